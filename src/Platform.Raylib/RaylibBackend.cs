@@ -1,0 +1,1 @@
+namespace Korvo.Platform.Raylib;

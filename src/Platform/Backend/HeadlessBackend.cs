@@ -1,0 +1,55 @@
+namespace Korvo.Platform;
+
+/// <summary>
+/// A backend without a window: a fixed screen size, input from a script, frames stepped by the
+/// caller as fast as the CPU allows. Tests and benchmarks run the whole game on it.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private int width, height;
+    private bool fullscreen;
+
+    public HeadlessBackend(int width = 1280, int height = 720)
+    {
+        this.width = width;
+        this.height = height;
+    }
+
+    public ScriptedInput Script { get; } = new();
+
+    public string Name => "headless";
+    public bool HasWindow => false;
+    public int ScreenWidth => width;
+    public int ScreenHeight => height;
+    public bool IsFullscreen => fullscreen;
+    public bool CloseRequested => false;
+    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    public bool CursorLocked { get; private set; }
+    public int TargetFrameRate { get; private set; }
+    public int FramesRendered { get; private set; }
+
+    /// <summary>The frame handed over last, for tests that read what was drawn.</summary>
+    public FrameData? LastFrame { get; private set; }
+
+    /// <summary>Changes the screen size as a window resize would.</summary>
+    public void Resize(int newWidth, int newHeight)
+    {
+        width = newWidth;
+        height = newHeight;
+    }
+
+    public void SetFullscreen(bool value) => fullscreen = value;
+    public void SetCursorLocked(bool locked) => CursorLocked = locked;
+    public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+    public void ReadDevices(DeviceState state) => Script.Fill(state);
+
+    public void Render(FrameData frame)
+    {
+        LastFrame = frame;
+        FramesRendered++;
+    }
+
+    public void SaveScreenshot(string path) => Log.Warning($"Headless runs draw nothing; no screenshot written to {path}.");
+
+    public void Dispose() { }
+}

@@ -1,0 +1,39 @@
+namespace Korvo.Platform;
+
+/// <summary>
+/// What the engine needs of a device layer: a screen to draw a frame on, input devices to read,
+/// sound to play. The Raylib backend opens a window; the headless backend draws nothing.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    string Name { get; }
+
+    /// <summary>False for the headless backend: nothing is drawn or heard.</summary>
+    bool HasWindow { get; }
+
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    bool IsFullscreen { get; }
+
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    IAudioDevice Audio { get; }
+
+    void SetFullscreen(bool fullscreen);
+
+    void SetCursorLocked(bool locked);
+
+    void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>Fills this frame's device state.</summary>
+    void ReadDevices(DeviceState state);
+
+    /// <summary>Draws and presents one frame.</summary>
+    void Render(FrameData frame);
+
+    /// <summary>Writes the last presented frame as a PNG file.</summary>
+    void SaveScreenshot(string path);
+}

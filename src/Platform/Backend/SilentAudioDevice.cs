@@ -1,0 +1,7 @@
+namespace Korvo.Platform;
+
+/// <summary>An audio device that plays nothing (headless runs, machines without sound).</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public bool IsAvailable => false;
+}

@@ -1,0 +1,19 @@
+namespace Korvo.Platform;
+
+public sealed class EngineOptions
+{
+    /// <summary>The save store's file; null keeps the store in memory (tests).</summary>
+    public string? PrefsPath { get; init; }
+
+    /// <summary>Seed of the random source; the same seed gives the same run.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Let exceptions from game code escape instead of logging them (tests want to see faults).</summary>
+    public bool RethrowComponentErrors { get; init; }
+
+    /// <summary>Real seconds after the last change before the store is written on its own.</summary>
+    public float PrefsFlushDelay { get; init; } = 3f;
+
+    /// <summary>At most this many physics steps per frame, so a slow frame cannot spiral.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = 8;
+}

@@ -1,0 +1,8 @@
+namespace Korvo.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

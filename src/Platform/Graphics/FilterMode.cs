@@ -1,0 +1,8 @@
+namespace Korvo.Platform;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

@@ -1,0 +1,7 @@
+namespace Korvo.Platform;
+
+public enum GuiCommandKind
+{
+    Texture,
+    Text,
+}

@@ -1,0 +1,27 @@
+namespace Korvo.Platform;
+
+/// <summary>How a label or a control looks: font and size, colour, alignment, padding, wrapping, background.</summary>
+public sealed class GuiStyle : ICopiedOnInstantiate
+{
+    /// <summary>A style that draws nothing (invisible buttons, sliders without a track).</summary>
+    public static GuiStyle None => new() { Name = "none" };
+
+    public string Name = "";
+    public Font? Font;
+
+    /// <summary>Size in pixels; 0 uses the font's default size.</summary>
+    public int FontSize;
+
+    public Color TextColor = Color.White;
+    public Texture2D? Background;
+    public TextAnchor Alignment = TextAnchor.UpperLeft;
+    public RectOffset Padding;
+    public bool WordWrap;
+
+    /// <summary>Fixed size of the control (a slider's thumb); 0 takes the size from the rectangle.</summary>
+    public float FixedWidth, FixedHeight;
+
+    public GuiStyle Clone() => (GuiStyle)MemberwiseClone();
+
+    object ICopiedOnInstantiate.CloneForCopy() => Clone();
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Korvo.Platform;
+
+/// <summary>Game code's view of the input devices.</summary>
+public static class Input
+{
+    private static InputSystem S => Engine.Current.Input;
+
+    public static bool GetButton(string name) => S.GetButton(name);
+    public static bool GetButtonDown(string name) => S.GetButtonDown(name);
+    public static bool GetButtonUp(string name) => S.GetButtonUp(name);
+    public static float GetAxis(string name) => S.GetAxis(name);
+    public static float GetAxisRaw(string name) => S.GetAxis(name);
+    public static bool GetKey(Key key) => S.GetKey(key);
+    public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
+    public static bool GetMouseButton(MouseButton b) => S.GetMouseButton(b);
+    public static bool GetMouseButtonDown(MouseButton b) => S.GetMouseButtonDown(b);
+
+    /// <summary>Touches this frame in the platform's order; positions bottom-left origin, y up.</summary>
+    public static IReadOnlyList<Touch> Touches => S.Touches;
+
+    public static int TouchCount => S.TouchCount;
+
+    public static Touch GetTouch(int index) => S.Touches[index];
+
+    public static Vector2 MousePosition => S.MousePosition;
+
+    public static InputMap Map => S.Map;
+
+    public static void Vibrate() => S.Vibrate();
+}

@@ -1,0 +1,11 @@
+namespace Korvo.Platform;
+
+public enum InputSourceKind
+{
+    Key,
+    MouseButton,
+    GamepadButton,
+    GamepadAxis,
+    MouseMotionX,
+    MouseMotionY,
+}

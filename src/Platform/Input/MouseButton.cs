@@ -1,0 +1,9 @@
+namespace Korvo.Platform;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+    Count,
+}

@@ -1,0 +1,9 @@
+namespace Korvo.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,21 @@
+namespace Korvo.Platform;
+
+/// <summary>The window's size in pixels and the dots per inch the layouts scale by.</summary>
+public static class Screen
+{
+    /// <summary>Height in inches of the phone screen the layouts were made for.</summary>
+    public const float DesignScreenHeightInches = 2.5f;
+
+    public static int Width => Engine.Current.ScreenWidth;
+
+    public static int Height => Engine.Current.ScreenHeight;
+
+    /// <summary>Dots per inch as if the window were that phone's screen, so density- and width-scaled layouts agree.</summary>
+    public static float Dpi => Height / DesignScreenHeightInches;
+
+    public static bool FullScreen
+    {
+        get => Engine.Current.Backend.IsFullscreen;
+        set => Engine.Current.Backend.SetFullscreen(value);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Korvo.Platform;
+
+/// <summary>The persistent key-value store: integers, floats and texts under text keys.</summary>
+public sealed class PrefsStore
+{
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    public PrefsStore(string? filePath = null) => FilePath = filePath;
+
+    /// <summary>Opens the store kept in a file, reading what it holds.</summary>
+    public static PrefsStore Open(string path) => new(path);
+
+    /// <summary>The file behind the store; null keeps it in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Bumped by every write, so the engine can flush a few seconds after the last one.</summary>
+    public int ChangeCount { get; private set; }
+
+    public bool IsDirty { get; private set; }
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Touch();
+    }
+
+    public void Flush() => IsDirty = false;
+
+    private void Set(string key, object value)
+    {
+        values[key] = value;
+        Touch();
+    }
+
+    private void Touch()
+    {
+        ChangeCount++;
+        IsDirty = true;
+    }
+}

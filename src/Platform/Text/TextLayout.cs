@@ -1,0 +1,138 @@
+namespace Korvo.Platform;
+
+/// <summary>
+/// Places the characters of a label in its rectangle: explicit line breaks, optional word wrap,
+/// alignment and padding. Texts are drawn left to right as given; Persian texts arrive already
+/// shaped in visual order, so a wrapped Persian line takes its words from the end of the text.
+/// </summary>
+public static class TextLayout
+{
+    [ThreadStatic] private static List<(int Start, int Length)>? lineBuffer;
+
+    public static void Layout(string text, Font font, int fontSize, Rect rect, TextAnchor alignment, bool wordWrap,
+        RectOffset padding, List<PlacedGlyph> output)
+    {
+        output.Clear();
+        if (string.IsNullOrEmpty(text)) return;
+        float size = fontSize > 0 ? fontSize : Font.DefaultSize;
+        var area = padding.Shrink(rect);
+        var lines = lineBuffer ??= new List<(int, int)>(8);
+        lines.Clear();
+        BreakLines(text, font, size, wordWrap ? area.Width : float.PositiveInfinity, lines);
+
+        float lineHeight = font.LineHeight * size;
+        float blockHeight = lines.Count * lineHeight;
+        float top = alignment switch
+        {
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => area.Y + (area.Height - blockHeight) * 0.5f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => area.Y + area.Height - blockHeight,
+            _ => area.Y,
+        };
+
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var (start, length) = lines[li];
+            var span = text.AsSpan(start, length);
+            float width = font.MeasureLine(span, size);
+            float x = alignment switch
+            {
+                TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => area.X + (area.Width - width) * 0.5f,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => area.X + area.Width - width,
+                _ => area.X,
+            };
+            float lineTop = top + li * lineHeight;
+            foreach (char c in span)
+            {
+                if (c != ' ') output.Add(new PlacedGlyph(c, x, lineTop));
+                x += font.Advance(c, size);
+            }
+        }
+    }
+
+    /// <summary>Width and height the text needs on one line per explicit break.</summary>
+    public static (float Width, float Height) Measure(string text, Font font, int fontSize)
+    {
+        float size = fontSize > 0 ? fontSize : Font.DefaultSize;
+        float width = 0f;
+        int lines = 1;
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            width = MathF.Max(width, font.MeasureLine(text.AsSpan(start, i - start), size));
+            if (i < text.Length) lines++;
+            start = i + 1;
+        }
+        return (width, lines * font.LineHeight * size);
+    }
+
+    private static void BreakLines(string text, Font font, float size, float maxWidth, List<(int, int)> lines)
+    {
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n') continue;
+            int end = i > start && text[i - 1] == '\r' ? i - 1 : i;
+            WrapParagraph(text, start, end - start, font, size, maxWidth, lines);
+            start = i + 1;
+        }
+    }
+
+    private static void WrapParagraph(string text, int start, int length, Font font, float size, float maxWidth, List<(int, int)> lines)
+    {
+        var span = text.AsSpan(start, length);
+        if (float.IsPositiveInfinity(maxWidth) || font.MeasureLine(span, size) <= maxWidth)
+        {
+            lines.Add((start, length));
+            return;
+        }
+        if (PersianShaper.ContainsRtl(span)) WrapFromEnd(text, start, length, font, size, maxWidth, lines);
+        else WrapFromStart(text, start, length, font, size, maxWidth, lines);
+    }
+
+    private static void WrapFromStart(string text, int start, int length, Font font, float size, float maxWidth, List<(int, int)> lines)
+    {
+        int end = start + length;
+        int lineStart = start;
+        while (lineStart < end)
+        {
+            int lastBreak = -1;
+            float w = 0f;
+            int i = lineStart;
+            for (; i < end; i++)
+            {
+                w += font.Advance(text[i], size);
+                if (text[i] == ' ') lastBreak = i;
+                if (w > maxWidth && i > lineStart) break;
+            }
+            if (i >= end) { lines.Add((lineStart, end - lineStart)); return; }
+            int cut = lastBreak > lineStart ? lastBreak : i;
+            lines.Add((lineStart, cut - lineStart));
+            lineStart = cut;
+            while (lineStart < end && text[lineStart] == ' ') lineStart++;
+        }
+    }
+
+    /// <summary>Visual-order right-to-left text: the first line to read is at the end of the string.</summary>
+    private static void WrapFromEnd(string text, int start, int length, Font font, float size, float maxWidth, List<(int, int)> lines)
+    {
+        int lineEnd = start + length;
+        while (lineEnd > start)
+        {
+            int lastBreak = -1;
+            float w = 0f;
+            int i = lineEnd - 1;
+            for (; i >= start; i--)
+            {
+                w += font.Advance(text[i], size);
+                if (text[i] == ' ') lastBreak = i;
+                if (w > maxWidth && i < lineEnd - 1) break;
+            }
+            if (i < start) { lines.Add((start, lineEnd - start)); return; }
+            int cut = lastBreak >= 0 && lastBreak < lineEnd - 1 ? lastBreak + 1 : i + 1;
+            lines.Add((cut, lineEnd - cut));
+            lineEnd = cut;
+            while (lineEnd > start && text[lineEnd - 1] == ' ') lineEnd--;
+        }
+    }
+}
