@@ -1,1 +1,77 @@
+using System.Diagnostics;
+using Korvo.App;
+using Korvo.Game;
+using Korvo.Platform;
+using Korvo.Platform.Raylib;
+
+AppOptions options;
+try
+{
+    options = AppOptions.Parse(args);
+}
+catch (AppOptions.HelpRequested)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+catch (Exception ex) when (ex is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(ex.Message);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+
+Log.OpenFile(Path.Combine(Application.UserDataFolder, "log.txt"));
+Log.Info($"Korvo Sniper starting; data folder {Application.UserDataFolder}.");
+
+IBackend backend = options.Headless
+    ? new HeadlessBackend(options.Width, options.Height)
+    : new RaylibBackend(options.Width, options.Height, options.Fullscreen);
+
+var engineOptions = new EngineOptions
+{
+    PrefsPath = options.StorePath ?? Path.Combine(Application.UserDataFolder, "prefs.txt"),
+    Seed = options.Seed ?? Environment.TickCount,
+};
+
+using (backend)
+using (var engine = new Engine(backend, engineOptions))
+{
+    GameSetup.Configure(engine);
+    if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
+    Application.TargetFrameRate = 60;
+    StartScene(engine, options.Scene);
+
+    var clock = Stopwatch.StartNew();
+    double last = 0;
+    int frame = 0;
+    while (!engine.QuitRequested && !backend.CloseRequested)
+    {
+        if (options.ScreenshotPath is not null && frame == options.Frames - 1) backend.RequestScreenshot(options.ScreenshotPath);
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = options.Headless ? 1f / 60f : (float)(now - last);
+        last = now;
+        engine.Step(dt);
+        frame++;
+        if (options.Frames > 0 && frame >= options.Frames) break;
+    }
+    Log.Info($"Stopping after {frame} frames.");
+}
+Log.CloseFile();
 return 0;
+
+static void StartScene(Engine engine, string? requested)
+{
+    if (requested is not null)
+    {
+        if (int.TryParse(requested, out int index)) engine.Scenes.LoadScene(index);
+        else engine.Scenes.LoadScene(requested);
+        return;
+    }
+    if (engine.Scenes.Has(SceneList.Menu)) engine.Scenes.LoadScene(SceneList.Menu);
+    else
+    {
+        Log.Warning("The menu scene is not built yet; opening the GUI fixture.");
+        engine.Scenes.LoadScene(GuiFixtureScene.Name);
+    }
+}

@@ -1,1 +1,118 @@
+using System.Numerics;
+using RL = Raylib_cs;
+
 namespace Korvo.Platform.Raylib;
+
+/// <summary>The desktop backend: a resizable window drawn with Raylib, its keyboard, mouse, gamepad and touch.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    private readonly TextureCache textures = new();
+    private readonly FontAtlases fonts = new();
+    private readonly GuiRenderer gui;
+    private bool fullscreen;
+    private int windowedWidth, windowedHeight;
+    private string? screenshotPath;
+    private bool disposed;
+
+    public RaylibBackend(int width = 1280, int height = 720, bool startFullscreen = false, string title = "Korvo Sniper")
+    {
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.Msaa4xHint);
+        RL.Raylib.InitWindow(width, height, title);
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape is the game's Back key, not "close"
+        RL.Raylib.SetWindowMinSize(480, 270);
+        windowedWidth = width;
+        windowedHeight = height;
+        gui = new GuiRenderer(textures, fonts);
+        Audio = new SilentAudioDevice();
+        if (startFullscreen) SetFullscreen(true);
+    }
+
+    public string Name => "raylib";
+    public bool HasWindow => true;
+    public int ScreenWidth => RL.Raylib.GetScreenWidth();
+    public int ScreenHeight => RL.Raylib.GetScreenHeight();
+    public bool IsFullscreen => fullscreen;
+    public bool CloseRequested => RL.Raylib.WindowShouldClose();
+    public IAudioDevice Audio { get; }
+
+    public void SetFullscreen(bool value)
+    {
+        if (value == fullscreen) return;
+        if (value)
+        {
+            windowedWidth = ScreenWidth;
+            windowedHeight = ScreenHeight;
+        }
+        // Borderless full screen keeps the desktop's mode, so switching is instant and safe.
+        RL.Raylib.ToggleBorderlessWindowed();
+        if (!value) RL.Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        fullscreen = value;
+    }
+
+    public void SetCursorLocked(bool locked)
+    {
+        if (locked) RL.Raylib.DisableCursor();
+        else RL.Raylib.EnableCursor();
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => RL.Raylib.SetTargetFPS(framesPerSecond);
+
+    public void ReadDevices(DeviceState state)
+    {
+        var keys = DeviceMapping.Keys;
+        for (int i = 1; i < keys.Length; i++) state.Keys[i] = RL.Raylib.IsKeyDown(keys[i]);
+        for (int i = 0; i < state.MouseButtons.Length; i++) state.MouseButtons[i] = RL.Raylib.IsMouseButtonDown(DeviceMapping.MouseButtons[i]);
+        state.MousePosition = RL.Raylib.GetMousePosition();
+        state.MouseDelta = RL.Raylib.GetMouseDelta();
+        state.MouseWheel = RL.Raylib.GetMouseWheelMove();
+        state.WindowFocused = RL.Raylib.IsWindowFocused();
+
+        state.GamepadConnected = RL.Raylib.IsGamepadAvailable(0);
+        if (state.GamepadConnected)
+        {
+            for (int i = 0; i < state.GamepadButtons.Length; i++) state.GamepadButtons[i] = RL.Raylib.IsGamepadButtonDown(0, DeviceMapping.GamepadButtons[i]);
+            for (int i = 0; i < state.GamepadAxes.Length; i++) state.GamepadAxes[i] = RL.Raylib.GetGamepadAxisMovement(0, DeviceMapping.GamepadAxes[i]);
+        }
+
+        state.Touches.Clear();
+        int count = RL.Raylib.GetTouchPointCount();
+        // Raylib reports the mouse as touch 0 on desktop; real touch screens report ids of their own.
+        if (count > 1 || (count == 1 && RL.Raylib.GetTouchPointId(0) != 0))
+            for (int i = 0; i < count; i++)
+                state.Touches.Add(new DeviceState.RawTouch(RL.Raylib.GetTouchPointId(i), RL.Raylib.GetTouchPosition(i)));
+    }
+
+    public void Render(FrameData frame)
+    {
+        RL.Raylib.BeginDrawing();
+        var clear = frame.World.ClearColor;
+        RL.Raylib.ClearBackground(new RL.Color(clear.R, clear.G, clear.B, 1f));
+        gui.Draw(frame.Gui, ScreenHeight);
+        if (screenshotPath is not null) CaptureScreen();
+        RL.Raylib.EndDrawing();
+    }
+
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    private void CaptureScreen()
+    {
+        string path = Path.GetFullPath(screenshotPath!);
+        screenshotPath = null;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = RL.Raylib.LoadImageFromScreen();
+        bool ok = RL.Raylib.ExportImage(image, path);
+        RL.Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot written to {path}.");
+        else Log.Error($"Could not write the screenshot {path}.");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        textures.Dispose();
+        fonts.Dispose();
+        RL.Raylib.CloseWindow();
+    }
+}

@@ -49,7 +49,7 @@ public sealed class HeadlessBackend : IBackend
         FramesRendered++;
     }
 
-    public void SaveScreenshot(string path) => Log.Warning($"Headless runs draw nothing; no screenshot written to {path}.");
+    public void RequestScreenshot(string path) => Log.Warning($"Headless runs draw nothing; no screenshot written to {path}.");
 
     public void Dispose() { }
 }

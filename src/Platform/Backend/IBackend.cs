@@ -34,6 +34,6 @@ public interface IBackend : IDisposable
     /// <summary>Draws and presents one frame.</summary>
     void Render(FrameData frame);
 
-    /// <summary>Writes the last presented frame as a PNG file.</summary>
-    void SaveScreenshot(string path);
+    /// <summary>Writes the next rendered frame to a PNG file.</summary>
+    void RequestScreenshot(string path);
 }

@@ -34,6 +34,7 @@ public sealed class Engine : IDisposable
     public GuiSystem Gui { get; }
     public PrefsStore Prefs { get; }
     public RandomSource Random { get; }
+    public Localization Texts { get; } = new();
     internal World World { get; }
 
     public int ScreenWidth { get; private set; }

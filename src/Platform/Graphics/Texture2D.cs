@@ -23,10 +23,6 @@ public sealed class Texture2D
     /// <summary>Bumped when the pixels change, so the backend uploads them again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The backend's handle; −1 until uploaded.</summary>
-    internal int BackendHandle = -1;
-    internal int UploadedVersion = -1;
-
     public Texture2D(string name, int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");

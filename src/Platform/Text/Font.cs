@@ -39,8 +39,6 @@ public sealed class Font : IDisposable
     /// <summary>Height of one line, per pixel of font size.</summary>
     public float LineHeight { get; }
 
-    internal int BackendHandle = -1;
-
     private Font(string name, byte[] data)
     {
         Name = name;

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Korvo.App;
+
+/// <summary>The command line of the game.</summary>
+internal sealed class AppOptions
+{
+    public string? StorePath;
+    public int Width = 1280;
+    public int Height = 720;
+    public bool Fullscreen;
+    public string? ScreenshotPath;
+    public int Frames;
+    public bool Headless;
+    public string? Scene;
+    public string? Language;
+    public int? Seed;
+
+    public const string Usage = """
+        Usage: KorvoSniper [options]
+          --store FILE          save store file (default: the user's data folder)
+          --size WxH            window size (default 1280x720)
+          --fullscreen          start in full screen (F11 or Alt+Enter toggles)
+          --scene NAME|INDEX    start in this scene instead of the menu
+          --language fa|en      language of the texts
+          --frames N            run N frames, then exit
+          --screenshot FILE     with --frames: save the last frame as a PNG
+          --headless            no window (with --frames)
+          --seed N              seed of the random numbers
+          --help                this text
+        """;
+
+    public static AppOptions Parse(string[] args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--store": o.StorePath = Next(); break;
+                case "--size":
+                {
+                    var parts = Next().Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < 320 || o.Height < 200)
+                        throw new ArgumentException("--size takes WIDTHxHEIGHT, at least 320x200.");
+                    break;
+                }
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--scene": o.Scene = Next(); break;
+                case "--language": o.Language = Next(); break;
+                case "--frames": o.Frames = PositiveInt(Next(), "--frames"); break;
+                case "--screenshot": o.ScreenshotPath = Next(); break;
+                case "--headless": o.Headless = true; break;
+                case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--help" or "-h": throw new HelpRequested();
+                default: throw new ArgumentException($"Unknown option {args[i]}.");
+            }
+        }
+        if (o.Headless && o.Frames == 0) throw new ArgumentException("--headless needs --frames N.");
+        if (o.ScreenshotPath is not null && o.Frames == 0) o.Frames = 60;
+        return o;
+    }
+
+    private static int PositiveInt(string s, string name)
+        => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new ArgumentException($"{name} takes a positive number.");
+
+    public sealed class HelpRequested : Exception;
+}

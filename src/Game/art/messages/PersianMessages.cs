@@ -1,0 +1,82 @@
+namespace Korvo.Game;
+
+/// <summary>The game's Persian texts, in logical order; they are shaped for drawing when first used.</summary>
+public static class PersianMessages
+{
+    public static readonly IReadOnlyDictionary<string, string> Table = new Dictionary<string, string>
+    {
+        // Mission kinds in the mission list.
+        ["MSG_LABEL_DEATHMATCH"] = "نبرد تا آخرین نفر",
+        ["MSG_LABEL_SURVIVAL"] = "مقاومت",
+        ["MSG_LABEL_DEFEND"] = "دفاع",
+        ["MSG_LABEL_FASTRESPOND"] = "واکنش سریع",
+        ["MSG_LABEL_BOSS"] = "فرمانده دشمن",
+
+        // City briefing.
+        ["MSG_CITY_LOCATION_1"] = "مرکز، اینجا عقاب.\nدر موقعیت میدان مرکزی مستقریم.",
+        ["MSG_CITY_LOCATION_2"] = "مرکز، اینجا عقاب.\nدر محوطه‌ی صنعتی کنار جرثقیل‌ها مستقریم.",
+        ["MSG_CITY_LOCATION_3"] = "مرکز، اینجا عقاب.\nروی بام مجتمع کنار خط مترو مستقریم.",
+        ["MSG_CITY_LOCATION_4"] = "مرکز، اینجا عقاب.\nبالای بازار قدیمی مستقریم.",
+        ["MSG_CITY_KIND_DEATHMATCH"] = "همه‌ی نیروهای دشمن را از بین ببر.\nهیچ‌کس نباید زنده بماند.",
+        ["MSG_CITY_KIND_SURVIVAL"] = "موج پشت موج می‌آیند.\nتا رسیدن پشتیبانی دوام بیاور.",
+        ["MSG_CITY_KIND_DEFEND"] = "نگذار از خط دفاعی عبور کنند.\nهر کدام که رد شود، یک شکست است.",
+        ["MSG_CITY_KIND_BOSS"] = "فرمانده‌ی دشمن در منطقه دیده شده.\nزره سنگین دارد؛ سرش را هدف بگیر.",
+        ["MSG_RANDOM_LINE_1"] = "نفست را نگه دار و آرام شلیک کن.",
+        ["MSG_RANDOM_LINE_2"] = "همه‌ی چشم‌ها به توست. موفق باشی.",
+        ["MSG_RANDOM_LINE_3"] = "باد آرام است. شرایط برای شلیک عالی است.",
+        ["MSG_CITY_WAVE_START"] = "حرکت دشمن دیده شد!\nآماده باش.",
+
+        // Progress and outcome.
+        ["MSG_SURVIVAL_STAR1_CITY"] = "عالی کار کردی.\n{0:0} ثانیه‌ی دیگر مقاومت کن.",
+        ["MSG_SURVIVAL_STAR1_STREET"] = "خوب پیش می‌رویم.\n{0:0} ثانیه‌ی دیگر دنبالشان کن.",
+        ["MSG_SURVIVAL_STAR2"] = "نزدیک است!\nفقط {0:0} ثانیه‌ی دیگر.",
+        ["MSG_KILLS_STAR1"] = "ضربه‌ی خوبی بود.\n{0:0} دشمن باقی مانده.",
+        ["MSG_KILLS_STAR2"] = "دارند عقب می‌کشند.\nفقط {0:0} نفر مانده.",
+        ["MSG_DEFENCE_BROKEN"] = "خط دفاعی شکست!\nعقب‌نشینی کن، عقب‌نشینی کن.",
+        ["MSG_PLAYER_DOWN"] = "تک‌تیرانداز زخمی شده!\nتیم امداد را بفرستید.",
+        ["MSG_AIR_SUPPORT_CALLED"] = "پشتیبانی هوایی در راه است.\nهلیکوپتر تا چند ثانیه‌ی دیگر می‌رسد.",
+        ["MSG_VICTORY_1"] = "منطقه پاک‌سازی شد.\nمأموریت با موفقیت انجام شد.",
+        ["MSG_VICTORY_2"] = "کارت حرف نداشت، تک‌تیرانداز.\nبه پایگاه برگرد.",
+        ["MSG_VICTORY_3"] = "هدف‌ها از بین رفتند.\nمرکز به تو افتخار می‌کند.",
+
+        // Street radio.
+        ["MSG_STREET_INTRO"] = "همه‌ی واحدها، خودروی مظنون در بزرگراه است.\nتعقیب را شروع کنید.",
+        ["MSG_STREET_KIND_DEATHMATCH"] = "خودروهای دشمن را یکی‌یکی متوقف کن.",
+        ["MSG_STREET_KIND_SURVIVAL"] = "تا رسیدن نیروی کمکی دنبالشان کن\nو نگذار فرار کنند.",
+        ["MSG_STREET_KIND_FASTRESPOND"] = "وضعیت اضطراری!\nهرچه سریع‌تر خودت را به محل برسان.",
+        ["MSG_STREET_KIND_BOSS"] = "سرکرده‌ی باند در خودروی زرهی است.\nمتوقفش کن.",
+        ["MSG_FASTRESPOND_DISTANCE_LEFT"] = "نصف راه را آمدی.\n{0:0} کیلومتر دیگر مانده.",
+        ["MSG_FASTRESPOND_LAST_KM"] = "کمتر از یک کیلومتر مانده!\nگاز بده.",
+        ["MSG_STREET_ENEMY_CAR_0"] = "یک سواری مشکی جلوی توست.\nلاستیک‌ها و موتورش را بزن.",
+        ["MSG_STREET_ENEMY_CAR_1"] = "وانت دشمن مین می‌ریزد.\nمراقب جاده باش.",
+        ["MSG_STREET_ENEMY_CAR_2"] = "یک خودروی زرهی در راه است.\nپرقدرت‌ترین گلوله‌هایت را آماده کن.",
+
+        // Mission HUD.
+        ["MSG_COUNTDOWN_READY"] = "آماده",
+        ["MSG_COUNTDOWN_GO"] = "شروع!",
+        ["MSG_AIR_SUPPORT_COUNT"] = "{0:0} عدد",
+        ["MSG_AIR_SUPPORT_RECHARGE"] = "{0:0} ثانیه",
+        ["MSG_HEALTH_PACK_COUNT"] = "{0:0} عدد",
+        ["MSG_STATUS_ENEMIES_LEFT"] = "دشمن باقی‌مانده: {0:0}",
+        ["MSG_STATUS_TIME_LEFT"] = "زمان باقی‌مانده: {0:0} ثانیه",
+        ["MSG_STATUS_DEFENCE"] = "عبور دشمن: {1:0} از {0:0}",
+        ["MSG_STATUS_FAST_3STARS"] = "سه ستاره: {0:0} ثانیه",
+        ["MSG_STATUS_FAST_2STARS"] = "دو ستاره: {0:0} ثانیه",
+        ["MSG_STATUS_FAST_1STAR"] = "یک ستاره: {0:0} ثانیه",
+        ["MSG_STATUS_BOSS"] = "فرمانده‌ی دشمن را از پا درآور",
+
+        // Pause and result screens.
+        ["MSG_PAUSE_TITLE"] = "توقف بازی",
+        ["MSG_PAUSE_CONFIRM"] = "مطمئنی؟\nپیشرفت این مأموریت از دست می‌رود.",
+        ["MSG_BTN_RESUME"] = "ادامه",
+        ["MSG_BTN_YES"] = "بله",
+        ["MSG_BTN_NO"] = "نه",
+        ["MSG_BTN_RESTART"] = "شروع دوباره",
+        ["MSG_BTN_MAIN_MENU"] = "منوی اصلی",
+        ["MSG_BTN_FINISH_GAME"] = "پایان بازی",
+        ["MSG_RESULT_MONEY_CAPTION"] = "درآمد این مأموریت",
+
+        // Shop.
+        ["MSG_PACK_PRICE"] = "{0:0} تومان",
+    };
+}

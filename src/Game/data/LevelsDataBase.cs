@@ -1,0 +1,110 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// The two mission lists, City and Street, built from closed formulas when the menu scene wakes.
+/// Budgets use single precision, as the tuning of the enemy generators was made with it.
+/// </summary>
+public sealed class LevelsDataBase : Component
+{
+    public int CityLevelCount = 60;
+    public int StreetLevelCount = 60;
+    public List<MissionLevel> levelsCity = new();
+    public List<MissionLevel> levelsStreet = new();
+
+    protected override void Awake()
+    {
+        levelsCity = new List<MissionLevel>(CityLevelCount);
+        levelsStreet = new List<MissionLevel>(StreetLevelCount);
+        for (int p = 0; p < CityLevelCount; p++) levelsCity.Add(BuildCity(p));
+        for (int p = 0; p < StreetLevelCount; p++) levelsStreet.Add(BuildStreet(p, CityLevelCount));
+    }
+
+    public static MissionLevel BuildCity(int p)
+    {
+        int r = p % 10, c = p / 10 + 1;
+        var m = new MissionLevel
+        {
+            indexNo = p + 1,
+            money = c * 75,
+            attackBudget = MathF.Pow(1.05f, p) * 10f,
+            healthBudget = MathF.Pow(p, 1.4f) * 15f + 100f,
+        };
+        switch (r)
+        {
+            case 9:
+                SetKind(m, LevelKind.Boss);
+                break;
+            case 0 or 3 or 6:
+                SetKind(m, LevelKind.DeathMatch);
+                break;
+            case 1 or 4 or 7:
+                SetKind(m, LevelKind.Survival);
+                m.duration = Nearest(MathF.Pow(c, 0.7f)) * 60f;
+                break;
+            default:
+                SetKind(m, LevelKind.Defend);
+                m.defenceCapacity = (int)Nearest(MathF.Pow(c, 0.7f)) * 5;
+                break;
+        }
+        SetScene(m, p);
+        // Scene 4 has no Survival layout; the slot becomes a DeathMatch (its duration is kept but unused).
+        if (m.lvlNo == 4 && m.levelKind == LevelKind.Survival) SetKind(m, LevelKind.DeathMatch);
+        return m;
+    }
+
+    public static MissionLevel BuildStreet(int p, int cityLevelCount = 60)
+    {
+        int r = p % 10, c = p / 10 + 1;
+        var m = new MissionLevel
+        {
+            indexNo = p + 1,
+            money = c * 90,
+            attackBudget = MathF.Pow(1.05f, p) * 70f,
+            healthBudget = p / (float)(cityLevelCount - 1) * 3500f + 500f,
+        };
+        switch (r)
+        {
+            case 9:
+                SetKind(m, LevelKind.Boss);
+                break;
+            case 0 or 3 or 6:
+                SetKind(m, LevelKind.DeathMatch);
+                break;
+            case 1 or 4 or 7:
+                SetKind(m, LevelKind.Survival);
+                m.duration = Nearest(MathF.Pow(c, 0.7f)) * 60f;
+                break;
+            default:
+                SetKind(m, LevelKind.FastRespond);
+                m.totalMilage = Nearest(MathF.Sqrt(c)) * 3600f * 0.5f * 3.5f;
+                break;
+        }
+        SetScene(m, p);
+        return m;
+    }
+
+    public static string LabelOf(LevelKind kind) => kind switch
+    {
+        LevelKind.DeathMatch => "MSG_LABEL_DEATHMATCH",
+        LevelKind.Survival => "MSG_LABEL_SURVIVAL",
+        LevelKind.Defend => "MSG_LABEL_DEFEND",
+        LevelKind.FastRespond => "MSG_LABEL_FASTRESPOND",
+        _ => "MSG_LABEL_BOSS",
+    };
+
+    private static void SetKind(MissionLevel m, LevelKind kind)
+    {
+        m.levelKind = kind;
+        m.strKind = LabelOf(kind);
+    }
+
+    private static void SetScene(MissionLevel m, int p)
+    {
+        m.lvlNo = p % 12 / 3 + 1;
+        m.nightMode = p / 12 % 2;
+    }
+
+    private static float Nearest(float x) => Mathf.Round(x);
+}

@@ -1,0 +1,50 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>The named virtual buttons and axes and their desktop and gamepad bindings.</summary>
+public static class GameInput
+{
+    public const string Fire1 = "Fire1";
+    public const string Fire2 = "Fire2";
+    public const string Jump = "Jump";
+    public const string Crouch = "Crouch";
+    public const string BTime = "BTime";
+    public const string AirSupport = "AirSupport";
+    public const string Brake = "Brake";
+    public const string NightVision = "NightVision";
+    public const string Reload = "Reload";
+    public const string HealthPack = "HealthPack";
+    public const string Cancel = "Cancel";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string Horizontal = "Horizontal";
+
+    /// <summary>Mouse pixels to look-axis units; the HUD's view turning divides by the screen scale.</summary>
+    public const float MousePixelsToAxis = 0.1f;
+
+    /// <summary>Look-axis units per second of a fully deflected right stick.</summary>
+    public const float StickLookRate = 60f;
+
+    public static void Bind(InputMap map)
+    {
+        map.DefineButton(Fire1, InputSource.Of(MouseButton.Left), InputSource.Of(GamepadButton.RightTrigger));
+        map.DefineButton(Fire2, InputSource.Of(MouseButton.Right), InputSource.Of(GamepadButton.LeftTrigger));
+        map.DefineButton(Jump, InputSource.Of(Key.Space), InputSource.Of(GamepadButton.South));
+        map.DefineButton(Crouch, InputSource.Of(Key.C), InputSource.Of(GamepadButton.East));
+        map.DefineButton(BTime, InputSource.Of(Key.Q), InputSource.Of(GamepadButton.LeftShoulder));
+        map.DefineButton(AirSupport, InputSource.Of(Key.E), InputSource.Of(GamepadButton.North));
+        map.DefineButton(Brake, InputSource.Of(Key.S), InputSource.Of(GamepadButton.DpadDown));
+        map.DefineButton(NightVision, InputSource.Of(Key.N), InputSource.Of(GamepadButton.DpadUp));
+        map.DefineButton(Reload, InputSource.Of(Key.R), InputSource.Of(GamepadButton.West));
+        map.DefineButton(HealthPack, InputSource.Of(Key.H), InputSource.Of(GamepadButton.RightShoulder));
+        map.DefineButton(Cancel, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.Start));
+
+        map.DefineAxis(MouseX, AxisMode.Delta, InputSource.MouseMotionX(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightX, StickLookRate));
+        map.DefineAxis(MouseY, AxisMode.Delta, InputSource.MouseMotionY(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightY, -StickLookRate));
+        map.DefineAxis(Horizontal, AxisMode.Position,
+            InputSource.KeyAxis(Key.A, -1f), InputSource.KeyAxis(Key.D, 1f),
+            InputSource.KeyAxis(Key.Left, -1f), InputSource.KeyAxis(Key.Right, 1f),
+            InputSource.Of(GamepadAxis.LeftX));
+    }
+}

@@ -1,0 +1,15 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>The build list of the game's scenes and the fixtures development opens by name.</summary>
+public static class SceneList
+{
+    public const int Menu = 0;
+    public const int Ending = 9;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Korvo.Platform;
+
+/// <summary>
+/// Message tables per language, keyed by message id. Texts of right-to-left languages are shaped
+/// for drawing once and kept; a missing id is logged once and shown as the id itself.
+/// </summary>
+public sealed class Localization
+{
+    private sealed record Language(string Code, bool RightToLeft, IReadOnlyDictionary<string, string> Table);
+
+    private readonly Dictionary<string, Language> languages = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> shaped = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (double A, double B, string Text)> lastFormatted = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private Language? current;
+
+    public void AddLanguage(string code, bool rightToLeft, IReadOnlyDictionary<string, string> table)
+    {
+        languages[code] = new Language(code, rightToLeft, table);
+        current ??= languages[code];
+    }
+
+    public IEnumerable<string> LanguageCodes => languages.Keys;
+
+    /// <summary>The language in force; an unknown code keeps the current one.</summary>
+    public string LanguageCode
+    {
+        get => current?.Code ?? "";
+        set
+        {
+            if (!languages.TryGetValue(value, out var lang))
+            {
+                Log.Warning($"Unknown language '{value}'; keeping '{LanguageCode}'.");
+                return;
+            }
+            if (lang == current) return;
+            current = lang;
+            shaped.Clear();
+            lastFormatted.Clear();
+        }
+    }
+
+    public bool IsRightToLeft => current?.RightToLeft ?? false;
+
+    /// <summary>The raw template of an id in the current language, or null.</summary>
+    public string? Template(string id) => current is not null && current.Table.TryGetValue(id, out var t) ? t : null;
+
+    /// <summary>The text of an id, ready to draw.</summary>
+    public string Get(string id)
+    {
+        if (shaped.TryGetValue(id, out var ready)) return ready;
+        var template = Template(id);
+        if (template is null) return Missing(id);
+        ready = Display(template);
+        shaped[id] = ready;
+        return ready;
+    }
+
+    public string Format(string id, double a) => Format(id, a, double.NaN, 1);
+
+    public string Format(string id, double a, double b) => Format(id, a, b, 2);
+
+    private string Format(string id, double a, double b, int count)
+    {
+        // Most callers format the same value every frame; keep the last result per id.
+        if (lastFormatted.TryGetValue(id, out var last) && last.A.Equals(a) && last.B.Equals(b)) return last.Text;
+        var template = Template(id);
+        if (template is null) return Missing(id);
+        string text;
+        try
+        {
+            text = count == 1
+                ? string.Format(CultureInfo.InvariantCulture, template, a)
+                : string.Format(CultureInfo.InvariantCulture, template, a, b);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Message {id} in '{LanguageCode}' has a broken placeholder: {template}");
+            text = template;
+        }
+        text = Display(text);
+        lastFormatted[id] = (a, b, text);
+        return text;
+    }
+
+    private string Display(string text) => IsRightToLeft ? PersianShaper.Shape(text, persianDigits: true) : text;
+
+    private string Missing(string id)
+    {
+        if (reportedMissing.Add(id)) Log.Error($"Message {id} is missing in '{LanguageCode}'.");
+        return id;
+    }
+}

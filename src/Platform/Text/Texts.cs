@@ -1,0 +1,17 @@
+namespace Korvo.Platform;
+
+/// <summary>Game code's access to the message tables of the language in force.</summary>
+public static class Texts
+{
+    private static Localization S => Engine.Current.Texts;
+
+    /// <summary>The text of a message id, ready to draw.</summary>
+    public static string Get(string id) => S.Get(id);
+
+    /// <summary>The text with its "{0:0}" placeholder filled in.</summary>
+    public static string Format(string id, double arg0) => S.Format(id, arg0);
+
+    public static string Format(string id, double arg0, double arg1) => S.Format(id, arg0, arg1);
+
+    public static bool IsRightToLeft => S.IsRightToLeft;
+}
