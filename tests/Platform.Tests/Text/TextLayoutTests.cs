@@ -1,0 +1,57 @@
+namespace Korvo.Platform.Tests.Text;
+
+public sealed class TextLayoutTests : IDisposable
+{
+    private readonly Font font = Font.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Vazirmatn-Regular.ttf"));
+    private readonly List<PlacedGlyph> glyphs = new();
+
+    public void Dispose() => font.Dispose();
+
+    private List<string> Lines(string text, float width, TextAnchor anchor = TextAnchor.UpperLeft)
+    {
+        TextLayout.Layout(text, font, 20, new Rect(0, 0, width, 500), anchor, true, default, glyphs);
+        return glyphs.GroupBy(g => g.LineTop).OrderBy(g => g.Key)
+            .Select(g => new string(g.OrderBy(x => x.X).Select(x => (char)x.Codepoint).ToArray()))
+            .ToList();
+    }
+
+    [Fact]
+    public void LatinTextWrapsAtSpacesFromItsStart()
+    {
+        float oneWord = font.MeasureLine("Ready aim", 20) + 1;
+        Assert.Equal(new[] { "Readyaim", "fire" }, Lines("Ready aim fire", oneWord));
+    }
+
+    [Fact]
+    public void ShapedPersianWrapsFromItsEndSoTheFirstWordsReadOnTop()
+    {
+        string logical = "یک دو سه چهار";
+        string shaped = PersianShaper.Shape(logical);
+        float width = MathF.Max(font.MeasureLine(PersianShaper.Shape("یک دو"), 20), font.MeasureLine(PersianShaper.Shape("سه چهار"), 20)) + 1;
+        var lines = Lines(shaped, width);
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(PersianShaper.Shape("یک دو").Replace(" ", ""), lines[0]);
+        Assert.Equal(PersianShaper.Shape("سه چهار").Replace(" ", ""), lines[1]);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f)]
+    [InlineData(TextAnchor.UpperCenter, 0.5f)]
+    [InlineData(TextAnchor.UpperRight, 1f)]
+    public void AlignmentPlacesTheLineInItsRectangle(TextAnchor anchor, float share)
+    {
+        float width = font.MeasureLine("Go", 20);
+        TextLayout.Layout("Go", font, 20, new Rect(100, 0, 300, 40), anchor, false, default, glyphs);
+        Assert.Equal(100 + (300 - width) * share, glyphs[0].X, 2);
+    }
+
+    [Fact]
+    public void MiddleAlignmentCentresTheBlockAndPaddingShrinksTheArea()
+    {
+        TextLayout.Layout("A\nB", font, 20, new Rect(0, 0, 200, 200), TextAnchor.MiddleLeft, false, RectOffset.All(10), glyphs);
+        float lineHeight = font.LineHeight * 20;
+        Assert.Equal(10, glyphs[0].X, 2);
+        Assert.Equal(10 + (180 - 2 * lineHeight) / 2, glyphs[0].LineTop, 2);
+        Assert.Equal(glyphs[0].LineTop + lineHeight, glyphs[1].LineTop, 2);
+    }
+}
