@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Korvo.Game;
+global using Korvo.Platform;
