@@ -1,0 +1,60 @@
+using Korvo.Game;
+using Korvo.Platform;
+using Korvo.Platform.Raylib;
+
+namespace Korvo.Bench;
+
+/// <summary>One GUI pass of a few hundred commands: recording alone (headless) and recording plus drawing.</summary>
+public sealed class GuiPassBenchmark : IBenchmark
+{
+    public string Name => "gui-pass";
+    public string Description => "one GUI pass with ~300 commands: headless recording, and drawn in a window";
+    public bool NeedsWindow => true;
+
+    private sealed class ManyCommands : Component
+    {
+        public Texture2D texture = null!;
+        public GuiStyle style = null!;
+        public readonly string[] labels = Enumerable.Range(0, 100).Select(i => PersianShaper.Shape($"دشمن {i}")).ToArray();
+
+        protected override void OnGUI()
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                var r = new Rect(i % 10 * 120, i / 10 * 70, 110, 60);
+                Gui.Color = new Color(1, 1, 1, 0.8f);
+                Gui.DrawTexture(r, texture);
+                Gui.Color = Color.White;
+                Gui.RotateAroundPivot(i, r.Center);
+                Gui.DrawTexture(new Rect(r.X + 4, r.Y + 4, 20, 20), texture, ScaleMode.ScaleToFit);
+                Gui.ResetMatrix();
+                Gui.Label(r, labels[i], style);
+            }
+        }
+    }
+
+    public void Run(BenchReport report)
+    {
+        Measure(report, "headless: record a 300-command pass", () => Engine.CreateHeadless(1280, 720));
+        Measure(report, "window: record and draw a 300-command pass", () =>
+            new Engine(new RaylibBackend(1280, 720), new EngineOptions { Seed = 1 }));
+    }
+
+    private static void Measure(BenchReport report, string label, Func<Engine> make)
+    {
+        using var engine = make();
+        try
+        {
+            GameSetup.Configure(engine);
+            engine.Backend.SetTargetFrameRate(0);
+            var c = new GameObject("gui").AddComponent<ManyCommands>();
+            c.texture = Texture2D.Paint("tile", 64, 64, canvas => canvas.Clear(SkiaSharp.SKColors.SteelBlue));
+            c.style = new GuiStyle { Font = GameFonts.Regular, FontSize = 20, Alignment = TextAnchor.MiddleCenter };
+            report.Measure(label, 300, () => engine.Step(1f / 60f));
+        }
+        finally
+        {
+            engine.Backend.Dispose();
+        }
+    }
+}
