@@ -1,14 +1,32 @@
 namespace Korvo.Platform;
 
-/// <summary>The persistent key-value store: integers, floats and texts under text keys.</summary>
+/// <summary>
+/// The persistent key-value store: integers, floats and texts under text keys. Writes are visible at
+/// once; <see cref="Flush"/> puts them on disk (see <see cref="PrefsFile"/> for how that stays safe).
+/// </summary>
 public sealed class PrefsStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> values;
+    private readonly PrefsFile? file;
 
-    public PrefsStore(string? filePath = null) => FilePath = filePath;
+    public PrefsStore(string? filePath = null)
+        : this(filePath, filePath is null ? null : new PrefsFile(filePath), new Dictionary<string, object>(StringComparer.Ordinal))
+    {
+    }
 
-    /// <summary>Opens the store kept in a file, reading what it holds.</summary>
-    public static PrefsStore Open(string path) => new(path);
+    private PrefsStore(string? filePath, PrefsFile? file, Dictionary<string, object> values)
+    {
+        FilePath = filePath;
+        this.file = file;
+        this.values = values;
+    }
+
+    /// <summary>Opens the store kept in a file, reading what it holds; a damaged file falls back to its backup.</summary>
+    public static PrefsStore Open(string path)
+    {
+        var file = new PrefsFile(path);
+        return new PrefsStore(path, file, file.Load());
+    }
 
     /// <summary>The file behind the store; null keeps it in memory only.</summary>
     public string? FilePath { get; }
@@ -33,7 +51,12 @@ public sealed class PrefsStore
         if (values.Remove(key)) Touch();
     }
 
-    public void Flush() => IsDirty = false;
+    /// <summary>Writes the file now if anything changed; a failed write stays dirty so the next flush retries.</summary>
+    public void Flush()
+    {
+        if (!IsDirty) return;
+        if (file is null || file.Save(PrefsFileFormat.Write(values))) IsDirty = false;
+    }
 
     private void Set(string key, object value)
     {
