@@ -24,7 +24,7 @@ public sealed class RaylibBackend : IBackend
         windowedWidth = width;
         windowedHeight = height;
         gui = new GuiRenderer(textures, fonts);
-        Audio = new SilentAudioDevice();
+        Audio = RaylibAudioDevice.OpenOrSilent();
         if (startFullscreen) SetFullscreen(true);
     }
 
@@ -113,6 +113,7 @@ public sealed class RaylibBackend : IBackend
         disposed = true;
         textures.Dispose();
         fonts.Dispose();
+        Audio.Dispose();
         RL.Raylib.CloseWindow();
     }
 }

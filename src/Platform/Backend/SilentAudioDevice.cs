@@ -4,4 +4,10 @@ namespace Korvo.Platform;
 public sealed class SilentAudioDevice : IAudioDevice
 {
     public bool IsAvailable => false;
+
+    public IAudioVoice? CreateVoice(AudioClip clip, bool loop) => null;
+
+    public void Update() { }
+
+    public void Dispose() { }
 }

@@ -1,0 +1,9 @@
+namespace Korvo.Platform;
+
+/// <summary>Which band a <see cref="Biquad"/> lets through.</summary>
+internal enum BiquadShape
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
