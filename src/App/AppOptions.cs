@@ -13,6 +13,7 @@ internal sealed class AppOptions
     public int Frames;
     public bool Headless;
     public string? Scene;
+    public string? Mission;
     public string? Language;
     public int? Seed;
 
@@ -22,6 +23,7 @@ internal sealed class AppOptions
           --size WxH            window size (default 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter toggles)
           --scene NAME|INDEX    start in this scene instead of the menu
+          --mission city:N      start City (or street:N Street) mission N with the saved progress
           --language fa|en      language of the texts
           --frames N            run N frames, then exit
           --screenshot FILE     with --frames: save the last frame as a PNG
@@ -48,6 +50,10 @@ internal sealed class AppOptions
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--scene": o.Scene = Next(); break;
+                case "--mission":
+                    o.Mission = Next();
+                    if (!Korvo.Game.DevelopmentLauncher.TryParse(o.Mission, out _, out _)) throw new ArgumentException("--mission takes city:N or street:N with N from 1 to 60.");
+                    break;
                 case "--language": o.Language = Next(); break;
                 case "--frames": o.Frames = PositiveInt(Next(), "--frames"); break;
                 case "--screenshot": o.ScreenshotPath = Next(); break;

@@ -40,7 +40,7 @@ using (var engine = new Engine(backend, engineOptions))
     GameSetup.Configure(engine);
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
     Application.TargetFrameRate = 60;
-    StartScene(engine, options.Scene);
+    StartScene(engine, options);
 
     var clock = Stopwatch.StartNew();
     double last = 0;
@@ -60,9 +60,12 @@ using (var engine = new Engine(backend, engineOptions))
 Log.CloseFile();
 return 0;
 
-static void StartScene(Engine engine, string? requested)
+static void StartScene(Engine engine, AppOptions options)
 {
-    if (requested is not null)
+    if (options.Mission is not null && DevelopmentLauncher.TryParse(options.Mission, out bool street, out int missionNo)
+        && DevelopmentLauncher.Launch(street, missionNo))
+        return;
+    if (options.Scene is { } requested)
     {
         if (int.TryParse(requested, out int index)) engine.Scenes.LoadScene(index);
         else engine.Scenes.LoadScene(requested);

@@ -1,0 +1,16 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>A money pack sold through the store.</summary>
+public sealed class MainMenuMoney : Component
+{
+    /// <summary>Money credited when the store reports the purchase.</summary>
+    public int money;
+
+    /// <summary>The price as shown.</summary>
+    public string toman = "";
+
+    /// <summary>Two description lines.</summary>
+    public string[] decription = { "", "" };
+}
