@@ -99,6 +99,32 @@ public sealed class AnimationComponentTests : IDisposable
     }
 
     [Fact]
+    public void RotationsBlendAlongTheShortArcWhicheverSignTheKeysHave()
+    {
+        var (rig, animation) = RigWith(
+            new AnimationClip("stand", 1f, WrapMode.Loop).Rotation("arm", (0, Quaternion.Identity)),
+            new AnimationClip("aim", 1f, WrapMode.Loop).Rotation("arm", (0, Quaternion.Negate(Rotations.Euler(0, 90, 0)))));
+        animation.Play("stand");
+        animation.CrossFade("aim", 0.5f);
+        TestRig.StepSeconds(engine, 0.25f);
+        TestRig.Near(Rotations.Euler(0, 45, 0), rig.Arm.LocalRotation);
+    }
+
+    [Fact]
+    public void AChannelOnlyTheIncomingClipAnimatesMovesThereOverTheFadeWithoutAJump()
+    {
+        var reach = TestRig.Hold("reach", 0).Position("arm/hand", (0, new Vector3(10, 0, 0)));
+        var (rig, animation) = RigWith(TestRig.Hold("stand", 0), reach);
+        animation.Play("stand");
+        animation.CrossFade("reach", 0.5f);
+
+        engine.StepFrames(1, TestRig.Frame);
+        Assert.InRange(rig.Hand.LocalPosition.X, 0.5f, 2f);
+        TestRig.StepSeconds(engine, 0.5f);
+        Assert.Equal(10f, rig.Hand.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void PlayDuringAFadeSwitchesAtOnce()
     {
         var (rig, animation) = RigWith(TestRig.Hold("stand", 0), TestRig.Hold("walk", 10));

@@ -28,9 +28,6 @@ internal sealed class TestRig
 
     public static void StepSeconds(Engine engine, float seconds) => engine.StepFrames((int)MathF.Round(seconds / Frame), Frame);
 
-    public static void Near(Vector3 expected, Vector3 actual)
-        => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
     public static void Near(Quaternion expected, Quaternion actual)
         => Assert.True(Rotations.Angle(expected, actual) < 0.01f, $"expected {expected}, got {actual} ({Rotations.Angle(expected, actual)} degrees off)");
 }
