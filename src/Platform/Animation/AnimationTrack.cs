@@ -20,12 +20,6 @@ public abstract class AnimationTrack
 
     public KeyInterpolation Interpolation { get; }
 
-    /// <summary>Time of the first key; before it the track holds the first value.</summary>
-    public abstract float StartTime { get; }
-
-    /// <summary>Time of the last key; after it the track holds the last value.</summary>
-    public abstract float EndTime { get; }
-
     /// <summary>Adds the track's value at a clip time to a channel's blend with the given weight.</summary>
     internal abstract void AddTo(ref PoseChannel channel, float time, float weight);
 }

@@ -14,11 +14,10 @@ public abstract class KeyframeTrack<T> : AnimationTrack where T : struct
 
     public IReadOnlyList<Keyframe<T>> Keys => keys;
 
-    public override float StartTime => keys[0].Time;
-
-    public override float EndTime => keys[^1].Time;
-
-    /// <summary>The value at a clip time; two keys at the same time make a jump.</summary>
+    /// <summary>
+    /// The value at a clip time: the first value before the first key, the last after the last,
+    /// and a jump where two keys share a time.
+    /// </summary>
     public T Evaluate(float time)
     {
         var k = keys;

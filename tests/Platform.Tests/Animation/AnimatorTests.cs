@@ -53,6 +53,12 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(info.IsName("Base Layeridle"));
         Assert.Equal(Animator.StringToHash("idle"), info.NameHash);
         Assert.NotEqual(Animator.StringToHash("walk"), info.NameHash);
+
+        var other = new TestRig("other").Root.AddComponent<Animator>();
+        other.AddState("idle", TestRig.Hold("idle", 0));
+        other.AddState("walk", TestRig.Hold("walk", 10));
+        other.SetDefaultState("walk");
+        Assert.True(other.GetCurrentStateInfo(0).IsName("walk"));
     }
 
     [Fact]
@@ -119,8 +125,9 @@ public sealed class AnimatorTests : IDisposable
         var rig = new TestRig();
         var animator = rig.Root.AddComponent<Animator>();
         animator.AddState("walk", TestRig.Hold("walk", 0).Rotation("arm/hand", (0, Rotations.Euler(0, 40, 0))));
-        int aim = animator.AddLayer("aim", weight);
+        int aim = animator.AddLayer("aim");
         animator.AddState("aimRifle", TestRig.Hold("aimRifle", 10), aim);
+        animator.SetLayerWeight(animator.GetLayerIndex("aim"), weight);
 
         engine.StepFrames(1, TestRig.Frame);
 
