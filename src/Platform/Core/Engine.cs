@@ -74,6 +74,7 @@ public sealed class Engine : IDisposable
     public HeadlessBackend Headless => Backend as HeadlessBackend
         ?? throw new InvalidOperationException("This engine does not run headless.");
 
+    /// <summary>Adds a subsystem; safe at any time, even from inside another module's step.</summary>
     public void AddModule(IEngineModule module) => modules.Add(module);
 
     public T? GetModule<T>() where T : class, IEngineModule
@@ -119,10 +120,10 @@ public sealed class Engine : IDisposable
         World.RunLateUpdates();
         World.ProcessDelayedDestroys();
         World.ProcessDestroyQueue();
-        foreach (var m in modules) m.AfterUpdate();
+        for (int i = 0; i < modules.Count; i++) modules[i].AfterUpdate();
 
         frame.World.Clear();
-        foreach (var m in modules) m.Gather(frame.World);
+        for (int i = 0; i < modules.Count; i++) modules[i].Gather(frame.World);
 
         Gui.BeginFrame(frame.Gui);
         World.RunGui();
@@ -154,7 +155,7 @@ public sealed class Engine : IDisposable
         int steps = 0;
         while (fixedAccumulator >= step && steps < Options.MaxFixedStepsPerFrame)
         {
-            foreach (var m in modules) m.FixedStep(step);
+            for (int i = 0; i < modules.Count; i++) modules[i].FixedStep(step);
             fixedAccumulator -= step;
             steps++;
         }
@@ -218,7 +219,7 @@ public sealed class Engine : IDisposable
 
     internal void OnSceneUnloading(Scene scene)
     {
-        foreach (var m in modules) m.SceneUnloading(scene);
+        for (int i = 0; i < modules.Count; i++) modules[i].SceneUnloading(scene);
         Prefs.Flush();
     }
 
