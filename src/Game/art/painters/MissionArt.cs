@@ -1,0 +1,112 @@
+using Korvo.Platform;
+using SkiaSharp;
+
+namespace Korvo.Game;
+
+/// <summary>Artwork of the mission runtime: the scope overlay, the radio box, enemy health bars and lock-on marks.</summary>
+public static class MissionArt
+{
+    private static readonly Lazy<Texture2D> scope = new(PaintScope);
+    private static readonly Lazy<Texture2D> black = new(() => Texture2D.Solid("black", Color.Black));
+    private static readonly Lazy<Texture2D> radioBox = new(PaintRadioBox);
+    private static readonly Lazy<Texture2D> healthBack = new(PaintHealthBarBack);
+    private static readonly Lazy<Texture2D> healthFill = new(PaintHealthBarFill);
+    private static readonly Lazy<Texture2D> lockRing = new(PaintLockRing);
+    private static readonly Lazy<Texture2D> lockBar = new(PaintLockBar);
+
+    /// <summary>The view through the scope: clear glass with a mil-dot reticle inside a black ring.</summary>
+    public static Texture2D Scope => scope.Value;
+
+    public static Texture2D Black => black.Value;
+    public static Texture2D RadioBox => radioBox.Value;
+    public static Texture2D HealthBarBack => healthBack.Value;
+    public static Texture2D HealthBarFill => healthFill.Value;
+
+    /// <summary>White so the GUI tint colours it (yellow lock-on).</summary>
+    public static Texture2D LockRing => lockRing.Value;
+
+    public static Texture2D LockBar => lockBar.Value;
+
+    private static Texture2D PaintScope() => Texture2D.Paint("scope", 1024, 1024, c =>
+    {
+        var centre = new SKPoint(512, 512);
+        const float glass = 500f;
+        // Everything outside the glass is the tube: black, so it meets the black bands around the overlay.
+        using (var outside = new SKPath { FillType = SKPathFillType.EvenOdd })
+        {
+            outside.AddRect(new SKRect(0, 0, 1024, 1024));
+            outside.AddCircle(512, 512, glass);
+            using var p = PaintKit.Fill(SKColors.Black);
+            c.DrawPath(outside, p);
+        }
+        // Lens rim: a dark vignette closing in on the edge of the glass, with a faint blue coating glint.
+        using (var vignette = PaintKit.RadialGradient(centre, glass,
+                   new[] { new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 0), new SKColor(5, 10, 20, 120), new SKColor(0, 0, 0, 255) },
+                   new[] { 0f, 0.78f, 0.93f, 1f }))
+            c.DrawCircle(centre, glass, vignette);
+        using (var glint = PaintKit.Stroke(new SKColor(120, 170, 255, 40), 6)) c.DrawArc(new SKRect(40, 40, 984, 984), 200, 50, false, glint);
+
+        // Reticle: thick posts from the edge, thin crosshair lines, mil dots every 40 px.
+        using var post = PaintKit.Fill(new SKColor(8, 8, 8, 235));
+        c.DrawRect(new SKRect(12, 508, 352, 516), post);
+        c.DrawRect(new SKRect(672, 508, 1012, 516), post);
+        c.DrawRect(new SKRect(508, 672, 516, 1012), post);
+        c.DrawRect(new SKRect(508, 12, 516, 200), post);
+        using var line = PaintKit.Stroke(new SKColor(10, 10, 10, 230), 2f);
+        c.DrawLine(352, 512, 672, 512, line);
+        c.DrawLine(512, 200, 512, 672, line);
+        using var dot = PaintKit.Fill(new SKColor(10, 10, 10, 230));
+        for (int i = 1; i <= 4; i++)
+        {
+            float d = i * 40;
+            c.DrawOval(new SKRect(512 - d - 3, 509, 512 - d + 3, 515), dot);
+            c.DrawOval(new SKRect(512 + d - 3, 509, 512 + d + 3, 515), dot);
+            c.DrawOval(new SKRect(509, 512 - d - 3, 515, 512 - d + 3), dot);
+            c.DrawOval(new SKRect(509, 512 + d - 3, 515, 512 + d + 3), dot);
+        }
+        // A red centre dot for the shot.
+        using var red = PaintKit.Fill(new SKColor(230, 40, 30, 230));
+        c.DrawCircle(centre, 3.5f, red);
+    });
+
+    private static Texture2D PaintRadioBox() => Texture2D.Paint("radio-box", 512, 128, c =>
+    {
+        var r = new SKRect(6, 6, 506, 118);
+        PaintKit.Panel(c, r, 16, new SKColor(30, 38, 30, 215), new SKColor(12, 16, 12, 230), new SKColor(140, 170, 110, 200), 2.5f, 6f);
+        // Speaker grille on the left and a lit channel lamp.
+        using var grille = PaintKit.Fill(new SKColor(0, 0, 0, 90));
+        for (int y = 0; y < 5; y++)
+            for (int x = 0; x < 3; x++)
+                c.DrawCircle(26 + x * 10, 38 + y * 12, 3, grille);
+        using var lamp = PaintKit.RadialGradient(new SKPoint(496 - 14, 22), 9, new[] { new SKColor(180, 255, 120), new SKColor(60, 160, 40, 0) });
+        c.DrawCircle(482, 22, 9, lamp);
+        PaintKit.Gloss(c, r, 16, 30);
+    });
+
+    private static Texture2D PaintHealthBarBack() => Texture2D.Paint("enemy-health-back", 128, 32, c =>
+    {
+        PaintKit.Panel(c, new SKRect(2, 2, 126, 30), 8, new SKColor(20, 20, 20, 220), new SKColor(45, 45, 45, 220), new SKColor(230, 230, 230, 220), 2f, 0f);
+    });
+
+    private static Texture2D PaintHealthBarFill() => Texture2D.Paint("enemy-health-fill", 64, 32, c =>
+    {
+        using var p = PaintKit.VerticalGradient(4, 28, new SKColor(255, 120, 100), new SKColor(200, 20, 20), new SKColor(120, 0, 0));
+        c.DrawRect(new SKRect(0, 6, 64, 26), p);
+    });
+
+    private static Texture2D PaintLockRing() => Texture2D.Paint("lock-ring", 256, 256, c =>
+    {
+        using var ring = PaintKit.Stroke(SKColors.White, 10);
+        ring.StrokeCap = SKStrokeCap.Butt;
+        for (int i = 0; i < 4; i++) c.DrawArc(new SKRect(16, 16, 240, 240), i * 90 + 12, 66, false, ring);
+        using var tick = PaintKit.Fill(SKColors.White);
+        foreach (var (x, y, w, h) in new[] { (124f, 0f, 8f, 30f), (124f, 226f, 8f, 30f), (0f, 124f, 30f, 8f), (226f, 124f, 30f, 8f) })
+            c.DrawRect(x, y, w, h, tick);
+    });
+
+    private static Texture2D PaintLockBar() => Texture2D.Paint("lock-bar", 256, 32, c =>
+    {
+        using var p = PaintKit.Fill(SKColors.White);
+        c.DrawRoundRect(new SKRect(4, 8, 252, 24), 8, 8, p);
+    });
+}

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Korvo.Game;
+
+/// <summary>Small drawing helpers shared by the painters: paints, gradients, rounded panels, soft shadows.</summary>
+public static class PaintKit
+{
+    public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(SKColor color, float width) => new()
+    {
+        IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round,
+    };
+
+    public static SKPaint VerticalGradient(float top, float bottom, params SKColor[] colors) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors, SKShaderTileMode.Clamp),
+    };
+
+    public static SKPaint HorizontalGradient(float left, float right, params SKColor[] colors) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(left, 0), new SKPoint(right, 0), colors, SKShaderTileMode.Clamp),
+    };
+
+    public static SKPaint RadialGradient(SKPoint centre, float radius, SKColor[] colors, float[]? stops = null) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateRadialGradient(centre, radius, colors, stops, SKShaderTileMode.Clamp),
+    };
+
+    /// <summary>A rounded panel with a soft drop shadow, a vertical gradient body and a thin rim.</summary>
+    public static void Panel(SKCanvas c, SKRect r, float radius, SKColor top, SKColor bottom, SKColor rim, float rimWidth = 2f, float shadow = 6f)
+    {
+        if (shadow > 0)
+        {
+            using var s = Fill(new SKColor(0, 0, 0, 110));
+            s.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow * 0.5f);
+            var sr = r;
+            sr.Offset(0, shadow * 0.4f);
+            c.DrawRoundRect(sr, radius, radius, s);
+        }
+        using (var body = VerticalGradient(r.Top, r.Bottom, top, bottom)) c.DrawRoundRect(r, radius, radius, body);
+        if (rimWidth > 0)
+        {
+            using var edge = Stroke(rim, rimWidth);
+            var er = r;
+            er.Inflate(-rimWidth / 2, -rimWidth / 2);
+            c.DrawRoundRect(er, radius - rimWidth / 2, radius - rimWidth / 2, edge);
+        }
+    }
+
+    /// <summary>A glossy highlight over the upper part of a rounded shape.</summary>
+    public static void Gloss(SKCanvas c, SKRect r, float radius, byte alpha = 60)
+    {
+        var g = new SKRect(r.Left + 2, r.Top + 2, r.Right - 2, r.Top + r.Height * 0.5f);
+        using var p = VerticalGradient(g.Top, g.Bottom, new SKColor(255, 255, 255, alpha), new SKColor(255, 255, 255, 0));
+        c.DrawRoundRect(g, radius, radius, p);
+    }
+}
