@@ -147,17 +147,20 @@ public sealed class NavGrid
     internal Vector2 CellCenterFlat(int index)
         => new(Origin.X + (index % Width + 0.5f) * CellSize, Origin.Y + (index / Width + 0.5f) * CellSize);
 
-    /// <summary>The point of a cell nearest to <paramref name="point"/>, kept a hair inside the cell.</summary>
-    internal Vector2 ClosestPointInCell(int index, Vector2 point)
+    /// <summary>
+    /// The point itself when it lies in the cell; otherwise the cell's centre, the one spot of a
+    /// walkable cell sure to keep the full agent radius from every obstacle.
+    /// </summary>
+    internal Vector2 PointInCell(int index, Vector2 point)
     {
-        float inset = CellSize * 0.01f;
-        var min = Origin + new Vector2(index % Width, index / Width) * CellSize + new Vector2(inset);
-        var max = min + new Vector2(CellSize - 2f * inset);
-        return Vector2.Clamp(point, min, max);
+        bool inside = (int)MathF.Floor((point.X - Origin.X) / CellSize) == index % Width
+                      && (int)MathF.Floor((point.Y - Origin.Y) / CellSize) == index / Width;
+        return inside ? point : CellCenterFlat(index);
     }
 
     /// <summary>
-    /// The walkable cell nearest to a point (inside the grid or not), measured to the cell's edge;
+    /// The walkable cell nearest to a point (inside the grid or not): the one it lies in, else the
+    /// one with the nearest centre;
     /// with <paramref name="region"/> above 0, only cells of that region count.
     /// </summary>
     internal bool TryFindNearestCell(Vector2 point, int region, out int cell)
@@ -192,8 +195,7 @@ public sealed class NavGrid
         int i = z * Width + x;
         int r = regions[i];
         if (r <= 0 || (region > 0 && r != region)) return;
-        var min = Origin + new Vector2(x, z) * CellSize;
-        float d = Vector2.DistanceSquared(point, Vector2.Clamp(point, min, min + new Vector2(CellSize)));
+        float d = Vector2.DistanceSquared(point, CellCenterFlat(i));
         if (d < best)
         {
             best = d;
@@ -210,7 +212,7 @@ public sealed class NavGrid
             walkable = position;
             return false;
         }
-        var p = ClosestPointInCell(cell, flat);
+        var p = PointInCell(cell, flat);
         walkable = new Vector3(p.X, GroundHeight, p.Y);
         return true;
     }

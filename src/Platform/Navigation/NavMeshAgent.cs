@@ -206,33 +206,37 @@ public sealed class NavMeshAgent : Component
             }
         }
         velocity = direction * speed;
-        StepAside(grid, ref position, room, dt);
+        StepAside(grid, ref position, direction, room, dt);
     }
 
     /// <summary>
-    /// Pushes a walking agent out of the agents it overlaps. A push is taken only when the ground
-    /// there is free and the next corner stays in sight, so it never leads the agent into a wall.
-    /// Close to the end it is left out, so agents still arrive.
+    /// Steers a walking agent away from agents that come within twice their combined radii,
+    /// harder the closer they are. It never speeds the agent up along its way, and a push against
+    /// its way becomes a step to its right, so two agents meeting head on pass each other instead
+    /// of stalling. A push is taken only when the ground there is free and the next corner stays in
+    /// sight, so it never leads the agent into a wall; close to the end it is left out, so agents
+    /// still arrive.
     /// </summary>
-    private void StepAside(NavGrid grid, ref Vector3 position, float room, float dt)
+    private void StepAside(NavGrid grid, ref Vector3 position, Vector3 direction, float room, float dt)
     {
-        if (Radius <= 0f || room < 2f * Radius || nextCorner >= path.CornerCount) return;
+        if (Radius <= 0f || room < 3f * Radius || nextCorner >= path.CornerCount) return;
         var push = Vector3.Zero;
         foreach (var other in NavigationModule.For(Engine.Current).Agents)
         {
             if (other == this || other.Radius <= 0f) continue;
             var away = Flat(position - other.Transform.Position);
-            float reach = Radius + other.Radius;
+            float space = 2f * (Radius + other.Radius);
             float distanceSquared = away.LengthSquared();
-            if (distanceSquared >= reach * reach || distanceSquared < 1e-8f) continue;
+            if (distanceSquared >= space * space || distanceSquared < 1e-8f) continue;
             float distance = MathF.Sqrt(distanceSquared);
-            push += away / distance * (reach - distance);
+            push += away / distance * ((space - distance) / space);
         }
-        float limit = 0.5f * MathF.Max(Speed, 0f) * dt;
-        float length = push.Length();
-        if (length < 1e-5f) return;
-        if (length > limit) push *= limit / length;
-        var pushed = position + push;
+        float along = Vector3.Dot(push, direction);
+        push -= along * direction;
+        if (along < 0f) push -= along * new Vector3(direction.Z, 0f, -direction.X);
+        float strength = push.Length();
+        if (strength < 1e-5f) return;
+        var pushed = position + push * (MathF.Min(strength, 1f) / strength * MathF.Max(Speed, 0f) * dt);
         if (grid.IsWalkable(pushed) && grid.HasLineOfSight(position, pushed) && grid.HasLineOfSight(pushed, path[nextCorner]))
             position = pushed;
     }

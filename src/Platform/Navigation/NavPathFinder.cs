@@ -50,8 +50,8 @@ public sealed class NavPathFinder
         if (!grid.TryFindNearestCell(fromFlat, 0, out int startCell) || !grid.TryFindNearestCell(toFlat, 0, out int goalCell))
             return false;
 
-        var start = grid.ClosestPointInCell(startCell, fromFlat);
-        var target = grid.ClosestPointInCell(goalCell, toFlat);
+        var start = grid.PointInCell(startCell, fromFlat);
+        var target = grid.PointInCell(goalCell, toFlat);
         path.Target = OnGround(target);
         var end = target;
         var status = NavPathStatus.Complete;
@@ -59,7 +59,7 @@ public sealed class NavPathFinder
         if (grid.RegionOf(goalCell) != region)
         {
             grid.TryFindNearestCell(target, region, out goalCell);
-            end = grid.ClosestPointInCell(goalCell, target);
+            end = grid.PointInCell(goalCell, target);
             status = NavPathStatus.Partial;
         }
 
