@@ -262,6 +262,7 @@ internal sealed class PhysicsBody
             Native.SetActivationState(true);
             return true;
         }
+        if (Owner is null && !isMovingStatic) BecomeMovingStatic();
         sweepTarget = pose;
         if (teleportNow)
         {

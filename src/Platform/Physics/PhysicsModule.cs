@@ -20,6 +20,10 @@ public sealed class PhysicsModule : IEngineModule
     /// <summary>Smallest size a shape is given, for colliders set to nothing or nonsense.</summary>
     internal const float MinimumSize = 1e-3f;
 
+    // The native damping is a fraction per step; this is per second, so bullet time's short steps
+    // do not brake spinning bodies harder. Linear motion is not damped at all.
+    private const float AngularDampingPerSecond = 0.05f;
+
     private static readonly Comparison<PhysicsBody> ParentsFirst = static (a, b) => a.depth.CompareTo(b.depth);
 
     private readonly Engine engine;
@@ -42,6 +46,7 @@ public sealed class PhysicsModule : IEngineModule
     private bool jointsDirty;
     private int nextColliderId;
     private int lastFullSyncFrame = -1;
+    private float dampedStep = 0.02f;
 
     private PhysicsModule(Engine engine)
     {
@@ -145,6 +150,11 @@ public sealed class PhysicsModule : IEngineModule
         foreach (var body in rigidBodies) body.Follow(teleportNow: false);
         statics.Sync(includeResting: true, teleport: false, Frame);
         if (jointsDirty) RefreshJoints();
+        if (dt != dampedStep)
+        {
+            dampedStep = dt;
+            foreach (var body in rigidBodies) body.Native.Damping = StepDamping;
+        }
 
         foreach (var body in sweeping) body.BeginSweep(dt);
         foreach (var body in forced) body.ApplyPendingForces(dt);
@@ -159,6 +169,8 @@ public sealed class PhysicsModule : IEngineModule
         triggers.Detect(events);
         events.Deliver();
     }
+
+    private (float Linear, float Angular) StepDamping => (0f, 1f - MathF.Exp(-AngularDampingPerSecond * dampedStep));
 
     /// <summary>Dynamic bodies move their transforms, parents before children so neither undoes the other.</summary>
     private void WriteBack()
@@ -322,6 +334,7 @@ public sealed class PhysicsModule : IEngineModule
         var body = new PhysicsBody(this, rb.Transform, rb);
         rb.body = body;
         body.Native.BeginCollide += onBeginCollide;
+        body.Native.Damping = StepDamping;
         rigidBodies.Add(body);
         QueueRebuild(body);
         jointsDirty = true;

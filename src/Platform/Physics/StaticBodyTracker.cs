@@ -61,7 +61,6 @@ internal sealed class StaticBodyTracker
             if (entry.Transform.version == entry.Version) continue;
             var body = entry.Body;
             RemoveResting(i); // swaps in an entry already looked at
-            body.BecomeMovingStatic();
             body.Follow(teleport);
             body.lastMovedFrame = frame;
             Watch(body);
