@@ -1,0 +1,355 @@
+using System.Numerics;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// A City soldier: runs on the navigation grid to a free cover point, stands or crouches, warns the
+/// player with a closing lock-on marker, fires one aimed shot, then stays or moves on; in Defend
+/// missions it finally runs for the defence line. Killed, it falls as a ragdoll thrown along the
+/// fatal shot, drops its rifle and leaves a growing pool of blood.
+/// </summary>
+public sealed class LevelCityEnemy : LevelEnemy
+{
+    public const int Moving = 0, Standing = 1, Crouching = 2;
+
+    public List<Shelter> shelters = new();
+    public Shelter? endPoint;
+    public List<GameObject> skins = new();
+    public Shelter? myShelter;
+    public int shelterChangedCount;
+    public AudioSource? shootSound;
+    public GameObject? gun;
+    public Light? gunLight;
+    public GameObject? blood;
+    public GameObject? smokeEffect;
+    public GameObject? muzzleFlash;
+    public GameObject? bulletFire;
+    public Transform chest = null!, head = null!;
+    public float bloodScale;
+    public GameObject? bloodEffect;
+    public NavMeshAgent? agent;
+    public float bloodStartTime = 3f;
+    public bool onceBloodFlag = true;
+    public float preparingShootDuration = 3.5f;
+    public float shootDuration = 2f;
+    public float shootingTimer;
+    public Collider? hitedBodyPart;
+    public Vector3 shootDirection;
+    public int enemyState;
+    public bool shootFlag;
+    public Animation? animation;
+
+    /// <summary>Physics layer of the player and of the scenery that stops enemy fire.</summary>
+    public const int PlayerLayerMask = 1 << 8;
+
+    private static readonly string[][] shelterNames =
+    {
+        new[] { "enemyShelter011", "enemyShelter021", "enemyShelter031", "enemyShelter012", "enemyShelter022", "enemyShelter032" },
+        new[] { "enemyShelter041", "enemyShelter042" },
+        new[] { "enemyShelter051", "enemyShelter052", "enemyShelter053" },
+        new[] { "enemyShelter061", "enemyShelter062" },
+    };
+
+    private readonly List<int> triedShelters = new(8);
+
+    public LevelCityEnemy()
+    {
+        onceDeadFlag = true;
+        deathStartTime = 0.1f;
+        myDifficulty = 3f;
+    }
+
+    public void setIndexNo(int idx)
+    {
+        if (idx < 0 || idx >= skins.Count) return;
+        indexNo = idx;
+        for (int i = 0; i < skins.Count; i++) skins[i].SetActive(i == idx);
+    }
+
+    public void setShelters(int spawnIndex)
+    {
+        shelters.Clear();
+        int group = spawnIndex switch { 0 or 1 => 0, 2 => 1, 3 => 2, 4 => 3, _ => -1 };
+        if (group < 0) return;
+        foreach (var name in shelterNames[group])
+            if (GameObject.Find(name)?.GetComponent<Shelter>() is { } s) shelters.Add(s);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        bloodScale = 0f;
+        if (shootSound is not null) shootSound.Volume = 1f;
+        agent = GetComponent<NavMeshAgent>();
+        foreach (var body in GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = true;
+        if (gun?.GetComponent<Rigidbody>() is { } gunBody) gunBody.IsKinematic = true;
+        SetVisible(muzzleFlash, false);
+        if (gunLight is not null) gunLight.Enabled = false;
+        blood?.SetActive(false);
+        preparingShootDuration *= 1f + 0.2f * Rng.Value;
+        findShelter();
+        animation = GetComponent<Animation>();
+    }
+
+    public void findShelter()
+    {
+        if (shelters.Count == 0) return;
+        if (levelControl.levelKind == LevelKind.Defend && shelterChangedCount == 2 && endPoint is not null)
+        {
+            if (myShelter is not null) myShelter.isBusy = false;
+            if (agent is not null)
+            {
+                agent.Resume();
+                agent.SetDestination(endPoint.Transform.Position);
+            }
+            myShelter = endPoint;
+            enemyState = Moving;
+            crossHairAlpha = 1f;
+            crossHairSize = Screen.Width;
+            targetLockSound?.Play();
+            return;
+        }
+        if (myShelter is not null) myShelter.isBusy = false;
+        myShelter = null;
+
+        triedShelters.Clear();
+        while (triedShelters.Count < shelters.Count)
+        {
+            int i = (int)MathF.Floor(Rng.Value * (shelters.Count - 0.01f));
+            if (triedShelters.Contains(i)) continue;
+            triedShelters.Add(i);
+            var s = shelters[i];
+            if (s.isBusy) continue;
+            if (agent is not null)
+            {
+                agent.Resume();
+                agent.SetDestination(s.Transform.Position);
+            }
+            s.isBusy = true;
+            enemyState = Moving;
+            myShelter = s;
+            shelterChangedCount++;
+            return;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (isDead)
+        {
+            DeathSequence();
+            return;
+        }
+        if (levelControl.isGameFinished) return;
+
+        if (myShelter is null)
+        {
+            findShelter();
+            animation?.CrossFade("idle", 0.5f);
+            return;
+        }
+
+        if (enemyState == Moving)
+        {
+            var destination = agent is not null ? agent.Destination : myShelter.Transform.Position;
+            float d = Vector3.Distance(Transform.Position, destination);
+            if (d > 1f)
+            {
+                animation?.CrossFade("walk", 0.5f);
+            }
+            else if (d < 0.5f)
+            {
+                if (levelControl.levelKind == LevelKind.Defend && myShelter == endPoint)
+                {
+                    levelControl.enemyPassedTheDefence();
+                    Kill(false);
+                }
+                agent?.Stop();
+                enemyState = Math.Min((int)MathF.Floor(2f * Rng.Value + 1f), 2);
+                shootingTimer = 0f;
+                crossHairAlpha = 1f;
+                crossHairSize = crossHairSize2 = Screen.Width;
+                targetLockSound?.Play();
+            }
+            return;
+        }
+
+        bool standing = enemyState == Standing;
+        shootingTimer += Time.DeltaTime;
+        Transform.LookAt(levelControl.Transform.Position - 1.5f * Vector3.UnitY);
+        if (shootingTimer < preparingShootDuration)
+        {
+            if (healthAlpha > 0.95f) animation?.CrossFade(standing ? "standHit" : "crouchHit", 0.1f);
+            else animation?.CrossFade(standing ? "stand" : "crouch", 0.2f);
+            return;
+        }
+        animation?.CrossFade(standing ? "standShoot" : "crouchShoot", 0.1f);
+        if (!shootFlag)
+        {
+            shoot();
+            shootFlag = true;
+            crossHairAlpha = 0f;
+        }
+        if (shootingTimer > preparingShootDuration + 0.05f)
+        {
+            SetVisible(muzzleFlash, false);
+            if (gunLight is not null) gunLight.Enabled = false;
+        }
+        if (shootingTimer > preparingShootDuration + shootDuration)
+        {
+            enemyState = Moving;
+            shootingTimer = 0f;
+            shootFlag = false;
+            if (Rng.Value < 0.6f) findShelter();
+        }
+    }
+
+    /// <summary>The stance's one aimed shot at the player's firing position; its error falls low and to one side.</summary>
+    public void shoot()
+    {
+        SetVisible(muzzleFlash, true);
+        if (gunLight is not null) gunLight.Enabled = true;
+        if (shootSound is not null)
+        {
+            shootSound.Pitch = 0.8f + 0.5f * Rng.Value;
+            shootSound.Play();
+        }
+
+        var origin = gun is not null ? gun.Transform.Position : Transform.Position;
+        var target = levelControl.Transform.Position;
+        float d = myDifficulty;
+        var direction = new Vector3(
+            target.X - origin.X - Rng.Value / d,
+            target.Y - origin.Y - 2f * Rng.Value / d,
+            target.Z - origin.Z - Rng.Value / d);
+
+        if (bulletFire is not null)
+        {
+            var tracer = Instantiate(bulletFire, origin, Quaternion.Identity);
+            tracer.Transform.LookAt(target);
+            if (tracer.GetComponent<Rigidbody>() is { } body) body.Velocity = Mathf.Normalized(direction) * 200f;
+        }
+
+        if (!Physics.Raycast(origin, direction, out var hit, 200f, PlayerLayerMask)) return;
+        var top = hit.Collider!.GameObject.Transform.Root.GameObject;
+        if (top == levelControl.GameObject) levelControl.Hit(attack);
+        else if (top.Name.StartsWith("level", StringComparison.Ordinal) && smokeEffect is not null)
+            Instantiate(smokeEffect, hit.Point, Quaternion.Identity);
+    }
+
+    /// <summary>A bullet or the air strike: blood, damage by body part, and death at zero health.</summary>
+    public void hit(float damage, Collider? _hitedBodyPart, Vector3 _shootDirection)
+    {
+        var part = _hitedBodyPart ?? chest.GetComponent<Collider>();
+        var at = part is not null ? part.Transform.Position : chest.Position;
+        if (bloodEffect is not null) Instantiate(bloodEffect, at, Quaternion.Identity);
+        hitedBodyPart = part;
+        shootDirection = Mathf.Normalized(_shootDirection);
+
+        string partName = part?.GameObject.Name ?? chest.GameObject.Name;
+        if (partName == head.GameObject.Name) health -= 5f * damage;
+        else if (partName == chest.GameObject.Name) health -= damage;
+        else health -= 0.5f * damage;
+
+        if (!isDead && health <= 0f) Kill(true);
+        healthAlpha = 1f;
+    }
+
+    public override void Kill(bool payMoney)
+    {
+        base.Kill(payMoney);
+        agent?.Stop();
+        if (animation is not null) animation.Enabled = false;
+        if (myShelter is not null) myShelter.isBusy = false;
+        SetVisible(muzzleFlash, false);
+        if (gunLight is not null) gunLight.Enabled = false;
+    }
+
+    private void DeathSequence()
+    {
+        deathTimer += Time.DeltaTime;
+        if (blood is not null) blood.Transform.LocalScale = new Vector3(bloodScale, bloodScale, bloodScale);
+
+        if (deathTimer > deathStartTime && onceDeadFlag)
+        {
+            foreach (var body in GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = false;
+            float k = myShelter?.Name is "enemyShelter041" or "enemyShelter042" or "enemyShelter061" or "enemyShelter062" ? -15f : 4f;
+            chest.GetComponent<Rigidbody>()?.AddForce(shootDirection * k, ForceMode.VelocityChange);
+            hitedBodyPart?.AttachedRigidbody?.AddForce(shootDirection * 10f, ForceMode.VelocityChange);
+            if (gun is not null)
+            {
+                gun.Transform.SetParent(null);
+                if (gun.GetComponent<Rigidbody>() is { } gunBody) gunBody.IsKinematic = false;
+            }
+            blood?.Transform.SetParent(null);
+            levelControl.currentEnemies.Remove(GameObject);
+            levelControl.removeEnemyFromWave();
+            if (gun is not null) Destroy(gun, 10f);
+            Destroy(GameObject, 10f);
+            onceDeadFlag = false;
+        }
+
+        if (deathTimer > bloodStartTime && blood is not null)
+        {
+            if (onceBloodFlag)
+            {
+                blood.Transform.Position = new Vector3(chest.Position.X, 0f, chest.Position.Z);
+                blood.Transform.Rotation = Quaternion.Identity;
+                blood.SetActive(true);
+                onceBloodFlag = false;
+            }
+            bloodScale += Time.DeltaTime * (1f - bloodScale) * 0.25f;
+        }
+    }
+
+    /// <summary>The lock-on marker: two rotating rings closing in and a bar that opens into a cross as the shot nears.</summary>
+    protected override void OnGUI()
+    {
+        if (levelControl.isPaused || !levelControl.isGameResponding) return;
+        base.OnGUI();
+        if (crossHairTextures.Count < 2 || mainCamera is null) return;
+        Gui.Depth = 15;
+        if (isDead || crossHairAlpha <= 0.01f) return;
+        float step = Time.UnscaledDeltaTime;
+        crossHairAlpha -= step / (3f * preparingShootDuration);
+
+        var p = mainCamera.WorldToScreenPoint(Transform.Position + Vector3.UnitY);
+        if (p.Z <= 0f || !(p.X > 0f && p.X < Screen.Width)) return;
+        var centre = new Vector2(p.X, Screen.Height - p.Y);
+
+        float f = levelControl.levelGUI.dpiFactor;
+        crossHairSize += step * 6f * (32f * f - crossHairSize);
+        crossHairSize2 += step * 4f * (48f * f - crossHairSize2);
+
+        float t = Time.ScaledTime;
+        var tint = new Color(1, 1, 0, crossHairAlpha);
+        Gui.Color = tint;
+        Ring(centre, crossHairSize, 50f * t);
+        Ring(centre, crossHairSize2, -50f * t);
+
+        float readiness = Mathf.Clamp01(shootingTimer / preparingShootDuration);
+        var bar = Rect.FromCenter(centre, 4f * crossHairSize, 0.2f * crossHairSize);
+        Gui.Color = new Color(1, 1 - readiness, 0, MathF.Max(crossHairAlpha, 0.7f));
+        Gui.RotateAroundPivot(90f * readiness, centre);
+        Gui.DrawTexture(bar, crossHairTextures[1]);
+        Gui.ResetMatrix();
+        Gui.RotateAroundPivot(-90f * readiness, centre);
+        Gui.DrawTexture(bar, crossHairTextures[1]);
+        Gui.ResetMatrix();
+        Gui.Color = Color.White;
+    }
+
+    private void Ring(Vector2 centre, float halfSize, float degrees)
+    {
+        Gui.RotateAroundPivot(degrees, centre);
+        Gui.DrawTexture(Rect.FromCenter(centre, 2f * halfSize, 2f * halfSize), crossHairTextures[0]);
+        Gui.ResetMatrix();
+    }
+
+    private static void SetVisible(GameObject? go, bool visible)
+    {
+        if (go is null) return;
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Enabled = visible;
+    }
+}

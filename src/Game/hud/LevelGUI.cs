@@ -1,0 +1,173 @@
+using System.Numerics;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// The mission HUD: layout (this file), input and view turning, the in-play display, and the pause,
+/// result and fade-out screens. Its object is the view rig: turning it turns the camera.
+/// </summary>
+public sealed partial class LevelGUI : Component
+{
+    public LevelControl levelControl = null!;
+    public float delay = 0.3f;
+    public int level;
+    public float dpiFactor;
+    public Vector2 _mouseAbsolute;
+    public Vector2 _smoothMouse;
+    public Vector2 clampInDegrees = new(120, 90);
+    public bool lockCursor = true;
+    public Vector2 sensitivity = new(1, 1);
+    public Vector2 smoothing = new(3, 3);
+    public Vector2 targetDirection;
+    public Vector2 targetCharacterDirection;
+    public GameObject? characterBody;
+    public Texture2D? radarTexture, healthPackTexture, starTexture, backGradientTexture, backGradientBorderTexture, bTimeBackTexture, nitroBackTexture, crossHairTexture;
+    public GuiStyle ammoIndicatorStyle = new(), getReadyStyle = new(), airSupportStyle = new(), moneyStyle = new(), moneyFinishStyle = new(), HUDStyle = new();
+    public Rect rectHUD_TL, rectHUD_TR, rectHUD_BR;
+    public Rect rectShoot, rectAirSupport, rectHealth, rectBTime, rectNightVision, rectCrouch, rectZoom, rectReload;
+    public Rect rectBackGradient, desRectBackGradient;
+    public float desCrossHairRot, crossHairRot;
+    public float radarY = 20000f;
+    public Vector2 btnGeoAirSupport, btnGeoHealth, btnGeoBTime, btnGeoNVision, btnGeoCrouch, btnGeoZoom, btnGeoShoot, btnGeoReload;
+    public List<Texture2D> IndicatorTextures = new();
+    public Texture2D? HUD_BR, HUD_TL, HUD_TR;
+    public Texture2D? HUD_Button;
+    public Texture2D? HUD_Label;
+    public Texture2D? shootTexture, reloadTexture, reloadTextureH, airSupportTexture, airSupportTextureH, healthTexture, healthTextureH,
+        btimeTexture, btimeTextureH, nvisionTexture, nvisionTextureH, zoomTexture, crouchTexture, zoomHTexture, crouchHTexture;
+    public List<Texture2D> bulletIndicTextures = new();
+    public Texture2D? HUD_healthBarTexture, HUD_armorBarTexture, HUD_ProgressTexture;
+    public float nitroBackAlpha, bTimeBackAlpha, middleHealthAlpha;
+    public float tempLevelPercent, tempHealth, tempArmor, tempNitro, tempBtime;
+    public Texture2D? pauseDotTexture, pauseBackTexture;
+    public int menuState;
+    public int levelIndex;
+    public Texture2D? fadeTexture;
+    public bool isFading;
+    public float fadeTime, fadeAlpha;
+    public GuiStyle mouseSensStyle = new();
+    public Texture2D? mouseSensLabelTexture, hudSizeLabelTexture, mouseSensBackTexture;
+    public float mouseSensitivity = 1.0f;
+    public float hudSizeFactor = 0.85f;
+    public bool hudSizeHasChanged;
+    public float gameOverAlpha;
+    public Texture2D? gameOverTexture, victoryTexture, defeatTexture;
+    public Rect desGameOverRect;
+    public List<Rect> desGameOverOKRect = new();
+    public Rect gameOverRect;
+    public List<Rect> gameOverOKRect = new();
+    public float finishedTime;
+    public float starDelay = 0.5f;
+    public Rect desMiddleStarRect;
+    public List<Rect> desStarRects = new(), desMissionStarRects = new(), desFinishStarRects = new(), starRects = new();
+    public float moneyFinish;
+    public float crossHairDist = 8f;
+    public AudioSource? theme, starSound, brakeSound, nitroSound;
+    public AudioClip? victory, defeat;
+
+    protected override void Start()
+    {
+        calcSize();
+        float w = Screen.Width;
+        for (int i = 0; i < 3; i++) starRects.Add(new Rect(0, 0, w, w));
+        var e = Transform.LocalEulerAngles;
+        targetDirection = new Vector2(e.X, e.Y);
+        if (characterBody is not null)
+        {
+            var c = characterBody.Transform.LocalEulerAngles;
+            targetCharacterDirection = new Vector2(c.X, c.Y);
+        }
+        mouseSensitivity = KorvoPrefs.GetFloat(PrefKeys.MouseSens, 0f);
+        hudSizeFactor = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, 0f);
+    }
+
+    /// <summary>Lays the whole HUD out from the screen size and the HUD size setting.</summary>
+    public void calcSize()
+    {
+        float W = Screen.Width, H = Screen.Height;
+        float d = dpiFactor = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, 0f) * W * 0.001f;
+
+        ammoIndicatorStyle.FontSize = Mathf.RoundToInt(54 * d);
+        getReadyStyle.FontSize = Mathf.RoundToInt(68 * d);
+        airSupportStyle.FontSize = Mathf.RoundToInt(23 * d);
+        moneyStyle.FontSize = Mathf.RoundToInt(26 * d);
+        moneyFinishStyle.FontSize = Mathf.RoundToInt(40 * d);
+        HUDStyle.FontSize = Mathf.RoundToInt(36 * d);
+
+        btnGeoAirSupport = new Vector2(45 * d, H - 140 * d);
+        btnGeoHealth = new Vector2(130 * d, H - 140 * d);
+        btnGeoBTime = new Vector2(215 * d, H - 140 * d);
+        btnGeoNVision = new Vector2(300 * d, H - 140 * d);
+        btnGeoCrouch = new Vector2(W - 145 * d, 160 * d);
+        btnGeoZoom = new Vector2(W - 210 * d, 65 * d);
+        btnGeoShoot = new Vector2(W - 75 * d, 75 * d);
+        btnGeoReload = new Vector2(W - 45 * d, 185 * d);
+
+        rectAirSupport = ButtonRect(btnGeoAirSupport, 78 * d, 39 * d, H);
+        rectHealth = ButtonRect(btnGeoHealth, 78 * d, 39 * d, H);
+        rectBTime = ButtonRect(btnGeoBTime, 78 * d, 39 * d, H);
+        rectNightVision = ButtonRect(btnGeoNVision, 78 * d, 39 * d, H);
+        rectCrouch = ButtonRect(btnGeoCrouch, 95 * d, 48 * d, H);
+        rectZoom = ButtonRect(btnGeoZoom, 128 * d, 64 * d, H);
+        rectShoot = ButtonRect(btnGeoShoot, 144 * d, 72 * d, H);
+        rectReload = ButtonRect(btnGeoReload, 95 * d, 48 * d, H);
+
+        var (tlw, tlh) = SizeOf(HUD_TL);
+        var (trw, trh) = SizeOf(HUD_TR);
+        var (brw, brh) = SizeOf(HUD_BR);
+        rectHUD_TL = new Rect(0, 0, d * tlw, d * tlh);
+        rectHUD_TR = new Rect(W - d * trw, 0, d * trw, d * trh);
+        rectHUD_BR = new Rect(W - d * brw, H - d * brh, d * brw, d * brh);
+        rectBackGradient = desRectBackGradient = new Rect(0, 0.3f * H, W, 0);
+
+        var (gw, gh) = SizeOf(gameOverTexture);
+        var (bw, bh) = SizeOf(HUD_Button);
+        desGameOverRect = new Rect((W - d * gw) * 0.5f, 0.05f * H, d * gw, d * gh);
+        gameOverRect = new Rect(desGameOverRect.Center.X, desGameOverRect.Center.Y, 1, 1);
+        desGameOverOKRect.Clear();
+        desGameOverOKRect.Add(new Rect((W - 1.2f * d * bw) * 0.5f, 0.75f * H, d * bw, d * bh));
+        desGameOverOKRect.Add(new Rect((W - 2.4f * d * bw) * 0.5f, 0.75f * H, d * bw, d * bh));
+        desGameOverOKRect.Add(new Rect(0.5f * W, 0.75f * H, d * bw, d * bh));
+        gameOverOKRect.Clear();
+        foreach (var r in desGameOverOKRect) gameOverOKRect.Add(new Rect(r.Center.X, r.Center.Y, 1, 1));
+
+        desMiddleStarRect = new Rect(0.5f * W - 64 * d, H / 3f - 64 * d, 128 * d, 128 * d);
+        desMissionStarRects.Clear();
+        desMissionStarRects.Add(new Rect(15 * d, 7 * d, 35 * d, 35 * d));
+        desMissionStarRects.Add(new Rect(56 * d, 7 * d, 35 * d, 35 * d));
+        desMissionStarRects.Add(new Rect(96 * d, 7 * d, 35 * d, 35 * d));
+        float x = desGameOverRect.X, y = desGameOverRect.Y;
+        desFinishStarRects.Clear();
+        desFinishStarRects.Add(new Rect(x + 71 * d, y + 59 * d, 46 * d, 46 * d));
+        desFinishStarRects.Add(new Rect(x + 105 * d, y + 49 * d, 46 * d, 46 * d));
+        desFinishStarRects.Add(new Rect(x + 139 * d, y + 59 * d, 46 * d, 46 * d));
+        desStarRects.Clear();
+        for (int i = 0; i < 3; i++) desStarRects.Add(desMiddleStarRect);
+
+        mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * d;
+        (GetComponent<LevelRadio>() ?? levelControl?.GetComponent<LevelRadio>())?.calcSizes();
+    }
+
+    /// <summary>One easing step of a rectangle, in real time so it moves while paused or slowed.</summary>
+    public Rect rectInterpolation(Rect current, Rect desired, float timeFactor)
+    {
+        float k = Time.UnscaledDeltaTime * timeFactor;
+        return new Rect(
+            current.X + k * (desired.X - current.X),
+            current.Y + k * (desired.Y - current.Y),
+            current.Width + k * (desired.Width - current.Width),
+            current.Height + k * (desired.Height - current.Height));
+    }
+
+    /// <summary>Starts a radar sweep unless one is running.</summary>
+    public void showRadarEffect()
+    {
+        if (radarY > Screen.Height) radarY = -128f;
+    }
+
+    private static Rect ButtonRect(Vector2 centre, float side, float half, float H)
+        => new(centre.X - half, H - centre.Y - half, side, side);
+
+    private static (float W, float H) SizeOf(Texture2D? t) => t is null ? (0f, 0f) : (t.Width, t.Height);
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// The player's rifle: magazine, reload with its three timed cues, zoom animations and the hiding of
+/// the scope model, the effects of each shot, a slight sway, and the full-screen scope overlay.
+/// </summary>
+public sealed class Gun : Component
+{
+    public const int Ready = 0, Reloading = 2;
+
+    public LevelControl levelControl = null!;
+    public int indexNo;
+    public GameObject? muzzleFlash;
+    public Transform? bulletEjector;
+    public AnimationClip? shotAnimation, reloadAnimation, zoomInAnimation, zoomOutAnimation;
+    public float reloadDuration;
+    public float magazinOutTime, magazinInTime, armedTime;
+    public float showTime;
+    public bool showWeaponFlag = true;
+    public AudioClip? shotSound, magazineOutSound, magazineInSound, armedSound;
+    public Rigidbody? bullet;
+    public GameObject? bulletFire;
+    public MeshRenderer? scope;
+    public Texture2D? scopeTexture, blackTexture;
+    public float hideScopeDuration;
+    public bool mustHideScope;
+    public float initZ;
+    public float power;
+    public float speed;
+    public int magCapacity;
+    public int reloadStage;
+    public float shotTime;
+    public float reloadTime;
+    public float zoomTime;
+    public int remainingBulletsInMagazine;
+    public float rotSpeed = 10f;
+    public int state;
+    public float gunKickZ;
+    public bool zoomAtertReload;
+
+    private AudioSource? sound;
+    private Animation? animations;
+
+    public void Initialize(float Power, float Speed, int Magazine)
+    {
+        power = Power;
+        speed = Speed;
+        magCapacity = remainingBulletsInMagazine = Magazine;
+    }
+
+    protected override void Start()
+    {
+        sound = GetComponent<AudioSource>();
+        animations = GetComponent<Animation>();
+        SetVisible(muzzleFlash, false);
+        if (bulletEjector?.GetComponent<MeshRenderer>() is { } ejector) ejector.Enabled = false;
+        if (levelControl.gunLight is not null) levelControl.gunLight.Enabled = false;
+        shotTime = Time.UnscaledTime;
+        reloadTime = zoomTime = Time.ScaledTime;
+        initZ = levelControl.parentWeapon.LocalPosition.Z;
+    }
+
+    public void Reload()
+    {
+        if (state == Reloading) return;
+        if (levelControl.zooming)
+        {
+            zoomAtertReload = true;
+            levelControl.Zoom();
+        }
+        state = Reloading;
+        reloadTime = Time.ScaledTime;
+        PlayAnimation(reloadAnimation);
+    }
+
+    public void ZoomIn()
+    {
+        PlayAnimation(zoomInAnimation);
+        if (scope is null) return;
+        mustHideScope = true;
+        zoomTime = Time.ScaledTime;
+    }
+
+    public void ZoomOut()
+    {
+        PlayAnimation(zoomOutAnimation);
+        if (scope is not null) scope.Enabled = true;
+    }
+
+    /// <summary>Fires one round; the controller has checked the rifle may fire and stored the ray.</summary>
+    public void Shoot()
+    {
+        shotTime = Time.UnscaledTime;
+        if (remainingBulletsInMagazine <= 0) return;
+        if (!levelControl.useNoReload) remainingBulletsInMagazine = Math.Max(remainingBulletsInMagazine - 1, 0);
+
+        if (muzzleFlash is not null)
+        {
+            muzzleFlash.Transform.Rotate(Vector3.UnitY, Rng.Value * 180f);
+            SetVisible(muzzleFlash, true);
+        }
+        if (levelControl.gunLight is not null) levelControl.gunLight.Enabled = true;
+        if (!levelControl.zooming) PlayAnimation(shotAnimation);
+
+        if (sound is not null && shotSound is not null)
+        {
+            sound.Pitch = 0.8f + Rng.Value * 0.2f;
+            sound.Clip = shotSound;
+            // One-shots let the tail of the previous report ring on under the next.
+            sound.PlayOneShot(shotSound);
+        }
+
+        levelControl.CheckEnemyHit();
+
+        var holder = levelControl.parentWeapon;
+        if (bullet is not null && bulletEjector is not null)
+        {
+            var shell = Instantiate(bullet, bulletEjector.Position, bulletEjector.Rotation);
+            shell.Velocity = (holder.Up + 1.2f * holder.Right) * 1.2f;
+        }
+
+        gunKickZ = levelControl.zooming ? -0.1f : -0.2f;
+        levelControl.cameraXOffset = levelControl.zooming ? -1.5f : -3.0f;
+        levelControl.levelGUI.crossHairDist = MathF.Min(levelControl.levelGUI.crossHairDist * 1.35f, 32f);
+
+        if (bulletFire is not null && muzzleFlash is not null)
+        {
+            var tracer = Instantiate(bulletFire, muzzleFlash.Transform.Position, Quaternion.Identity);
+            tracer.Transform.Rotation = Transform.Rotation;
+            if (tracer.GetComponent<Rigidbody>() is { } body) body.Velocity = levelControl.Transform.Forward * 200f;
+        }
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        gunKickZ += dt * 5f * (0f - gunKickZ);
+
+        var holder = levelControl.parentWeapon;
+        float sway = levelControl.zooming ? 0.00075f : 0.0075f;
+        var p = holder.LocalPosition;
+        holder.LocalPosition = new Vector3(p.X, p.Y, initZ + gunKickZ + sway * (2f - MathF.Sin(Time.ScaledTime * 1.75f)));
+        var e = holder.LocalEulerAngles;
+        holder.LocalEulerAngles = new Vector3(gunKickZ * 20f, e.Y, e.Z);
+
+        if (Time.UnscaledTime - shotTime > 0.05f)
+        {
+            SetVisible(muzzleFlash, false);
+            if (levelControl.gunLight is not null) levelControl.gunLight.Enabled = false;
+        }
+
+        if (state == Reloading)
+        {
+            float t = Time.ScaledTime - reloadTime;
+            if (t > magazinOutTime && reloadStage == 0)
+            {
+                Cue(magazineOutSound);
+                reloadStage = 1;
+            }
+            else if (t > magazinInTime && reloadStage == 1)
+            {
+                Cue(magazineInSound);
+                reloadStage = 2;
+            }
+            else if (t > armedTime && reloadStage == 2)
+            {
+                Cue(armedSound);
+                reloadStage = 3;
+            }
+            if (t > reloadDuration)
+            {
+                state = Ready;
+                reloadStage = 0;
+                remainingBulletsInMagazine = magCapacity;
+                if (zoomAtertReload)
+                {
+                    zoomAtertReload = false;
+                    levelControl.Zoom();
+                }
+            }
+        }
+        else if (state == Ready)
+        {
+            if (showWeaponFlag && Time.ScaledTime > showTime)
+            {
+                Cue(armedSound);
+                showWeaponFlag = false;
+            }
+            if (mustHideScope && Time.ScaledTime - zoomTime > hideScopeDuration)
+            {
+                if (scope is not null) scope.Enabled = false;
+                mustHideScope = false;
+            }
+        }
+    }
+
+    /// <summary>The scope overlay, drawn while the scope model is hidden.</summary>
+    protected override void OnGUI()
+    {
+        if (scope is null || scope.Enabled) return;
+        Gui.Depth = 20;
+        float d = levelControl.levelGUI.dpiFactor;
+        float w = MathF.Min(d * 512f, Screen.Height), h = w / 2f;
+        float W = Screen.Width, H = Screen.Height;
+        Gui.DrawTexture(new Rect(W / 2f - h, H / 2f - h, w, w), scopeTexture);
+        Gui.DrawTexture(new Rect(0, H / 2f + h, W, H / 2f - h), blackTexture);
+        Gui.DrawTexture(new Rect(0, 0, W, H / 2f - h), blackTexture);
+        Gui.DrawTexture(new Rect(0, 0, W / 2f - h, H), blackTexture);
+        Gui.DrawTexture(new Rect(W / 2f + h, 0, W / 2f - h, H), blackTexture);
+    }
+
+    private void Cue(AudioClip? clip)
+    {
+        if (sound is null || clip is null) return;
+        sound.Clip = clip;
+        sound.PlayOneShot(clip);
+    }
+
+    private void PlayAnimation(AnimationClip? clip)
+    {
+        if (animations is null || clip is null) return;
+        animations.Stop(clip.Name);
+        animations.Play(clip.Name);
+    }
+
+    private static void SetVisible(GameObject? go, bool visible)
+    {
+        if (go?.GetComponent<MeshRenderer>() is { } r) r.Enabled = visible;
+    }
+}

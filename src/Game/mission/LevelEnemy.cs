@@ -1,0 +1,94 @@
+using System.Numerics;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// What every enemy shares: health and pay, the death state, the health bar shown for a few
+/// seconds after each hit, the rising money label after a paid kill, and the lock-on marker's fields.
+/// </summary>
+public class LevelEnemy : Component
+{
+    public Camera? mainCamera;
+    public GuiStyle moneyStyle = new();
+    public LevelControl levelControl = null!;
+    public AudioSource? targetLockSound;
+    public AudioSource? dieSound;
+    public int indexNo;
+    public float attack;
+    public float maxHealth;
+    public float health;
+    public int payAmount;
+    public bool onceDeadFlag = true;
+    public float deathStartTime = 0.1f;
+    public bool isDead;
+    public Texture2D? healthBarBackTexture, healthBarPrgTexture;
+    public float healthAlpha;
+    public float moneyAlpha;
+    public float crossHairAlpha;
+    public float moneyYPosition;
+    public float deathTimer;
+    public float myDifficulty = 3f;
+    public float crossHairSize, crossHairSize2;
+    public Rect desCrossHairRect;
+    public List<Texture2D> crossHairTextures = new();
+
+    private string moneyLabel = "";
+
+    protected override void Start()
+    {
+        health = maxHealth;
+        payAmount = Mathf.RoundToInt(MathF.Pow(maxHealth, 0.65f));
+        if (levelControl.use2xMoney) payAmount *= 2;
+        moneyStyle.FontSize = Mathf.RoundToInt(levelControl.levelGUI.dpiFactor * moneyStyle.FontSize);
+        if (targetLockSound is not null) targetLockSound.Volume = 0.8f;
+        moneyLabel = string.Format(System.Globalization.CultureInfo.InvariantCulture, "$ {0:0}", payAmount);
+    }
+
+    /// <summary>Shows the health bar; the damage itself is the derived class's business.</summary>
+    public void hited(float damage) => healthAlpha = 1f;
+
+    public virtual void Kill(bool payMoney)
+    {
+        deathTimer = 0f;
+        isDead = true;
+        if (!payMoney) return;
+        moneyYPosition = 0f;
+        moneyAlpha = 1f;
+        levelControl.AddMoney(payAmount);
+        if (dieSound is not null)
+        {
+            dieSound.Pitch = 0.75f + Rng.Value * 0.75f;
+            dieSound.Play();
+        }
+    }
+
+    /// <summary>The health bar while alive, the money label once dead; both fade over five real seconds.</summary>
+    protected override void OnGUI()
+    {
+        if (mainCamera is null) return;
+        float f = levelControl.levelGUI.dpiFactor, H = Screen.Height, step = Time.UnscaledDeltaTime;
+        var position = Transform.Position;
+        if (isDead)
+        {
+            if (moneyAlpha > 0.01f)
+            {
+                moneyAlpha -= 0.2f * step;
+                moneyYPosition += 30f * step;
+                var p = mainCamera.WorldToScreenPoint(position + Vector3.UnitY);
+                Gui.Color = new Color(1, 1, 1, moneyAlpha);
+                Gui.Label(new Rect(p.X - 128f * f, H - p.Y - 32f * f - moneyYPosition, 256f * f, 64f * f), moneyLabel, moneyStyle);
+            }
+        }
+        else if (healthAlpha > 0.01f)
+        {
+            healthAlpha -= 0.2f * step;
+            float x = mainCamera.WorldToScreenPoint(position).X;
+            float y = mainCamera.WorldToScreenPoint(position + 2f * Vector3.UnitY).Y;
+            Gui.Color = new Color(1, 1, 1, healthAlpha);
+            Gui.DrawTexture(new Rect(x - 32f * f, H - y, 64f * f, 16f * f), healthBarBackTexture);
+            Gui.DrawTexture(new Rect(x - 30f * f, H - y, health / maxHealth * 60f * f, 16f * f), healthBarPrgTexture);
+        }
+        Gui.Color = Color.White;
+    }
+}
