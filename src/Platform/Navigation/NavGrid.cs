@@ -140,7 +140,8 @@ public sealed class NavGrid
     public Vector3 CellCenter(int x, int z)
         => new(Origin.X + (x + 0.5f) * CellSize, GroundHeight, Origin.Y + (z + 0.5f) * CellSize);
 
-    internal bool IsWalkableIndex(int index) => regions[index] > 0;
+    /// <summary>The cells for the path finder's inner loop: above 0 walkable (the region), else blocked.</summary>
+    internal int[] Regions => regions;
 
     internal int RegionOf(int index) => regions[index];
 

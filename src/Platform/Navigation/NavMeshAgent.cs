@@ -221,8 +221,10 @@ public sealed class NavMeshAgent : Component
     {
         if (Radius <= 0f || room < 3f * Radius || nextCorner >= path.CornerCount) return;
         var push = Vector3.Zero;
-        foreach (var other in NavigationModule.For(Engine.Current).Agents)
+        var agents = NavigationModule.For(Engine.Current).Agents;
+        for (int i = 0; i < agents.Count; i++)
         {
+            var other = agents[i];
             if (other == this || other.Radius <= 0f) continue;
             var away = Flat(position - other.Transform.Position);
             float space = 2f * (Radius + other.Radius);

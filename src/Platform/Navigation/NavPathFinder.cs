@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Korvo.Platform;
 
@@ -10,28 +11,29 @@ namespace Korvo.Platform;
 /// </summary>
 public sealed class NavPathFinder
 {
-    private static readonly int[] stepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] stepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
-    private static readonly float[] stepCost = { 1f, 1f, 1f, 1f, MathF.Sqrt(2f), MathF.Sqrt(2f), MathF.Sqrt(2f), MathF.Sqrt(2f) };
+    private const float Diagonal = 1.41421356f;
+
+    /// <summary>Search state of one cell; valid only when its marks equal the current search's, so nothing is cleared between searches.</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int From;
+        public int Seen;
+        public int Done;
+    }
 
     private readonly NavGrid grid;
-    private readonly float[] costSoFar;
-    private readonly int[] cameFrom;
-    // A cell's entries are valid only when its mark equals the current search's; no clearing between searches.
-    private readonly int[] seenMark;
-    private readonly int[] doneMark;
+    private readonly Node[] nodes;
     private readonly CellPriorityQueue open = new();
     private readonly List<int> cells = new(256);
     private readonly List<Vector2> waypoints = new(64);
     private int mark;
+    private int goalX, goalZ;
 
     public NavPathFinder(NavGrid grid)
     {
         this.grid = grid;
-        costSoFar = new float[grid.CellCount];
-        cameFrom = new int[grid.CellCount];
-        seenMark = new int[grid.CellCount];
-        doneMark = new int[grid.CellCount];
+        nodes = new Node[grid.CellCount];
     }
 
     public NavGrid Grid => grid;
@@ -87,91 +89,115 @@ public sealed class NavPathFinder
     {
         if (++mark == int.MaxValue)
         {
-            Array.Clear(seenMark);
-            Array.Clear(doneMark);
+            Array.Clear(nodes);
             mark = 1;
         }
+        var regions = grid.Regions;
         int width = grid.Width, depth = grid.Depth;
-        int goalX = goalCell % width, goalZ = goalCell / width;
+        goalX = goalCell % width;
+        goalZ = goalCell / width;
         open.Clear();
-        costSoFar[startCell] = 0f;
-        cameFrom[startCell] = -1;
-        seenMark[startCell] = mark;
+        nodes[startCell] = new Node { Cost = 0f, From = -1, Seen = mark };
         open.Push(startCell, 0f);
 
         bool found = false;
         while (open.Count > 0)
         {
             int cell = open.Pop();
-            if (doneMark[cell] == mark) continue;
-            doneMark[cell] = mark;
+            ref var node = ref nodes[cell];
+            if (node.Done == mark) continue;
+            node.Done = mark;
             if (cell == goalCell)
             {
                 found = true;
                 break;
             }
-            int x = cell % width, z = cell / width;
-            for (int k = 0; k < 8; k++)
-            {
-                int nx = x + stepX[k], nz = z + stepZ[k];
-                if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
-                int next = nz * width + nx;
-                if (doneMark[next] == mark || !grid.IsWalkableIndex(next)) continue;
-                if (k >= 4 && (!grid.IsWalkable(nx, z) || !grid.IsWalkable(x, nz))) continue;
-                float cost = costSoFar[cell] + stepCost[k];
-                if (seenMark[next] == mark && cost >= costSoFar[next]) continue;
-                seenMark[next] = mark;
-                costSoFar[next] = cost;
-                cameFrom[next] = cell;
-                // A hair of extra weight on the estimate prefers cells nearer the goal among equal totals.
-                open.Push(next, cost + Estimate(nx, nz, goalX, goalZ) * 1.001f);
-            }
+            int z = cell / width, x = cell - z * width;
+            float cost = node.Cost;
+            bool west = x > 0 && regions[cell - 1] > 0;
+            bool east = x < width - 1 && regions[cell + 1] > 0;
+            bool south = z > 0 && regions[cell - width] > 0;
+            bool north = z < depth - 1 && regions[cell + width] > 0;
+            if (west) Relax(cell, cell - 1, x - 1, z, cost + 1f);
+            if (east) Relax(cell, cell + 1, x + 1, z, cost + 1f);
+            if (south) Relax(cell, cell - width, x, z - 1, cost + 1f);
+            if (north) Relax(cell, cell + width, x, z + 1, cost + 1f);
+            // A diagonal step needs both cells beside it free: it never cuts a blocked corner.
+            if (west && south && regions[cell - width - 1] > 0) Relax(cell, cell - width - 1, x - 1, z - 1, cost + Diagonal);
+            if (east && south && regions[cell - width + 1] > 0) Relax(cell, cell - width + 1, x + 1, z - 1, cost + Diagonal);
+            if (west && north && regions[cell + width - 1] > 0) Relax(cell, cell + width - 1, x - 1, z + 1, cost + Diagonal);
+            if (east && north && regions[cell + width + 1] > 0) Relax(cell, cell + width + 1, x + 1, z + 1, cost + Diagonal);
         }
         if (!found) return false;
         cells.Clear();
-        for (int c = goalCell; c >= 0; c = cameFrom[c]) cells.Add(c);
+        for (int c = goalCell; c >= 0; c = nodes[c].From) cells.Add(c);
         return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(int from, int next, int x, int z, float cost)
+    {
+        ref var node = ref nodes[next];
+        if (node.Done == mark || (node.Seen == mark && cost >= node.Cost)) return;
+        node.Seen = mark;
+        node.Cost = cost;
+        node.From = from;
+        // A hair of extra weight on the estimate prefers cells nearer the goal among equal totals;
+        // any more and the search picks the wrong side of an obstacle now and then.
+        open.Push(next, cost + Estimate(x, z, goalX, goalZ) * 1.001f);
     }
 
     /// <summary>Octile distance in cells: the exact cost on an empty grid.</summary>
     private static float Estimate(int x, int z, int goalX, int goalZ)
     {
         int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
-        return dx + dz + (MathF.Sqrt(2f) - 2f) * Math.Min(dx, dz);
+        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
     }
 
     /// <summary>
-    /// The start, the centres of the first cell, of every cell where the route turns, and of the
-    /// last cell, and the end. Neighbours in this list always see each other, so pulling the
-    /// string over it never loses the way.
+    /// The start, the centre of every cell of the route, and the end. Neighbours in this list always
+    /// see each other, so pulling the string over it never loses the way.
     /// </summary>
     private void CollectWaypoints(Vector2 start, Vector2 end)
     {
         waypoints.Clear();
         waypoints.Add(start);
-        int last = cells.Count - 1; // the route is stored goal first
-        waypoints.Add(grid.CellCenterFlat(cells[last]));
-        int width = grid.Width;
-        for (int i = last - 1; i > 0; i--)
-        {
-            int a = cells[i + 1], b = cells[i], c = cells[i - 1];
-            bool turns = b % width - a % width != c % width - b % width || b / width - a / width != c / width - b / width;
-            if (turns) waypoints.Add(grid.CellCenterFlat(b));
-        }
-        if (last > 0) waypoints.Add(grid.CellCenterFlat(cells[0]));
+        for (int i = cells.Count - 1; i >= 0; i--) waypoints.Add(grid.CellCenterFlat(cells[i])); // stored goal first
         waypoints.Add(end);
     }
 
-    /// <summary>Keeps only the waypoints where the straight line from the last kept one would be blocked. The end is added by the caller.</summary>
+    /// <summary>
+    /// From each kept waypoint, jumps to the furthest one still in sight and keeps that: found by
+    /// doubling the stride while the line is clear, then halving the gap to the first blocked one,
+    /// so long clear runs cost a few sight checks rather than one per cell. The caller adds the end.
+    /// </summary>
     private void PullString(NavPath path)
     {
-        var anchor = waypoints[0];
-        int lastIndex = waypoints.Count - 1;
-        for (int k = 1; k < lastIndex; k++)
+        int last = waypoints.Count - 1;
+        int anchor = 0;
+        while (anchor < last)
         {
-            if (grid.HasLineOfSight(anchor, waypoints[k + 1])) continue;
-            anchor = waypoints[k];
-            path.Add(OnGround(anchor));
+            var from = waypoints[anchor];
+            int seen = anchor + 1;
+            int blocked = -1;
+            for (int stride = 1; seen < last; stride *= 2)
+            {
+                int probe = Math.Min(seen + stride, last);
+                if (!grid.HasLineOfSight(from, waypoints[probe]))
+                {
+                    blocked = probe;
+                    break;
+                }
+                seen = probe;
+            }
+            while (blocked - seen > 1)
+            {
+                int middle = (seen + blocked) / 2;
+                if (grid.HasLineOfSight(from, waypoints[middle])) seen = middle;
+                else blocked = middle;
+            }
+            if (seen < last) path.Add(OnGround(waypoints[seen]));
+            anchor = seen;
         }
     }
 }

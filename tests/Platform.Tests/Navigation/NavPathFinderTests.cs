@@ -110,6 +110,67 @@ public sealed class NavPathFinderTests
         Assert.Equal(NavPathStatus.Complete, path.Status);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PathsThroughScatteredObstaclesAreWalkableAndNoLongerThanTheBestGridRoute(int seed)
+    {
+        var random = new Random(seed);
+        var settings = NavFixtures.Square() with { Size = new Vector3(30f, 0f, 30f) };
+        var boxes = Enumerable.Range(0, 30).Select(_ => NavFixtures.Standing(
+            random.NextSingle() * 28f - 14f, random.NextSingle() * 28f - 14f,
+            0.5f + random.NextSingle() * 5f, 0.3f + random.NextSingle() * 1.5f, random.NextSingle() * 180f)).ToArray();
+        var finder = Finder(settings, boxes);
+        var grid = finder.Grid;
+        var walkable = Enumerable.Range(0, grid.CellCount).Where(i => grid.IsWalkable(i % grid.Width, i / grid.Width)).ToArray();
+
+        for (int pair = 0; pair < 40; pair++)
+        {
+            int a = walkable[random.Next(walkable.Length)], b = walkable[random.Next(walkable.Length)];
+            var from = grid.CellCenter(a % grid.Width, a / grid.Width);
+            var to = grid.CellCenter(b % grid.Width, b / grid.Width);
+            Assert.True(finder.FindPath(from, to, path));
+            float best = BestGridRoute(grid, a, b);
+            if (float.IsPositiveInfinity(best))
+            {
+                Assert.Equal(NavPathStatus.Partial, path.Status);
+                continue;
+            }
+            Assert.Equal(NavPathStatus.Complete, path.Status);
+            Assert.Equal(to, path.End);
+            Assert.All(NavFixtures.Along(path.Corners, 0.05f), p => Assert.True(grid.IsWalkable(p), $"{p} on the way from {from} to {to} is blocked"));
+            Assert.True(path.Length <= best * 1.002f + 1e-3f, $"{from} to {to}: {path.Length} against {best} on the grid");
+        }
+    }
+
+    /// <summary>Dijkstra over the 8 neighbours without cutting blocked corners: the shortest grid route, in world units.</summary>
+    private static float BestGridRoute(NavGrid grid, int from, int to)
+    {
+        var cost = Enumerable.Repeat(float.PositiveInfinity, grid.CellCount).ToArray();
+        var queue = new PriorityQueue<int, float>();
+        cost[from] = 0f;
+        queue.Enqueue(from, 0f);
+        while (queue.TryDequeue(out int cell, out float c))
+        {
+            if (c > cost[cell]) continue;
+            if (cell == to) break;
+            int x = cell % grid.Width, z = cell / grid.Width;
+            for (int dz = -1; dz <= 1; dz++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx == 0 && dz == 0) || !grid.IsWalkable(x + dx, z + dz)) continue;
+                    if (dx != 0 && dz != 0 && (!grid.IsWalkable(x + dx, z) || !grid.IsWalkable(x, z + dz))) continue;
+                    int next = (z + dz) * grid.Width + x + dx;
+                    float step = c + (dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f);
+                    if (step >= cost[next]) continue;
+                    cost[next] = step;
+                    queue.Enqueue(next, step);
+                }
+        }
+        return cost[to] * grid.CellSize;
+    }
+
     /// <summary>Brute force over every cell: the distance from a point to the nearest walkable cell centre (of a region, if given).</summary>
     private static float NearestWalkableDistance(NavGrid grid, Vector3 point, int region)
     {
