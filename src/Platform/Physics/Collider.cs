@@ -18,6 +18,10 @@ public abstract class Collider : Component
     internal RigidBodyShape? shape;
     internal bool pending;
     internal bool trackedAsTrigger;
+    // The collider's frame in its body as last built, and the transform version it was taken at.
+    internal Vector3 builtOffset;
+    internal Quaternion builtRotation;
+    internal int builtVersion;
     internal int id;
     private bool warnedBadSize;
 

@@ -39,6 +39,7 @@ internal sealed class PhysicsBody
     internal bool forcesQueued;
     internal bool isMovingStatic;
     internal bool isResting;
+    private bool hasChildColliders;
     internal int trackerSlot = -1;
     internal int lastMovedFrame;
     internal int depth;
@@ -129,45 +130,85 @@ internal sealed class PhysicsBody
         Quaternion toBody = Quaternion.Conjugate(Transform.Rotation);
         builtScale = Transform.LossyScale;
 
+        hasChildColliders = false;
+        foreach (var c in colliders)
+        {
+            (c.builtOffset, c.builtRotation) = LocalFrameOf(c, bodyPosition, toBody);
+            c.builtVersion = c.Transform.version;
+            hasChildColliders |= c.Transform != Transform;
+        }
+
         if (colliders.Count == 1)
         {
             var c = colliders[0];
-            (frameOffset, frameRotation) = LocalFrameOf(c, bodyPosition, toBody);
+            (frameOffset, frameRotation) = (c.builtOffset, c.builtRotation);
             PlaceAtTransform();
             Attach(c, c.CreateShape(c.Transform.LossyScale));
         }
         else
         {
-            BuildCompound(bodyPosition, toBody);
+            BuildCompound();
         }
 
         UpdateMass();
         module.OnShapesBuilt(this);
     }
 
-    private void BuildCompound(Vector3 bodyPosition, Quaternion toBody)
+    private void BuildCompound()
     {
         int count = colliders.Count;
         var raw = new RigidBodyShape[count];
-        var offsets = new Vector3[count];
-        var rotations = new Quaternion[count];
         Vector3 weighted = Vector3.Zero;
         float volume = 0f;
         for (int i = 0; i < count; i++)
         {
             var c = colliders[i];
             raw[i] = c.CreateShape(c.Transform.LossyScale);
-            (offsets[i], rotations[i]) = LocalFrameOf(c, bodyPosition, toBody);
             if (c.IsTrigger) continue;
             raw[i].CalculateMassInertia(out _, out _, out float v);
-            weighted += offsets[i] * v;
+            weighted += c.builtOffset * v;
             volume += v;
         }
 
         frameOffset = volume > 1e-9f ? weighted / volume : Vector3.Zero;
         frameRotation = Quaternion.Identity;
         PlaceAtTransform();
-        for (int i = 0; i < count; i++) Attach(colliders[i], Offset(raw[i], offsets[i] - frameOffset, rotations[i]));
+        for (int i = 0; i < count; i++)
+        {
+            var c = colliders[i];
+            Attach(c, Offset(raw[i], c.builtOffset - frameOffset, c.builtRotation));
+        }
+    }
+
+    /// <summary>
+    /// Child colliders are fixed in the compound when it is built. This notices one that was
+    /// animated or moved against the body since (the body is rebuilt) or put under another
+    /// Rigidbody or none (it is re-homed).
+    /// </summary>
+    public void CheckChildColliders()
+    {
+        if (!hasChildColliders || IsRemoved) return;
+        Vector3 bodyPosition = default;
+        Quaternion toBody = default;
+        bool framed = false;
+        foreach (var c in colliders)
+        {
+            if (c.Transform == Transform || c.Transform.version == c.builtVersion) continue;
+            c.builtVersion = c.Transform.version;
+            if (c.FindRigidbody() != Owner)
+            {
+                module.Enlist(c);
+                continue;
+            }
+            if (!framed)
+            {
+                (bodyPosition, toBody, framed) = (Transform.Position, Quaternion.Conjugate(Transform.Rotation), true);
+            }
+            var (offset, rotation) = LocalFrameOf(c, bodyPosition, toBody);
+            // Tolerances above float noise far from the origin, below anything visible.
+            bool moved = Vector3.DistanceSquared(offset, c.builtOffset) > 1e-6f || MathF.Abs(Quaternion.Dot(rotation, c.builtRotation)) < 1f - 1e-6f;
+            if (moved) module.QueueRebuild(this);
+        }
     }
 
     private static (Vector3 Offset, Quaternion Rotation) LocalFrameOf(Collider c, Vector3 bodyPosition, Quaternion toBody)
@@ -243,6 +284,12 @@ internal sealed class PhysicsBody
     public bool Follow(bool teleportNow)
     {
         if (Transform.version == syncedVersion) return false;
+        if (Owner is null && colliders.Count == 1 && colliders[0].FindRigidbody() is not null)
+        {
+            module.Enlist(colliders[0]); // moved under a Rigidbody: it joins that body at the next flush
+            syncedVersion = Transform.version;
+            return false;
+        }
         if (ScaleChanged())
         {
             RebuildShapes();

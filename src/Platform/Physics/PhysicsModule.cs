@@ -134,11 +134,13 @@ public sealed class PhysicsModule : IEngineModule
     /// <summary>Makes the native world match the scene as it is now, so a query sees this frame's moves.</summary>
     internal void PrepareForQuery()
     {
+        foreach (var body in rigidBodies) body.CheckChildColliders();
         Flush();
         foreach (var body in rigidBodies) body.Follow(teleportNow: true);
         bool full = Frame != lastFullSyncFrame;
         lastFullSyncFrame = Frame;
         statics.Sync(full, teleport: true, Frame);
+        Flush(); // scenery that was moved under a Rigidbody
     }
 
     // ---------- the step ----------
@@ -146,9 +148,11 @@ public sealed class PhysicsModule : IEngineModule
     public void FixedStep(float dt)
     {
         if (!(dt > 0f)) return;
+        foreach (var body in rigidBodies) body.CheckChildColliders();
         Flush();
         foreach (var body in rigidBodies) body.Follow(teleportNow: false);
         statics.Sync(includeResting: true, teleport: false, Frame);
+        Flush();
         if (jointsDirty) RefreshJoints();
         if (dt != dampedStep)
         {

@@ -281,6 +281,45 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void AChildColliderMovedWithinItsRigidbodyIsHitWhereItIsNow()
+    {
+        var truck = new GameObject("truck");
+        Shapes.Box("cab", Vector3.Zero, new Vector3(2, 2, 2), parent: truck.Transform);
+        var rb = truck.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var ramp = Shapes.Box("ramp", new Vector3(0, 0, 5), Vector3.One, parent: truck.Transform);
+        Assert.True(Physics.Raycast(new Vector3(0, 0, 10), -Vector3.UnitZ, out var hit));
+        Assert.Same(ramp, hit.Collider);
+
+        ramp.Transform.LocalPosition = new Vector3(0, 0, 7);
+        Assert.True(Physics.Raycast(new Vector3(0, 0, 10), -Vector3.UnitZ, out hit));
+        Assert.Equal(2.5f, hit.Distance, 1e-3f);
+        Assert.Same(rb, hit.Rigidbody);
+    }
+
+    [Fact]
+    public void SceneryPutUnderARigidbodyJoinsItAndLeavesItWhenTakenOut()
+    {
+        var cart = new GameObject("cart");
+        var rb = cart.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var crate = Shapes.Box("crate", new Vector3(0, 0, 10), Vector3.One);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(Physics.Raycast(ray, out var hit));
+        Assert.Null(hit.Rigidbody);
+
+        crate.Transform.SetParent(cart.Transform);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Same(rb, hit.Rigidbody);
+        Assert.Equal(0, PhysicsModule.For(engine).StaticBodyCount);
+
+        crate.Transform.SetParent(null);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Null(hit.Rigidbody);
+        Assert.Equal(1, PhysicsModule.For(engine).StaticBodyCount);
+    }
+
+    [Fact]
     public void ChangingASizeChangesTheShape()
     {
         var sphere = Shapes.Sphere("ball", new Vector3(0, 0, 10), 0.5f);
