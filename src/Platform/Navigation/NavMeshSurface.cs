@@ -79,11 +79,22 @@ public sealed class NavMeshSurface : Component
 
     internal override void OnRemovedFromWorld() => finder = null;
 
+    /// <summary>
+    /// Every enabled obstacle component, and every enabled solid box collider on a layer of the mask
+    /// that is scenery: static, or on a kinematic body (parked cars). Bodies that physics moves, and
+    /// the agents' own body parts, do not block.
+    /// </summary>
     private List<NavObstacleBox> GatherObstacles()
     {
         var boxes = new List<NavObstacleBox>();
         foreach (var obstacle in FindObjectsOfType<NavMeshObstacle>())
             if (obstacle.Enabled) boxes.Add(obstacle.WorldBox);
+        foreach (var box in FindObjectsOfType<BoxCollider>())
+        {
+            if (!box.Enabled || box.IsTrigger || (LayerMask & (1 << box.GameObject.Layer)) == 0) continue;
+            if (box.AttachedRigidbody is { IsKinematic: false } || box.GetComponentInParent<NavMeshAgent>() is not null) continue;
+            boxes.Add(NavObstacleBox.FromLocal(box.Transform.LocalToWorldMatrix, box.Center, box.Size));
+        }
         return boxes;
     }
 
