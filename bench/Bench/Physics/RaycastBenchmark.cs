@@ -42,6 +42,19 @@ public sealed class RaycastBenchmark : IBenchmark
             foreach (var ray in rays) Physics.RaycastNonAlloc(ray, results, 500f, shotMask);
         });
 
+        // The step the casts sit between: the civilians walk, a few crates tumble.
+        var walkers = engine.Scenes.ActiveScene.RootObjects.Where(o => o.Name == "civilian").Select(o => o.Transform).ToArray();
+        for (int i = 0; i < 20; i++)
+        {
+            var crate = BoxAt("looseCrate", new Vector3(i % 5 * 1.5f, 2 + i / 5 * 1.5f, 30), Vector3.One, layer: 0);
+            crate.AddComponent<Rigidbody>();
+        }
+        report.Measure("one frame with a physics step (40 walkers, 20 crates)", 300, () =>
+        {
+            foreach (var walker in walkers) walker.Position += new Vector3(0.02f, 0, 0);
+            engine.StepFrames(1, 0.02f);
+        });
+
         // A car driving through the block: every cast must see it where it is now.
         var car = BoxAt("movingCar", new Vector3(0, 0.8f, 0), new Vector3(2, 1.5f, 4.5f), layer: 0);
         float z = -60f;

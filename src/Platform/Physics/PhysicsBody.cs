@@ -28,6 +28,7 @@ internal sealed class PhysicsBody
     private BodyPose stepStart;
     private BodyPose sweepTarget;
     private bool teleportedSinceStep;
+    private bool hasChildColliders;
     private bool warnedBadPose;
     private Vector3 pendingForce;
     private Vector3 pendingAcceleration;
@@ -39,7 +40,6 @@ internal sealed class PhysicsBody
     internal bool forcesQueued;
     internal bool isMovingStatic;
     internal bool isResting;
-    private bool hasChildColliders;
     internal int trackerSlot = -1;
     internal int lastMovedFrame;
     internal int depth;
@@ -361,8 +361,9 @@ internal sealed class PhysicsBody
         Native.Velocity = Vector3.Zero;
         Native.AngularVelocity = Vector3.Zero;
         // A sleeping body may not have moved this step; queries must still find it in place.
-        Vector3 error = (Vector3)Native.Position - sweepTarget.Position;
-        if (error.LengthSquared() > 1e-6f) SetNativePose(sweepTarget);
+        bool off = Vector3.DistanceSquared(Native.Position, sweepTarget.Position) > 1e-6f
+                   || MathF.Abs(Quaternion.Dot(Native.Orientation, sweepTarget.Rotation)) < 1f - 1e-6f;
+        if (off) SetNativePose(sweepTarget);
         stepStart = sweepTarget;
     }
 

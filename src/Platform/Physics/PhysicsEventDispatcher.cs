@@ -22,25 +22,30 @@ internal sealed class PhysicsEventDispatcher
     /// <summary>A new solid contact; <paramref name="velocityOfB"/> is B's velocity relative to A.</summary>
     public void QueueContact(Collider a, Collider b, Vector3 velocityOfB) => contactReports.Add((a, b, velocityOfB));
 
+    /// <summary>Tells the listeners; reports about colliders that left the world meanwhile are dropped.</summary>
     public void Deliver()
     {
-        for (int i = 0; i < contactReports.Count; i++)
+        try
         {
-            var (a, b, v) = contactReports[i];
-            if (!IsLive(a) || !IsLive(b)) continue;
-            TellContact(a, b, v);
-            TellContact(b, a, -v);
+            for (int i = 0; i < contactReports.Count; i++)
+            {
+                var (a, b, v) = contactReports[i];
+                if (!IsLive(a) || !IsLive(b)) continue;
+                TellContact(a, b, v);
+                TellContact(b, a, -v);
+            }
+            for (int i = 0; i < triggerReports.Count; i++)
+            {
+                var (a, b, enter) = triggerReports[i];
+                if (!IsLive(a) || !IsLive(b)) continue;
+                TellTrigger(a, b, enter);
+                TellTrigger(b, a, enter);
+            }
         }
-        contactReports.Clear();
-
-        for (int i = 0; i < triggerReports.Count; i++)
+        finally
         {
-            var (a, b, enter) = triggerReports[i];
-            if (!IsLive(a) || !IsLive(b)) continue;
-            TellTrigger(a, b, enter);
-            TellTrigger(b, a, enter);
+            Clear(); // a listener that threw must not hear the same reports again next step
         }
-        triggerReports.Clear();
     }
 
     public void Clear()

@@ -322,11 +322,7 @@ public sealed class PhysicsModule : IEngineModule
         if (c.body is not null)
         {
             bool stays = c.body == home || (home is null && c.body.Owner is null);
-            if (stays)
-            {
-                QueueRebuild(c.body);
-                return;
-            }
+            if (stays) return;
             Detach(c);
         }
         home ??= CreateStaticBody(c);

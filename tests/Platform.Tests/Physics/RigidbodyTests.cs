@@ -156,6 +156,7 @@ public sealed class RigidbodyTests : IDisposable
     public void AKinematicBodyIsExactlyWhereItsTransformIsAfterEachStep()
     {
         var arm = Shapes.Body(Shapes.Box("arm", new Vector3(0, 1, 10), new Vector3(0.2f, 0.2f, 1f)), kinematic: true);
+        engine.Steps(100); // long enough still for the solver to put it to sleep
         for (int i = 1; i <= 20; i++)
         {
             arm.Transform.Rotation = Rotations.Euler(0, 9 * i, 0);
