@@ -24,6 +24,7 @@ public sealed class CharacterJoint : Component
     private TwistAngle? twist;
     private PhysicsBody? joinedOwn;
     private PhysicsBody? joinedConnected;
+    private bool warnedMisuse;
 
     /// <summary>The parent part this part hangs from.</summary>
     public Rigidbody? ConnectedBody
@@ -79,7 +80,15 @@ public sealed class CharacterJoint : Component
     /// <summary>Makes or removes the native joint so it matches the two bodies' state.</summary>
     internal void Refresh()
     {
-        var own = GetComponent<Rigidbody>()?.body;
+        var ownRigidbody = GetComponent<Rigidbody>();
+        if (!warnedMisuse && (ownRigidbody is null || ownRigidbody == connectedBody))
+        {
+            Log.Warning(ownRigidbody is null
+                ? $"CharacterJoint on '{GameObject.Name}' needs a Rigidbody on the same object; it joins nothing."
+                : $"CharacterJoint on '{GameObject.Name}' is connected to its own Rigidbody; it joins nothing.");
+            warnedMisuse = true;
+        }
+        var own = ownRigidbody?.body;
         var other = connectedBody?.body;
         bool wanted = IsActiveAndEnabled && own is { IsRemoved: false } && other is { IsRemoved: false }
                       && own != other && (own.IsDynamic || other.IsDynamic);

@@ -74,6 +74,20 @@ public sealed class RagdollTests : IDisposable
     }
 
     [Fact]
+    public void AJointWithoutARigidbodyOfItsOwnIsLoggedAndJoinsNothing()
+    {
+        engine.CaptureLog = true;
+        var anchor = Shapes.Body(Shapes.Box("anchor", new Vector3(0, 3, 0), Vector3.One));
+        var loose = new GameObject("loose");
+        loose.AddComponent<CharacterJoint>().ConnectedBody = anchor;
+
+        engine.Steps(2);
+
+        Assert.False(loose.GetComponent<CharacterJoint>()!.IsConnected);
+        Assert.Single(engine.LoggedLines, l => l.Level == LogLevel.Warning && l.Message.Contains("'loose' needs a Rigidbody"));
+    }
+
+    [Fact]
     public void ASoldierCopiedFromATemplateFallsAsARagdollThatKeepsItsShape()
     {
         var template = Soldier.Build();
