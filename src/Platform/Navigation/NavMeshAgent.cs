@@ -34,6 +34,7 @@ public sealed class NavMeshAgent : Component
     private Vector3 velocity;
     private bool isStopped;
     private NavGrid? plannedOn;
+    private bool pathStale;
     private Vector3 lastPlaced;
     private bool placed;
     private bool warnedNoSurface;
@@ -146,11 +147,18 @@ public sealed class NavMeshAgent : Component
     protected internal override void Update()
     {
         var surface = ReadySurface();
-        if (surface is null) return;
+        if (surface is null)
+        {
+            speed = 0f;
+            velocity = Vector3.Zero;
+            return;
+        }
         var grid = surface.Grid!;
         var position = Transform.Position;
-        bool movedByOthers = placed && Vector3.DistanceSquared(position, lastPlaced) > 1e-6f;
-        if (hasDestination && (pathPending || plannedOn != grid || movedByOthers)) Plan(surface, position);
+        // Moved by game code, or the ground was baked again: the path no longer starts here. A
+        // stopped agent plans again only once it is resumed.
+        pathStale |= (placed && Vector3.DistanceSquared(position, lastPlaced) > 1e-6f) || plannedOn != grid;
+        if (hasDestination && (pathPending || (pathStale && !isStopped))) Plan(surface, position);
         position.Y = grid.GroundHeight;
 
         float dt = Time.DeltaTime;
@@ -257,6 +265,7 @@ public sealed class NavMeshAgent : Component
     private void Plan(NavMeshSurface surface, Vector3 position)
     {
         pathPending = false;
+        pathStale = false;
         plannedOn = surface.Grid;
         surface.CalculatePath(position, requestedDestination, path);
         // A start off the walkable ground first walks onto it.

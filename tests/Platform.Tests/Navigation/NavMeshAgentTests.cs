@@ -83,6 +83,27 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void AgentMovedByGameCodeWhileStoppedPlansAgainWhenResumed()
+    {
+        NavFixtures.AddSurface();
+        var wall = NavFixtures.AddObstacle(0f, 0f, 12f, 0.3f);
+        var agent = NavFixtures.AddAgent(new Vector3(-10f, 0f, -5f));
+        agent.SetDestination(new Vector3(10f, 0f, -5f));
+        engine.StepSeconds(1f);
+        agent.Stop();
+        engine.StepFrames(1);
+
+        // Put beyond the wall: the straight line to the old path's end would now cut through it.
+        agent.Transform.Position = new Vector3(0f, 0f, 5f);
+        engine.StepFrames(10);
+        Assert.Equal(new Vector3(0f, 0f, 5f), agent.Transform.Position);
+        agent.Resume();
+        var samples = WalkOut(agent);
+        Assert.DoesNotContain(samples, p => NavFixtures.Inside(wall, p with { Y = 1f }));
+        Assert.Equal(new Vector3(10f, 0f, -5f), agent.Transform.Position);
+    }
+
+    [Fact]
     public void DestinationInsideAnObstacleEndsRightNextToIt()
     {
         NavFixtures.AddSurface();
