@@ -226,7 +226,7 @@ public sealed class LevelCityEnemy : LevelEnemy
 
         if (bulletFire is not null)
         {
-            var tracer = Instantiate(bulletFire, origin, Quaternion.Identity);
+            var tracer = Spawner.Spawn(bulletFire, origin, Quaternion.Identity)!;
             tracer.Transform.LookAt(target);
             if (tracer.GetComponent<Rigidbody>() is { } body) body.Velocity = Mathf.Normalized(direction) * 200f;
         }
@@ -235,7 +235,7 @@ public sealed class LevelCityEnemy : LevelEnemy
         var top = hit.Collider!.GameObject.Transform.Root.GameObject;
         if (top == levelControl.GameObject) levelControl.Hit(attack);
         else if (top.Name.StartsWith("level", StringComparison.Ordinal) && smokeEffect is not null)
-            Instantiate(smokeEffect, hit.Point, Quaternion.Identity);
+            Spawner.Spawn(smokeEffect, hit.Point, Quaternion.Identity);
     }
 
     /// <summary>A bullet or the air strike: blood, damage by body part, and death at zero health.</summary>
@@ -243,7 +243,7 @@ public sealed class LevelCityEnemy : LevelEnemy
     {
         var part = _hitedBodyPart ?? chest.GetComponent<Collider>();
         var at = part is not null ? part.Transform.Position : chest.Position;
-        if (bloodEffect is not null) Instantiate(bloodEffect, at, Quaternion.Identity);
+        Spawner.Spawn(bloodEffect, at, Quaternion.Identity);
         hitedBodyPart = part;
         shootDirection = Mathf.Normalized(_shootDirection);
 

@@ -118,7 +118,7 @@ public sealed class Gun : Component
         var holder = levelControl.parentWeapon;
         if (bullet is not null && bulletEjector is not null)
         {
-            var shell = Instantiate(bullet, bulletEjector.Position, bulletEjector.Rotation);
+            var shell = Spawner.Spawn(bullet, bulletEjector.Position, bulletEjector.Rotation);
             shell.Velocity = (holder.Up + 1.2f * holder.Right) * 1.2f;
         }
 
@@ -128,7 +128,7 @@ public sealed class Gun : Component
 
         if (bulletFire is not null && muzzleFlash is not null)
         {
-            var tracer = Instantiate(bulletFire, muzzleFlash.Transform.Position, Quaternion.Identity);
+            var tracer = Spawner.Spawn(bulletFire, muzzleFlash.Transform.Position, Quaternion.Identity)!;
             tracer.Transform.Rotation = Transform.Rotation;
             if (tracer.GetComponent<Rigidbody>() is { } body) body.Velocity = levelControl.Transform.Forward * 200f;
         }

@@ -355,16 +355,16 @@ public class LevelControl : Component
         string name = hitedThing.Name;
         if (name.StartsWith("car", StringComparison.Ordinal))
         {
-            Spawn(sparkEffect, hitInfo.Point, Quaternion.Identity);
+            Spawner.Spawn(sparkEffect, hitInfo.Point, Quaternion.Identity);
             if (hitedThing.GetComponent<LevelCityCar>() is { } car) car.forceAmount = 2f;
         }
         else if (name.StartsWith("level", StringComparison.Ordinal))
         {
-            Spawn(smokeEffect, hitInfo.Point, Quaternion.Identity);
+            Spawner.Spawn(smokeEffect, hitInfo.Point, Quaternion.Identity);
         }
         else if (name.StartsWith("tree", StringComparison.Ordinal) && treeLeafEffect is not null)
         {
-            Spawn(treeLeafEffect, hitedThing.Transform.Position + new Vector3(0, 3, 0), treeLeafEffect.Transform.Rotation);
+            Spawner.Spawn(treeLeafEffect, hitedThing.Transform.Position + new Vector3(0, 3, 0), treeLeafEffect.Transform.Rotation);
         }
         hitedThing = null;
     }
@@ -379,7 +379,7 @@ public class LevelControl : Component
             health -= damage;
         }
         armor = MathF.Max(armor, 0f);
-        if (bloodyScreen is not null) Instantiate(bloodyScreen);
+        Spawner.Spawn(bloodyScreen);
         if (health <= 0f)
         {
             health = 0f;
@@ -536,11 +536,6 @@ public class LevelControl : Component
     }
 
     // ---------- helpers ----------
-
-    private static void Spawn(GameObject? template, Vector3 position, Quaternion rotation)
-    {
-        if (template is not null) Instantiate(template, position, rotation);
-    }
 
     /// <summary>Sends a radio line by message id.</summary>
     protected void Say(string messageId, int clip) => radio.sendCommand(Texts.Get(messageId), clip);

@@ -1,0 +1,42 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>What a hit looks like from behind the scope: blood over the view and, now and then, a crack in the glass.</summary>
+public sealed class LevelCityBloodyScreen : Component
+{
+    public Texture2D? glassBulletHoleTexture;
+    public Texture2D? bloodyscreenTexture;
+    public float bloodyScreenAlpha;
+    public Rect glassBulletHoleRect;
+    public bool showGlassBreak;
+    public AudioSource? glassSound, hurtSound;
+
+    protected override void Start()
+    {
+        bloodyScreenAlpha = 1f;
+        if (hurtSound is not null) hurtSound.Pitch = 0.9f + 0.2f * Rng.Value;
+        glassBulletHoleRect = new Rect(500f * Rng.Value, 400f * Rng.Value, 256, 256);
+        Destroy(GameObject, 5f);
+        if (Rng.Value < 0.3f)
+        {
+            showGlassBreak = true;
+            glassSound?.Play();
+        }
+        hurtSound?.Play();
+    }
+
+    protected override void OnGUI()
+    {
+        Gui.Depth = 10;
+        bloodyScreenAlpha += Time.DeltaTime * 0.75f * (0f - bloodyScreenAlpha);
+        if (showGlassBreak)
+        {
+            Gui.Color = new Color(1, 1, 1, MathF.Min(3f * bloodyScreenAlpha, 1f));
+            Gui.DrawTexture(glassBulletHoleRect, glassBulletHoleTexture);
+        }
+        Gui.Color = new Color(1, 1, 1, bloodyScreenAlpha);
+        Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), bloodyscreenTexture);
+        Gui.Color = Color.White;
+    }
+}

@@ -1,0 +1,146 @@
+namespace Korvo.Game.Tests.Mission;
+
+/// <summary>
+/// A small mission scene for tests: the player's rig with one bare rifle, a soldier target 30 m ahead,
+/// and scenery of each kind a shot tells apart (a wall, a parked car, a tree), on a static ground.
+/// </summary>
+public sealed class MissionFixture : IDisposable
+{
+    public const string SceneName = "MissionFixture";
+
+    public Engine Engine { get; }
+    public LevelControl Control { get; private set; } = null!;
+    public Gun Rifle { get; private set; } = null!;
+    public LevelCityEnemy Target { get; private set; } = null!;
+    public LevelCityCar Car { get; private set; } = null!;
+    public GameObject Wall { get; private set; } = null!;
+
+    /// <summary>Hand-over keys as a launch would write them; tests change them before <see cref="Load"/>.</summary>
+    public MissionFixture()
+    {
+        Engine = Engine.CreateHeadless();
+        Log.EchoToConsole = false;
+        GameSetup.Configure(Engine);
+        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, 0.85f);
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
+        KorvoPrefs.SetInt(PrefKeys.GunIDX, 1);
+        KorvoPrefs.SetFloat(PrefKeys.GunPower, 40f);
+        KorvoPrefs.SetFloat(PrefKeys.GunSpeed, 1.2f);
+        KorvoPrefs.SetInt(PrefKeys.GunMagCap, 5);
+        KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)LevelKind.DeathMatch);
+        KorvoPrefs.SetInt(PrefKeys.LevelNo, 7);
+        KorvoPrefs.SetString(PrefKeys.LevelName, PrefKeys.CityListName);
+        KorvoPrefs.SetInt(PrefKeys.LevelMoney, 75);
+        KorvoPrefs.SetFloat(PrefKeys.HEALTH, 100f);
+        KorvoPrefs.SetFloat(PrefKeys.ARMOR, 30f);
+        KorvoPrefs.SetFloat(PrefKeys.BTIME, 4f);
+        KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, 3);
+        KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, 2);
+    }
+
+    public MissionFixture Load(bool withHelicopter = false)
+    {
+        Engine.Scenes.RegisterFixture(SceneName, () => Build(withHelicopter));
+        Engine.Scenes.LoadSceneImmediately(SceneName);
+        Engine.StepFrames(1);
+        return this;
+    }
+
+    private void Build(bool withHelicopter)
+    {
+        var ground = new GameObject("levelGround");
+        new GameObject("slab", ground.Transform).AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+
+        Control = PlayerRig.Build<LevelControl>(new Vector3(0, 1.6f, 0), 0f, LevelControl.CityLevel, (c, holder) => new[] { BareRifle(c, holder) });
+        Rifle = Control.weapons[0];
+        Control.smokeEffect = Template("smoke");
+        Control.sparkEffect = Template("spark");
+        Control.treeLeafEffect = Template("leaves");
+        Control.bloodyScreen = Template("bloodyScreen");
+
+        Wall = Scenery("levelWall", new Vector3(-20, 2, 40), new Vector3(4, 4, 1));
+        Car = Scenery("carSedan", new Vector3(20, 1, 40), new Vector3(4, 1.5f, 2)).AddComponent<LevelCityCar>();
+        Scenery("treeOak", new Vector3(0, 3, 60), new Vector3(1, 6, 1));
+
+        var soldier = new GameObject("enemySoldier");
+        soldier.Transform.Position = new Vector3(0, 0, 30);
+        Target = soldier.AddComponent<LevelCityEnemy>();
+        Target.levelControl = Control;
+        Target.maxHealth = Target.health = 100f;
+        Target.chest = Part(soldier, "chest", new Vector3(0, 1.3f, 0), new Vector3(0.5f, 0.6f, 0.3f));
+        Target.head = Part(soldier, "head", new Vector3(0, 1.75f, 0), new Vector3(0.25f, 0.25f, 0.25f));
+        Part(soldier, "leg_L", new Vector3(-0.15f, 0.5f, 0), new Vector3(0.18f, 0.9f, 0.18f));
+        Control.currentEnemies.Add(soldier);
+
+        if (withHelicopter)
+        {
+            var heli = new GameObject("apache");
+            Control.apache = heli.AddComponent<Apache>();
+        }
+    }
+
+    private static Gun BareRifle(LevelControl c, Transform holder)
+    {
+        var go = new GameObject("rifle1", holder);
+        go.SetActive(false);
+        var gun = go.AddComponent<Gun>();
+        go.AddComponent<AudioSource>().PlayOnAwake = false;
+        gun.levelControl = c;
+        gun.indexNo = 1;
+        gun.reloadDuration = 2f;
+        gun.magazinOutTime = 0.5f;
+        gun.magazinInTime = 1.2f;
+        gun.magazineOutSound = gun.magazineInSound = gun.armedSound = gun.shotSound = WeaponSounds.TargetLock;
+        gun.armedTime = 1.7f;
+        gun.showTime = 1f;
+        gun.hideScopeDuration = 0.25f;
+        gun.scopeTexture = MissionArt.Scope;
+        gun.blackTexture = MissionArt.Black;
+        var scope = new GameObject("scope", go.Transform);
+        gun.scope = scope.AddComponent<MeshRenderer>();
+        gun.muzzleFlash = new GameObject("muzzleFlash", go.Transform);
+        gun.muzzleFlash.AddComponent<MeshRenderer>();
+        gun.bulletEjector = new GameObject("ejector", go.Transform).Transform;
+        return gun;
+    }
+
+    private static GameObject Template(string kind)
+    {
+        var t = new GameObject(kind + "Template");
+        t.AddComponent<EffectMarker>().kind = kind;
+        t.SetActive(false);
+        return t;
+    }
+
+    private static GameObject Scenery(string name, Vector3 position, Vector3 size)
+    {
+        var parent = new GameObject(name);
+        parent.Transform.Position = position;
+        new GameObject("mesh", parent.Transform).AddComponent<BoxCollider>().Size = size;
+        return parent;
+    }
+
+    private static Transform Part(GameObject soldier, string name, Vector3 local, Vector3 size)
+    {
+        var part = new GameObject(name, soldier.Transform);
+        part.Transform.LocalPosition = local;
+        part.AddComponent<BoxCollider>().Size = size;
+        return part.Transform;
+    }
+
+    /// <summary>Live copies of an effect template.</summary>
+    public int Effects(string kind) => EngineObject.FindObjectsOfType<EffectMarker>().Count(m => m.kind == kind);
+
+    /// <summary>A ray from the player's eye towards a world point.</summary>
+    public Ray RayTo(Vector3 point) => new(Control.Transform.Position, point - Control.Transform.Position);
+
+    /// <summary>Plays the HUD intro's hand-off: the mission starts responding and the first wave is armed.</summary>
+    public void StartResponding()
+    {
+        Control.isGameResponding = true;
+        if (Control.levelKind != LevelKind.FastRespond) Control.startWave();
+    }
+
+    public void Dispose() => Engine.Dispose();
+}
