@@ -12,18 +12,19 @@ public abstract class Collider : Component
 {
     private Vector3 center;
     private bool isTrigger;
+    private bool warnedBadSize;
 
     internal PhysicsModule? module;
     internal PhysicsBody? body;
     internal RigidBodyShape? shape;
     internal bool pending;
     internal bool trackedAsTrigger;
+    // Orders the two sides of an overlap; given by the module, never reused.
+    internal int id;
     // The collider's frame in its body as last built, and the transform version it was taken at.
     internal Vector3 builtOffset;
     internal Quaternion builtRotation;
     internal int builtVersion;
-    internal int id;
-    private bool warnedBadSize;
 
     /// <summary>Centre of the shape in the object's own space.</summary>
     public Vector3 Center
