@@ -90,7 +90,8 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>
     /// Plans a path to <paramref name="target"/> at once. False when the target is not a number,
-    /// or when no surface exists yet: then the agent plans as soon as one appears.
+    /// or when no surface is live yet (a scene still being built): then the agent plans in its
+    /// first Update that finds one.
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -151,8 +152,12 @@ public sealed class NavMeshAgent : Component
         {
             speed = 0f;
             velocity = Vector3.Zero;
+            if (hasDestination && !warnedNoSurface)
+                Log.Warning($"NavMeshAgent on '{Name}': no NavMeshSurface in the loaded scenes; it waits for one.");
+            warnedNoSurface |= hasDestination;
             return;
         }
+        warnedNoSurface = false;
         var grid = surface.Grid!;
         var position = Transform.Position;
         // Moved by game code, or the ground was baked again: the path no longer starts here. A
@@ -287,19 +292,14 @@ public sealed class NavMeshAgent : Component
         placed = true;
     }
 
-    /// <summary>The scene's surface, baked; null (with one warning) while there is none.</summary>
+    /// <summary>
+    /// The scene's surface, baked; null while there is none. A surface still asleep in a scene
+    /// being built is not there yet, so nothing bakes before the builder has placed the scenery.
+    /// </summary>
     private NavMeshSurface? ReadySurface()
     {
         var surface = NavigationModule.For(Engine.Current).Surface;
-        if (surface is null)
-        {
-            if (hasDestination && !warnedNoSurface)
-                Log.Warning($"NavMeshAgent on '{Name}': no NavMeshSurface in the loaded scenes; it waits for one.");
-            warnedNoSurface |= hasDestination;
-            return null;
-        }
-        warnedNoSurface = false;
-        surface.EnsureBaked();
+        surface?.EnsureBaked();
         return surface;
     }
 

@@ -173,6 +173,25 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void DestinationAskedForWhileTheSceneIsBuiltIsPlannedOnceTheSceneryStands()
+    {
+        engine.CaptureLog = true;
+        NavMeshAgent agent = null!;
+        engine.Scenes.RegisterFixture("square", () =>
+        {
+            NavFixtures.AddSurface();
+            agent = NavFixtures.AddAgent(new Vector3(0f, 0f, -6f));
+            Assert.False(agent.SetDestination(new Vector3(0f, 0f, 6f)));
+            NavFixtures.AddObstacle(0f, 0f, 8f, 0.3f); // put up after the request, still in the way
+        });
+        engine.Scenes.LoadSceneImmediately("square");
+        var samples = WalkOut(agent);
+        Assert.DoesNotContain(engine.LoggedLines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(samples, p => MathF.Abs(p.Z) < 0.2f && MathF.Abs(p.X) < 4f);
+        Assert.Equal(new Vector3(0f, 0f, 6f), agent.Transform.Position);
+    }
+
+    [Fact]
     public void AgentWithoutASurfaceWaitsQuietlyAndGoesOnceOneAppears()
     {
         engine.CaptureLog = true;
