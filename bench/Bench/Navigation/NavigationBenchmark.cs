@@ -21,11 +21,8 @@ public sealed class NavigationBenchmark : IBenchmark
         BuildSquare(random);
         var surface = new GameObject("navigation").AddComponent<NavMeshSurface>();
         surface.Size = new Vector3(150f, 0f, 150f);
-        surface.Bake();
-        var grid = surface.Grid!;
-
         report.Measure("bake the square", 10, surface.Bake, warmup: 2);
-        grid = surface.Grid!;
+        var grid = surface.Grid!;
 
         var cover = new List<Vector3>();
         while (cover.Count < 60)
