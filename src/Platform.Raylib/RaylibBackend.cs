@@ -9,6 +9,7 @@ public sealed class RaylibBackend : IBackend
     private readonly TextureCache textures = new();
     private readonly FontAtlases fonts = new();
     private readonly GuiRenderer gui;
+    private readonly WorldRenderer world;
     private bool fullscreen;
     private int windowedWidth, windowedHeight;
     private string? screenshotPath;
@@ -24,6 +25,7 @@ public sealed class RaylibBackend : IBackend
         windowedWidth = width;
         windowedHeight = height;
         gui = new GuiRenderer(textures, fonts);
+        world = new WorldRenderer(textures);
         Audio = RaylibAudioDevice.OpenOrSilent();
         if (startFullscreen) SetFullscreen(true);
     }
@@ -88,6 +90,7 @@ public sealed class RaylibBackend : IBackend
         RL.Raylib.BeginDrawing();
         var clear = frame.World.ClearColor;
         RL.Raylib.ClearBackground(new RL.Color(clear.R, clear.G, clear.B, 1f));
+        world.Draw(frame.World, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
         gui.Draw(frame.Gui, ScreenHeight);
         if (screenshotPath is not null) CaptureScreen();
         RL.Raylib.EndDrawing();
@@ -111,6 +114,7 @@ public sealed class RaylibBackend : IBackend
     {
         if (disposed) return;
         disposed = true;
+        world.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Audio.Dispose();

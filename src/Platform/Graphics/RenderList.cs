@@ -51,12 +51,12 @@ public sealed class RenderList
     /// <summary>The sun first, then the other directional lights, brightest first.</summary>
     public ReadOnlySpan<LightInfo> DirectionalLights => directionalLights.AsSpan(0, directionalLightCount);
 
-    public ReadOnlySpan<DrawCommand> DrawsOf(in CameraView camera) => draws.AsSpan(camera.DrawStart, camera.DrawCount);
+    public ReadOnlySpan<DrawCommand> DrawsOf(scoped in CameraView camera) => draws.AsSpan(camera.DrawStart, camera.DrawCount);
 
     public ReadOnlySpan<DrawCommand> ShadowCasters => draws.AsSpan(Shadow.DrawStart, Shadow.DrawCount);
 
     /// <summary>The point lights chosen for one draw, as indices into <see cref="PointLights"/>.</summary>
-    public ReadOnlySpan<int> LightsOf(in DrawCommand draw) => lightIndices.AsSpan(draw.LightStart, draw.LightCount);
+    public ReadOnlySpan<int> LightsOf(scoped in DrawCommand draw) => lightIndices.AsSpan(draw.LightStart, draw.LightCount);
 
     internal void Clear()
     {

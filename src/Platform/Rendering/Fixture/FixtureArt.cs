@@ -24,7 +24,7 @@ internal sealed class FixtureArt
         Ground = new Material("Paving") { Texture = PaintPaving(), TextureScale = new(100f, 100f), Specular = 0.05f };
         Road = new Material("Asphalt") { Texture = PaintAsphalt(), Specular = 0.25f, Smoothness = 0.5f };
         LampBulb = night
-            ? new Material("Sodium bulb") { Color = new Color(1f, 0.75f, 0.45f), EmissionColor = new Color(1f, 0.62f, 0.25f), EmissionIntensity = 3f, Unlit = true }
+            ? new Material("Sodium bulb") { Color = new Color(1f, 0.75f, 0.45f), EmissionColor = new Color(1f, 0.62f, 0.25f), EmissionIntensity = 4f, Unlit = true }
             : new Material("Bulb off", new Color(0.8f, 0.78f, 0.72f)) { Specular = 0.6f, Smoothness = 0.8f };
         LitWindow = new Material("Lit window") { Color = new Color(0.35f, 0.25f, 0.12f), EmissionColor = new Color(1f, 0.72f, 0.4f), EmissionIntensity = 0.9f, Unlit = true };
         Neon = new Material("Neon") { Color = new Color(0.3f, 0.05f, 0.2f), EmissionColor = new Color(1f, 0.2f, 0.6f), EmissionIntensity = 2.5f, Unlit = true };
@@ -90,25 +90,26 @@ internal sealed class FixtureArt
 
     private static Texture2D PaintAsphalt()
     {
-        var texture = Texture2D.Paint("asphalt", 128, 256, canvas =>
+        // One tile is the road's width across and 12 metres along.
+        var texture = Texture2D.Paint("asphalt", 256, 256, canvas =>
         {
-            canvas.Clear(new SKColor(58, 58, 62));
-            Speckle(canvas, 128, 256, 2500, new SKColor(110, 110, 112, 60), 7);
-            Speckle(canvas, 128, 256, 1200, new SKColor(20, 20, 24, 60), 8);
-            using var line = new SKPaint { Color = new SKColor(228, 226, 214) };
-            canvas.DrawRect(6, 0, 3, 256, line);
-            canvas.DrawRect(119, 0, 3, 256, line);
-            canvas.DrawRect(62, 0, 4, 128, line);
+            canvas.Clear(new SKColor(62, 62, 66));
+            Speckle(canvas, 256, 256, 9000, new SKColor(105, 105, 108, 70), 7, 0.6f);
+            Speckle(canvas, 256, 256, 5000, new SKColor(25, 25, 28, 70), 8, 0.6f);
+            using var line = new SKPaint { Color = new SKColor(226, 224, 212) };
+            canvas.DrawRect(12, 0, 5, 256, line);
+            canvas.DrawRect(239, 0, 5, 256, line);
+            canvas.DrawRect(125, 0, 6, 120, line);
         });
         texture.Repeat = true;
         return texture;
     }
 
-    private static void Speckle(SKCanvas canvas, int width, int height, int count, SKColor color, int seed)
+    private static void Speckle(SKCanvas canvas, int width, int height, int count, SKColor color, int seed, float size = 1f)
     {
         var random = new Random(seed);
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         for (int i = 0; i < count; i++)
-            canvas.DrawCircle((float)random.NextDouble() * width, (float)random.NextDouble() * height, 0.5f + (float)random.NextDouble() * 1.2f, paint);
+            canvas.DrawCircle((float)random.NextDouble() * width, (float)random.NextDouble() * height, (0.5f + (float)random.NextDouble() * 1.2f) * size, paint);
     }
 }

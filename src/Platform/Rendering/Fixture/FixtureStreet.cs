@@ -49,13 +49,13 @@ internal sealed class FixtureStreet
     {
         var road = new GameObject("road");
         road.Transform.Position = new Vector3(x, 0.02f, startZ + length * 0.5f);
-        Render(road, MeshBuilder.Plane(RoadHalfWidth * 2f, length, 1, 8, new Vector2(1f, length / 20f)), art.Road);
+        Render(road, MeshBuilder.Plane(RoadHalfWidth * 2f, length, 1, 8, new Vector2(1f, length / 12f)), art.Road);
 
         var kerbs = new List<MeshPart>();
         for (int side = -1; side <= 1; side += 2)
         {
             float kerbX = side * (RoadHalfWidth + PavementWidth * 0.5f);
-            kerbs.Add(new MeshPart(unitBox, new Vector3(kerbX, 0.08f, 0f), Quaternion.Identity, new Vector3(PavementWidth, 0.16f, length), new Color(0.78f, 0.76f, 0.72f)));
+            kerbs.Add(new MeshPart(unitBox, new Vector3(kerbX, 0.08f, 0f), Quaternion.Identity, new Vector3(PavementWidth, 0.16f, length), new Color(0.74f, 0.7f, 0.63f)));
             kerbs.Add(new MeshPart(unitBox, new Vector3(side * (RoadHalfWidth + 0.1f), 0.09f, 0f), Quaternion.Identity, new Vector3(0.2f, 0.18f, length), new Color(0.6f, 0.6f, 0.6f)));
         }
         var pavements = new GameObject("pavements");
@@ -170,8 +170,8 @@ internal sealed class FixtureStreet
         var light = lamp.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = new Color(1f, 0.62f, 0.28f);
-        light.Intensity = 2.2f;
-        light.Range = 16f;
+        light.Intensity = 3f;
+        light.Range = 18f;
     }
 
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);

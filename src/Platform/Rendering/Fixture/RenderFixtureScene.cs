@@ -115,7 +115,7 @@ public static class RenderFixtureScene
 
         if (night)
         {
-            sun.Transform.Rotation = Rotations.LookRotation(-new Vector3(-0.45f, 0.5f, 0.74f));
+            sun.Transform.Rotation = Rotations.LookRotation(-new Vector3(-0.1f, 0.26f, 0.96f));
             sun.Color = new Color(0.6f, 0.7f, 1f);
             sun.Intensity = 0.35f;
             sun.ShadowStrength = 0.5f;
@@ -133,7 +133,7 @@ public static class RenderFixtureScene
         }
         else
         {
-            sun.Transform.Rotation = Rotations.LookRotation(-new Vector3(0.6f, 0.34f, 0.72f));
+            sun.Transform.Rotation = Rotations.LookRotation(-new Vector3(0.45f, 0.55f, 0.7f));
             sun.Color = new Color(1f, 0.9f, 0.75f);
             sun.Intensity = 1.25f;
             sun.ShadowStrength = 0.75f;

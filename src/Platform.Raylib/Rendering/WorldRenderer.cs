@@ -1,0 +1,142 @@
+using RL = Raylib_cs;
+
+namespace Korvo.Platform.Raylib;
+
+/// <summary>
+/// Draws a frame's 3D world: the sun's shadow map, then camera by camera (lowest depth first) the
+/// clear or the sky, the opaque draws grouped by material, the transparent ones farthest first, and
+/// the camera's bloom. Leaves Raylib's state as its 2D drawing expects it, for the GUI on top.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly MeshCache meshes = new();
+    private readonly LitShader lit = new();
+    private readonly SkyRenderer sky = new();
+    private readonly ShadowMap shadows = new();
+    private readonly BloomRenderer bloom = new();
+    private int frame;
+
+    public WorldRenderer(TextureCache textures) => this.textures = textures;
+
+    public void Draw(RenderList list, int width, int height)
+    {
+        frame++;
+        if (list.Cameras.Length == 0 || width <= 0 || height <= 0) return;
+        RL.Rlgl.DrawRenderBatchActive();
+
+        bool shadowed = list.Shadow.Enabled && list.Shadow.DrawCount > 0;
+        if (shadowed) shadows.Render(list, meshes, frame);
+        RL.Rlgl.Viewport(0, 0, width, height);
+
+        foreach (ref readonly var view in list.Cameras)
+        {
+            Clear(list, view);
+            DrawScene(list, view, shadowed);
+            if (view.Bloom) bloom.Apply(view, width, height);
+        }
+
+        RL.Rlgl.DisableShader();
+        RL.Rlgl.DisableVertexArray();
+        RL.Rlgl.ActiveTextureSlot(0);
+        RL.Rlgl.DisableTexture();
+        RL.Rlgl.EnableColorBlend();
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.EnableBackfaceCulling();
+        meshes.Sweep(frame);
+    }
+
+    private void Clear(RenderList list, in CameraView view)
+    {
+        var skyMaterial = list.Environment.Sky;
+        switch (view.ClearMode)
+        {
+            case CameraClearMode.DepthOnly:
+                // Clearing with the colour masked forgets depth only.
+                RL.Rlgl.ColorMask(false, false, false, false);
+                RL.Rlgl.ClearScreenBuffers();
+                RL.Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearMode.Skybox when skyMaterial is not null:
+                RL.Rlgl.ClearScreenBuffers();
+                sky.Draw(skyMaterial, list, view);
+                break;
+            default:
+                var c = view.ClearColor;
+                RL.Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+                RL.Rlgl.ClearScreenBuffers();
+                break;
+        }
+    }
+
+    private void DrawScene(RenderList list, in CameraView view, bool shadowed)
+    {
+        var draws = list.DrawsOf(view);
+        if (draws.Length == 0) return;
+        var viewProjection = RaylibSpace.ViewProjection(view.ViewProjection);
+        var pointLights = list.PointLights;
+
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableShader(lit.Id);
+        lit.SetFrame(list, view, shadowed ? shadows : null);
+        lit.SetGlowInAlpha(true);
+
+        Material? material = null;
+        bool cullingOn = true;
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.DisableColorBlend();
+        ReadOnlySpan<int> lastLights = default;
+        bool lightsSet = false;
+
+        for (int i = 0; i < draws.Length; i++)
+        {
+            ref readonly var draw = ref draws[i];
+            if (i == view.OpaqueCount)
+            {
+                // From here on the transparent draws: blended, and not hiding what lies behind them.
+                RL.Rlgl.EnableColorBlend();
+                RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+                RL.Rlgl.DisableDepthMask();
+                lit.SetGlowInAlpha(false);
+            }
+            if (!ReferenceEquals(draw.Material, material))
+            {
+                material = draw.Material;
+                lit.SetMaterial(material, material.Texture is { } t ? textures.Get(t).Id : RL.Rlgl.GetTextureIdDefault());
+                if (material.DoubleSided == cullingOn)
+                {
+                    cullingOn = !material.DoubleSided;
+                    if (cullingOn) RL.Rlgl.EnableBackfaceCulling();
+                    else RL.Rlgl.DisableBackfaceCulling();
+                }
+            }
+            var chosen = list.LightsOf(draw);
+            if (!lightsSet || !chosen.SequenceEqual(lastLights))
+            {
+                lit.SetPointLights(pointLights, chosen);
+                lastLights = chosen;
+                lightsSet = true;
+            }
+            lit.SetTransform(draw.World, viewProjection);
+            meshes.Get(draw.Mesh, frame).Draw();
+        }
+        RL.Rlgl.DisableVertexArray();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableColorBlend();
+        RL.Rlgl.EnableBackfaceCulling();
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+        sky.Dispose();
+        shadows.Dispose();
+        bloom.Dispose();
+    }
+}
