@@ -80,6 +80,19 @@ public sealed partial class LevelGUI : Component
         }
         mouseSensitivity = KorvoPrefs.GetFloat(PrefKeys.MouseSens, 0f);
         hudSizeFactor = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, 0f);
+        ReadDesktopSettings();
+    }
+
+    /// <summary>The desktop settings: absent keys mean the defaults (look not inverted, focus pause on, full volumes).</summary>
+    private void ReadDesktopSettings()
+    {
+        invertLookY = KorvoPrefs.GetInt(PrefKeys.InvertLookY, 0) == 1;
+        pauseOnFocusLoss = !KorvoPrefs.HasKey(PrefKeys.PauseOnFocusLoss) || KorvoPrefs.GetInt(PrefKeys.PauseOnFocusLoss, 0) == 1;
+        musicVolume = KorvoPrefs.HasKey(PrefKeys.MusicVolume) ? KorvoPrefs.GetFloat(PrefKeys.MusicVolume, 1f) : 1f;
+        effectsVolume = KorvoPrefs.HasKey(PrefKeys.EffectsVolume) ? KorvoPrefs.GetFloat(PrefKeys.EffectsVolume, 1f) : 1f;
+        AudioListener.MusicVolume = musicVolume;
+        AudioListener.EffectsVolume = effectsVolume;
+        if (theme is not null) theme.Channel = AudioChannel.Music;
     }
 
     /// <summary>Lays the whole HUD out from the screen size and the HUD size setting.</summary>

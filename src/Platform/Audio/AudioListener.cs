@@ -13,6 +13,20 @@ public sealed class AudioListener : Component
         set => AudioModule.For(Engine.Current).Volume = value;
     }
 
+    /// <summary>The player's music volume, 0 to 1, under the global volume.</summary>
+    public static float MusicVolume
+    {
+        get => AudioModule.For(Engine.Current).MusicVolume;
+        set => AudioModule.For(Engine.Current).MusicVolume = value;
+    }
+
+    /// <summary>The player's volume of everything that is not music.</summary>
+    public static float EffectsVolume
+    {
+        get => AudioModule.For(Engine.Current).EffectsVolume;
+        set => AudioModule.For(Engine.Current).EffectsVolume = value;
+    }
+
     /// <summary>Holds every sound where it is; sources keep counting as playing.</summary>
     public static bool Pause
     {

@@ -48,6 +48,21 @@ public sealed class AudioModule : IEngineModule
         set => volume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
     }
 
+    /// <summary>The player's volume per channel, 0 to 1, applied under the global volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+    }
+
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+    }
+
+    private float musicVolume = 1f, effectsVolume = 1f;
+
     /// <summary>Holds every sound where it is, the clock included, until set false again.</summary>
     public bool Paused
     {
@@ -86,7 +101,8 @@ public sealed class AudioModule : IEngineModule
             if (!p.IsStopped && Device.IsAvailable)
             {
                 var (gain, pan) = Spatialize(p.Source);
-                p.SteerVoice(Device, now, volume * p.Source.Volume * p.VolumeScale * gain, pan, paused);
+                float channel = p.Source.Channel == AudioChannel.Music ? musicVolume : effectsVolume;
+                p.SteerVoice(Device, now, volume * channel * p.Source.Volume * p.VolumeScale * gain, pan, paused);
             }
             if (!p.IsDone(now)) continue;
             p.Stop();

@@ -43,6 +43,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Music follows the music volume setting, everything else the effects volume.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>The main sound repeats until stopped; read when it starts.</summary>
     public bool Loop { get; set; }
 

@@ -27,6 +27,9 @@ public static class Input
 
     public static Vector2 MousePosition => S.MousePosition;
 
+    /// <summary>False while another window has the keyboard.</summary>
+    public static bool WindowFocused => S.WindowFocused;
+
     public static InputMap Map => S.Map;
 
     public static void Vibrate() => S.Vibrate();

@@ -47,6 +47,8 @@ public sealed class CityFixture : IDisposable
         Engine.Scenes.RegisterFixture(SceneName, Build);
         Engine.Scenes.LoadSceneImmediately(SceneName);
         Engine.StepFrames(1);
+        // The tests drive the mission themselves; the HUD keeps the layout it made at start.
+        Control.levelGUI.Enabled = false;
         return this;
     }
 

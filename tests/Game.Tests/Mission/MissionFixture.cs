@@ -43,6 +43,8 @@ public sealed class MissionFixture : IDisposable
         Engine.Scenes.RegisterFixture(SceneName, () => Build(withHelicopter));
         Engine.Scenes.LoadSceneImmediately(SceneName);
         Engine.StepFrames(1);
+        // The tests drive the mission themselves; the HUD keeps the layout it made at start.
+        Control.levelGUI.Enabled = false;
         return this;
     }
 

@@ -69,6 +69,11 @@ public static class EnglishMessages
         ["MSG_BTN_MAIN_MENU"] = "Main Menu",
         ["MSG_BTN_FINISH_GAME"] = "Finish",
         ["MSG_RESULT_MONEY_CAPTION"] = "Mission earnings",
+        ["MSG_SETTING_INVERT_Y"] = "Invert look up/down",
+        ["MSG_SETTING_FULLSCREEN"] = "Full screen",
+        ["MSG_SETTING_FOCUS_PAUSE"] = "Pause when the window loses focus",
+        ["MSG_SETTING_MUSIC"] = "Music",
+        ["MSG_SETTING_EFFECTS"] = "Effects",
 
         ["MSG_PACK_PRICE"] = "{0:0} Toman",
     };

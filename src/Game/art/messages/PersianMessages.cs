@@ -75,6 +75,11 @@ public static class PersianMessages
         ["MSG_BTN_MAIN_MENU"] = "منوی اصلی",
         ["MSG_BTN_FINISH_GAME"] = "پایان بازی",
         ["MSG_RESULT_MONEY_CAPTION"] = "درآمد این مأموریت",
+        ["MSG_SETTING_INVERT_Y"] = "معکوس کردن نگاه عمودی",
+        ["MSG_SETTING_FULLSCREEN"] = "تمام‌صفحه",
+        ["MSG_SETTING_FOCUS_PAUSE"] = "توقف با خروج از پنجره",
+        ["MSG_SETTING_MUSIC"] = "موسیقی",
+        ["MSG_SETTING_EFFECTS"] = "صداها",
 
         // Shop.
         ["MSG_PACK_PRICE"] = "{0:0} تومان",

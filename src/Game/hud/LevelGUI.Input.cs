@@ -1,0 +1,148 @@
+using System.Numerics;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+public sealed partial class LevelGUI
+{
+    /// <summary>Desktop settings read at start: look inversion and pausing when the window loses focus.</summary>
+    public bool invertLookY;
+    public bool pauseOnFocusLoss = true;
+
+    /// <summary>Each frame: ease the gauges, handle Back, take the controls and turn the view.</summary>
+    protected override void Update()
+    {
+        var c = levelControl;
+        float d = dpiFactor;
+        float u = Time.DeltaTime / (Time.TimeScale + Mathf.Epsilon);
+        crossHairDist += u * (10f * d - crossHairDist);
+        tempLevelPercent += 1.5f * u * (c.levelPercent - tempLevelPercent);
+        tempHealth += 1.5f * u * (c.health - tempHealth);
+        tempArmor += 1.5f * u * (c.armor - tempArmor);
+        tempNitro += 1.5f * u * (c.nitro - tempNitro);
+        tempBtime += 1.5f * u * (c.btime - tempBtime);
+
+        bool lostFocus = pauseOnFocusLoss && !Input.WindowFocused && !c.isPaused && c.isGameResponding;
+        if (!c.isGameFinished && (Input.GetButtonDown(GameInput.Cancel) || lostFocus)) SetPaused(!c.isPaused);
+
+        if (!c.isGameResponding || c.isPaused)
+        {
+            Cursor.Locked = false;
+            return;
+        }
+
+        if (Application.IsDevelopmentHost) PollButtons(c);
+
+        float ax = Input.GetAxisRaw(GameInput.MouseX);
+        float ay = Input.GetAxisRaw(GameInput.MouseY);
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            HandleTouch(c, t, d);
+            if (i == 0)
+            {
+                ax = t.DeltaPosition.X / 3f;
+                ay = t.DeltaPosition.Y / 3f;
+            }
+        }
+        if (invertLookY) ay = -ay;
+        TurnView(ax, ay, d);
+    }
+
+    /// <summary>Pauses or resumes: the time scale and the sound stop and start with the game.</summary>
+    public void SetPaused(bool paused)
+    {
+        levelControl.isPaused = paused;
+        if (paused)
+        {
+            Time.TimeScale = 0f;
+            menuState = 0;
+            AudioListener.Volume = 0f;
+        }
+        else
+        {
+            Time.TimeScale = 1f;
+            AudioListener.Volume = 1f;
+        }
+    }
+
+    private static void PollButtons(LevelControl c)
+    {
+        if (Input.GetButton(GameInput.Fire1)) c.Shoot(CentreRay());
+        if (Input.GetButtonDown(GameInput.Fire2)) c.Zoom();
+        if (Input.GetButtonDown(GameInput.Jump)) c.UseNitro();
+        if (Input.GetButtonDown(GameInput.Crouch)) c.Crouch();
+        if (Input.GetButtonDown(GameInput.BTime)) c.Btime();
+        if (Input.GetButtonDown(GameInput.AirSupport)) c.CallAirSupport();
+        if (Input.GetButtonDown(GameInput.Brake)) c.Brake();
+        if (Input.GetButtonDown(GameInput.NightVision)) c.NightVision();
+        if (Input.GetButtonDown(GameInput.Reload)) c.curGun?.Reload();
+        if (Input.GetButtonDown(GameInput.HealthPack)) c.UseHealthPack();
+    }
+
+    /// <summary>The first matching button of the table takes the touch.</summary>
+    private void HandleTouch(LevelControl c, Touch t, float d)
+    {
+        var p = t.Position;
+        bool began = t.Phase == TouchPhase.Began;
+        bool beganOrEnded = began || t.Phase == TouchPhase.Ended;
+        bool street = level == LevelControl.StreetLevel;
+        if (Vector2.Distance(p, btnGeoShoot) < 75f * d) c.Shoot(CentreRay());
+        else if (Vector2.Distance(p, btnGeoAirSupport) < 45f * d) { if (began) c.CallAirSupport(); }
+        else if (Vector2.Distance(p, btnGeoHealth) < 45f * d) { if (began) c.UseHealthPack(); }
+        else if (Vector2.Distance(p, btnGeoBTime) < 45f * d) { if (began) c.Btime(); }
+        else if (Vector2.Distance(p, btnGeoNVision) < 45f * d) { if (began) c.NightVision(); }
+        else if (Vector2.Distance(p, btnGeoCrouch) < 45f * d)
+        {
+            if (street) { if (beganOrEnded) c.UseNitro(); }
+            else if (began) c.Crouch();
+        }
+        else if (Vector2.Distance(p, btnGeoZoom) < 60f * d)
+        {
+            if (street) { if (beganOrEnded) c.Brake(); }
+            else if (began) c.Zoom();
+        }
+        else if (Vector2.Distance(p, btnGeoReload) < 45f * d) c.curGun?.Reload();
+    }
+
+    /// <summary>The ray from the main camera through the centre of the screen.</summary>
+    private static Ray CentreRay()
+    {
+        var camera = Camera.Main;
+        return camera is null
+            ? new Ray(Vector3.Zero, Vector3.UnitZ)
+            : camera.ScreenPointToRay(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    }
+
+    /// <summary>Smoothed, clamped look; a narrower field of view turns slower, a larger HUD scale too.</summary>
+    private void TurnView(float ax, float ay, float d)
+    {
+        Cursor.Locked = lockCursor;
+        var T = Rotations.Euler(targetDirection.X, targetDirection.Y, 0);
+        var Tc = Rotations.Euler(targetCharacterDirection.X, targetCharacterDirection.Y, 0);
+        float f = (Camera.Main?.FieldOfView ?? 50f) / 50f;
+        float scale = f * mouseSensitivity / (d + Mathf.Epsilon);
+        _smoothMouse.X = Mathf.Lerp(_smoothMouse.X, ax * scale * sensitivity.X * smoothing.X, 1f / smoothing.X);
+        _smoothMouse.Y = Mathf.Lerp(_smoothMouse.Y, ay * scale * sensitivity.Y * smoothing.Y, 1f / smoothing.Y);
+        _mouseAbsolute += _smoothMouse;
+        if (clampInDegrees.X < 360f) _mouseAbsolute.X = Mathf.Clamp(_mouseAbsolute.X, -clampInDegrees.X * 0.5f, clampInDegrees.X * 0.5f);
+
+        Transform.LocalRotation = Rotations.AngleAxis(-_mouseAbsolute.Y, Vector3.Transform(Vector3.UnitX, T));
+        if (clampInDegrees.Y < 360f) _mouseAbsolute.Y = Mathf.Clamp(_mouseAbsolute.Y, -clampInDegrees.Y * 0.5f, clampInDegrees.Y * 0.5f);
+        Transform.LocalRotation *= T;
+
+        if (characterBody is not null)
+        {
+            var body = characterBody.Transform;
+            body.LocalRotation = Rotations.AngleAxis(_mouseAbsolute.X, body.Up) * Tc;
+        }
+        else
+        {
+            Transform.LocalRotation *= Rotations.AngleAxis(_mouseAbsolute.X, Transform.InverseTransformDirection(Vector3.UnitY));
+        }
+
+        var e = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = new Vector3(e.X + levelControl.cameraXOffset, e.Y, e.Z);
+    }
+}

@@ -1,0 +1,263 @@
+using System.Globalization;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+public sealed partial class LevelGUI
+{
+    public const int PausePage = 0, ConfirmRestart = 1, ConfirmLeave = 2;
+    public const int MenuScene = 0, EndingScene = 9;
+
+    /// <summary>Styles of the desktop settings strip under the pause panel.</summary>
+    public GuiStyle settingsStyle = new();
+    public Texture2D? toggleOnTexture, toggleOffTexture;
+    public float musicVolume = 1f, effectsVolume = 1f;
+
+    private string moneyFinishLabel = "";
+    private int moneyFinishShown = int.MinValue;
+
+    /// <summary>The pause page with its sliders and buttons, or a confirmation page.</summary>
+    private void PauseMenu()
+    {
+        if (isFading) return;
+        float W = Screen.Width, H = Screen.Height, d = dpiFactor;
+        var (bw, bh) = SizeOf(HUD_Button);
+        Gui.DrawTexture(new Rect(0, 0, W, H), pauseDotTexture);
+        var panel = new Rect((W - 740f * d) / 2f, (H - 320f * d) / 2f, 740f * d, 320f * d);
+        Gui.DrawTexture(panel, pauseBackTexture);
+
+        float rowY = (H - 320f * d) / 2f + 230f * d;
+        float bx = (W - d * bw) / 2f;
+        if (menuState == PausePage)
+        {
+            float y0 = rowY - 150f * d;
+            Gui.DrawTexture(new Rect(0.5f * W + 72f * d, y0, 176f * d, 38f * d), mouseSensLabelTexture);
+            Gui.Label(new Rect(panel.X, panel.Y, panel.Width, 48f * d), Texts.Get("MSG_PAUSE_TITLE"), HUDStyle);
+
+            var s1 = new Rect(0.5f * W - 304f * d, y0, 336f * d, 32f * d);
+            Gui.DrawTexture(s1, mouseSensBackTexture);
+            float sens = Gui.HorizontalSlider(s1, mouseSensitivity, 0.1f, 2f, GuiStyle.None, mouseSensStyle);
+            if (MathF.Abs(sens - mouseSensitivity) > 0.0001f) KorvoPrefs.SetFloat(PrefKeys.MouseSens, sens);
+            mouseSensitivity = sens;
+
+            Gui.DrawTexture(new Rect(0.5f * W + 72f * d, y0 + 64f * d, 176f * d, 38f * d), hudSizeLabelTexture);
+            var s2 = new Rect(0.5f * W - 304f * d, y0 + 64f * d, 336f * d, 32f * d);
+            Gui.DrawTexture(s2, mouseSensBackTexture);
+            float size = Gui.HorizontalSlider(s2, hudSizeFactor, 0.3f, 1.5f, GuiStyle.None, mouseSensStyle);
+            if (MathF.Abs(size - hudSizeFactor) > 0.0001f)
+            {
+                KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, size);
+                hudSizeFactor = size;
+                hudSizeHasChanged = true;
+            }
+            else if (hudSizeHasChanged && Input.TouchCount == 0)
+            {
+                hudSizeHasChanged = false;
+                calcSize();
+            }
+            DesktopSettings(panel, d);
+        }
+        else
+        {
+            Gui.Label(panel, Texts.Get("MSG_PAUSE_CONFIRM"), HUDStyle);
+        }
+
+        if (MenuButton(new Rect(bx + 230f * d, rowY, d * bw, d * bh), menuState == PausePage ? "MSG_BTN_RESUME" : "MSG_BTN_YES"))
+        {
+            switch (menuState)
+            {
+                case PausePage: SetPaused(false); break;
+                case ConfirmRestart: StartFade(Engine.Current.Scenes.ActiveScene.BuildIndex); break;
+                default: StartFade(MenuScene); break;
+            }
+        }
+        if (menuState == PausePage && MenuButton(new Rect(bx, rowY, d * bw, d * bh), "MSG_BTN_RESTART")) menuState = ConfirmRestart;
+        if (MenuButton(new Rect(bx - 230f * d, rowY, d * bw, d * bh), menuState == PausePage ? "MSG_BTN_MAIN_MENU" : "MSG_BTN_NO"))
+            menuState = menuState == PausePage ? ConfirmLeave : PausePage;
+    }
+
+    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause.</summary>
+    private void DesktopSettings(Rect panel, float d)
+    {
+        var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 96f * d);
+        Gui.DrawTexture(strip, pauseBackTexture);
+        float col = strip.Width / 3f, rowH = 40f * d;
+        float x = strip.X + 16f * d, y = strip.Y + 8f * d;
+
+        invertLookY = Toggle(new Rect(x, y, col - 24f * d, rowH), "MSG_SETTING_INVERT_Y", invertLookY, PrefKeys.InvertLookY);
+        bool full = Toggle(new Rect(x + col, y, col - 24f * d, rowH), "MSG_SETTING_FULLSCREEN", Screen.FullScreen, PrefKeys.Fullscreen);
+        if (full != Screen.FullScreen) Screen.FullScreen = full;
+        pauseOnFocusLoss = Toggle(new Rect(x + 2 * col, y, col - 24f * d, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
+
+        y += rowH + 4f * d;
+        musicVolume = VolumeSlider(new Rect(x, y, 1.5f * col - 24f * d, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
+        effectsVolume = VolumeSlider(new Rect(x + 1.5f * col, y, 1.5f * col - 24f * d, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);
+        AudioListener.MusicVolume = musicVolume;
+        AudioListener.EffectsVolume = effectsVolume;
+    }
+
+    private bool Toggle(Rect r, string captionId, bool value, string key)
+    {
+        var box = new Rect(r.X, r.Y + (r.Height - 28f * dpiFactor) / 2f, 48f * dpiFactor, 28f * dpiFactor);
+        Gui.DrawTexture(box, value ? toggleOnTexture : toggleOffTexture);
+        Gui.Label(new Rect(box.X + box.Width + 8f * dpiFactor, r.Y, r.Width - box.Width - 8f * dpiFactor, r.Height), Texts.Get(captionId), settingsStyle);
+        if (!Gui.Button(r)) return value;
+        KorvoPrefs.SetInt(key, value ? 0 : 1);
+        return !value;
+    }
+
+    private float VolumeSlider(Rect r, string captionId, float value, string key)
+    {
+        float captionWidth = 0.4f * r.Width;
+        Gui.Label(new Rect(r.X, r.Y, captionWidth, r.Height), Texts.Get(captionId), settingsStyle);
+        var track = new Rect(r.X + captionWidth, r.Y + (r.Height - 32f * dpiFactor) / 2f, r.Width - captionWidth, 32f * dpiFactor);
+        Gui.DrawTexture(track, mouseSensBackTexture);
+        float v = Gui.HorizontalSlider(track, value, 0f, 1f, GuiStyle.None, mouseSensStyle);
+        if (MathF.Abs(v - value) > 0.0001f) KorvoPrefs.SetFloat(key, v);
+        return v;
+    }
+
+    /// <summary>A menu button: the plate fitted into its rectangle, an invisible button over it, the caption in black.</summary>
+    private bool MenuButton(Rect r, string captionId, Rect? captionRect = null)
+    {
+        Gui.DrawTexture(r, HUD_Button, ScaleMode.ScaleToFit);
+        bool pressed = Gui.Button(r);
+        var tint = Gui.Color;
+        Gui.Color = new Color(0, 0, 0, tint.A);
+        Gui.Label(captionRect ?? r, Texts.Get(captionId), HUDStyle);
+        Gui.Color = tint;
+        return pressed;
+    }
+
+    /// <summary>The result: music out, slow motion ended, the panel, stars to the panel, money counted up, buttons.</summary>
+    private void ResultSequence(LevelControl c)
+    {
+        float e = c.gameTime - finishedTime, dt = Time.DeltaTime;
+        float W = Screen.Width, H = Screen.Height, d = dpiFactor;
+        if (e < 1.5f)
+        {
+            if (theme is not null)
+            {
+                theme.Volume = MathF.Max(theme.Volume - 0.3f * dt, 0f);
+                if (theme.Volume < 0.1f)
+                {
+                    theme.Clip = c.isGameVictory ? victory : defeat;
+                    theme.Stop();
+                }
+            }
+        }
+        else
+        {
+            if (theme is { IsPlaying: false } && e < 2f)
+            {
+                theme.Volume = 1f;
+                theme.Loop = false;
+                theme.Play();
+            }
+            Time.TimeScale = 1f;
+            Time.FixedDeltaTime = 0.02f;
+            desRectBackGradient = new Rect(0, 0, W, H);
+            c.isGameResponding = false;
+        }
+
+        if (e > 2f)
+        {
+            if (gameOverAlpha < 1f) gameOverAlpha += 0.5f * dt;
+            Gui.Color = new Color(1, 1, 1, gameOverAlpha);
+            gameOverRect = rectInterpolation(gameOverRect, desGameOverRect, 10f);
+            Gui.DrawTexture(gameOverRect, gameOverTexture);
+
+            var outcome = c.isGameVictory ? victoryTexture : defeatTexture;
+            var (ow, oh) = SizeOf(outcome);
+            var left = new Rect(0.25f * W - 0.5f * d * ow, 0.5f * H - 0.5f * d * oh, d * ow, d * oh);
+            Gui.RotateAroundPivot(45f, left.Center);
+            Gui.DrawTexture(left, outcome);
+            Gui.ResetMatrix();
+            var right = new Rect(0.75f * W + 0.5f * d * ow, 0.5f * H - 0.5f * d * oh, -d * ow, d * oh);
+            Gui.RotateAroundPivot(-45f, right.Center);
+            Gui.DrawTexture(right, outcome);
+            Gui.ResetMatrix();
+
+            if (c.levelStars >= 1 && e > starDelay + 2f)
+            {
+                desStarRects[0] = desFinishStarRects[0];
+                if (c.levelStars >= 2 && e > 2f * starDelay + 2f)
+                {
+                    desStarRects[1] = desFinishStarRects[1];
+                    if (c.levelStars >= 3 && e > 3f * starDelay + 2f) desStarRects[2] = desFinishStarRects[2];
+                }
+            }
+
+            var (bw, _) = SizeOf(HUD_Button);
+            float Y0 = desGameOverOKRect[0].Y, bx2 = 0.5f * W - 0.5f * d * bw;
+            Gui.DrawTexture(new Rect(bx2, Y0 - 16f * d, d * bw, 2f * d), backGradientBorderTexture);
+            Gui.Label(new Rect(bx2, Y0 - 148f * d, d * bw, 64f * d), Texts.Get("MSG_RESULT_MONEY_CAPTION"), HUDStyle);
+            Gui.Label(new Rect(bx2, Y0 - 86f * d, d * bw, 64f * d), MoneyFinishLabel(), moneyFinishStyle);
+        }
+        if (e > 2.5f) moneyFinish += 3f * dt * (c.levelMoney - moneyFinish);
+        if (e > 4.5f) ResultButtons(c);
+        Gui.Color = Color.White;
+    }
+
+    private void ResultButtons(LevelControl c)
+    {
+        for (int i = 0; i < 3; i++) gameOverOKRect[i] = rectInterpolation(gameOverOKRect[i], desGameOverOKRect[i], 5f);
+        if (!c.isGameVictory)
+        {
+            if (ResultButton(1, "MSG_BTN_MAIN_MENU")) StartFade(MenuScene);
+            if (ResultButton(2, "MSG_BTN_RESTART")) StartFade(Engine.Current.Scenes.ActiveScene.BuildIndex);
+        }
+        else if (c.levelNo == 60)
+        {
+            if (ResultButton(0, "MSG_BTN_FINISH_GAME"))
+            {
+                KorvoPrefs.SetInt(PrefKeys.FinishLevel, level);
+                StartFade(EndingScene);
+            }
+        }
+        else if (ResultButton(0, "MSG_BTN_MAIN_MENU"))
+        {
+            StartFade(MenuScene);
+        }
+    }
+
+    private bool ResultButton(int i, string captionId) => MenuButton(gameOverOKRect[i], captionId, desGameOverOKRect[i]);
+
+    private string MoneyFinishLabel()
+    {
+        int shown = Mathf.RoundToInt(moneyFinish);
+        if (shown != moneyFinishShown)
+        {
+            moneyFinishShown = shown;
+            moneyFinishLabel = string.Format(CultureInfo.InvariantCulture, "$ {0:0} $", shown);
+        }
+        return moneyFinishLabel;
+    }
+
+    private void StartFade(int sceneIndex)
+    {
+        levelIndex = sceneIndex;
+        isFading = true;
+    }
+
+    /// <summary>One fade-out step; after two seconds the return keys are written and the next scene requested.</summary>
+    public void fading()
+    {
+        if (!isFading) return;
+        if (fadeTime > 2f && !fadeRequested)
+        {
+            Time.TimeScale = 1f;
+            KorvoPrefs.SetInt(PrefKeys.FreshGameStart, 0);
+            KorvoPrefs.SetInt(PrefKeys.ReturnLevel, level);
+            Engine.Current.Scenes.LoadScene(levelIndex);
+            fadeRequested = true;
+        }
+        fadeTime += Time.UnscaledDeltaTime;
+        fadeAlpha = MathF.Abs(MathF.Sin(fadeTime * 0.76624215f));
+        Gui.Color = new Color(0, 0, 0, fadeAlpha);
+        Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), fadeTexture);
+        Gui.Color = Color.White;
+    }
+
+    private bool fadeRequested;
+}
