@@ -16,12 +16,13 @@ public sealed class MissionFixture : IDisposable
     public GameObject Wall { get; private set; } = null!;
 
     /// <summary>Hand-over keys as a launch would write them; tests change them before <see cref="Load"/>.</summary>
-    public MissionFixture()
+    public MissionFixture(int width = 1280, int height = 720)
     {
-        Engine = Engine.CreateHeadless();
+        Engine = Engine.CreateHeadless(width, height);
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
         KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, 0.85f);
+        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1f);
         KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
         KorvoPrefs.SetInt(PrefKeys.GunIDX, 1);
         KorvoPrefs.SetFloat(PrefKeys.GunPower, 40f);
@@ -45,6 +46,18 @@ public sealed class MissionFixture : IDisposable
         Engine.StepFrames(1);
         // The tests drive the mission themselves; the HUD keeps the layout it made at start.
         Control.levelGUI.Enabled = false;
+        return this;
+    }
+
+    /// <summary>Loads the scene with the HUD running its intro and taking input; <paramref name="dress"/> gives it artwork.</summary>
+    public MissionFixture LoadWithHud(Action<LevelGUI> dress)
+    {
+        Engine.Scenes.RegisterFixture(SceneName, () =>
+        {
+            Build(withHelicopter: false);
+            dress(Control.levelGUI);
+        });
+        Engine.Scenes.LoadSceneImmediately(SceneName);
         return this;
     }
 

@@ -1,0 +1,212 @@
+using Korvo.Game.Tests.Mission;
+
+namespace Korvo.Game.Tests.Hud;
+
+public sealed class HudScreensTests
+{
+    private static void StepTo(MissionFixture f, float gameSeconds)
+    {
+        while (f.Control.gameTime < gameSeconds) f.Engine.Step(1f / 60f);
+    }
+
+    [Theory]
+    [InlineData(LevelKind.DeathMatch, 0)]
+    [InlineData(LevelKind.FastRespond, -1)]
+    public void TheIntroOpensTheBandCountsDownAndStartsRespondingAtFourAndAHalfSeconds(LevelKind kind, int waveAfter)
+    {
+        using var f = HudFixture.Load(beforeLoad: () => KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind));
+        var c = f.Control;
+        var g = c.levelGUI;
+        c.waveEnemies.Add(new List<Enemy> { new(0, 1, 1, 0, 0) });
+        StepTo(f, 1.1f);
+        Assert.Equal(0f, g.desRectBackGradient.Height);
+        StepTo(f, 1.3f);
+        Assert.Equal(new Rect(0, 144, 1280, 288), g.desRectBackGradient);
+        Assert.Contains(Texts.Get("MSG_COUNTDOWN_READY"), HudFixture.Labels(f));
+        StepTo(f, 1.9f);
+        Assert.Contains("3", HudFixture.Labels(f));
+        StepTo(f, 3.7f);
+        Assert.Contains(Texts.Get("MSG_COUNTDOWN_GO"), HudFixture.Labels(f));
+        StepTo(f, 4.4f);
+        Assert.False(c.isGameResponding);
+        StepTo(f, 4.55f);
+        Assert.True(c.isGameResponding);
+        Assert.Equal(waveAfter, c.curWaveIdx);
+        Assert.Equal(-128f, g.radarY, 15f); // started this pass or the one before
+    }
+
+    [Theory]
+    [InlineData(LevelKind.DeathMatch, "MSG_STATUS_ENEMIES_LEFT")]
+    [InlineData(LevelKind.Survival, "MSG_STATUS_TIME_LEFT")]
+    [InlineData(LevelKind.Defend, "MSG_STATUS_DEFENCE")]
+    [InlineData(LevelKind.Boss, "MSG_STATUS_BOSS")]
+    [InlineData(LevelKind.FastRespond, "")]
+    public void TheStatusTextFollowsTheMissionKind(LevelKind kind, string id)
+    {
+        using var f = HudFixture.Load(beforeLoad: () =>
+        {
+            KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind);
+            KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
+            KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, 5);
+        });
+        f.Engine.StepFrames(1);
+        var c = f.Control;
+        c.isGameResponding = true;
+        c.gameTime = 10f;
+        c.remainingEnemiesTotal = 7;
+        c.levelDefencePassed = 2;
+        f.Engine.StepFrames(1);
+        string expected = kind switch
+        {
+            LevelKind.DeathMatch => Texts.Format(id, 7),
+            LevelKind.Survival => Texts.Format(id, 60f - c.gameTime),
+            LevelKind.Defend => Texts.Format(id, 5, 2),
+            LevelKind.Boss => Texts.Get(id),
+            _ => "",
+        };
+        if (expected.Length > 0) Assert.Contains(expected, HudFixture.Labels(f));
+        if (kind == LevelKind.Defend)
+        {
+            float d = c.levelGUI.dpiFactor;
+            var bar = HudFixture.Drawn(f).First(x => x.Texture == c.levelGUI.HUD_healthBarTexture && x.Rect.Height == 29f * d);
+            Assert.Equal(240f * d * 0.4f + 28f * d, bar.Rect.Width, 3);
+        }
+    }
+
+    [Fact]
+    public void DuringAStrikeTheCounterShowsTheSecondsLeft()
+    {
+        using var f = HudFixture.Load();
+        f.Engine.StepFrames(1);
+        var c = f.Control;
+        c.isGameResponding = true;
+        c.gameTime = 10f;
+        c.airSupportCount = 2;
+        c.fraging = true;
+        c.fragRechargeTime = Time.ScaledTime - (30f - 2.5f); // 2.5 s of the recharge remain
+        f.Engine.StepFrames(1);
+        Assert.Contains(Texts.Format("MSG_AIR_SUPPORT_RECHARGE", 3), HudFixture.Labels(f));
+    }
+
+    [Fact]
+    public void ThePauseMenuConfirmsALeaveAndTheFadeWritesTheReturnKeys()
+    {
+        using var f = HudFixture.Load();
+        f.Engine.StepFrames(1);
+        var c = f.Control;
+        var g = c.levelGUI;
+        c.isGameResponding = true;
+        c.gameTime = 10f;
+        g.SetPaused(true);
+        f.Engine.StepFrames(1);
+        float d = g.dpiFactor, W = 1280, H = 720, bw = 220 * d, bh = 64 * d;
+        float rowY = (H - 320 * d) / 2 + 230 * d, bx = (W - bw) / 2;
+        var left = new Vector2(bx - 230 * d + bw / 2, rowY + bh / 2);
+        var right = new Vector2(bx + 230 * d + bw / 2, rowY + bh / 2);
+
+        Tap(f, left);
+        Assert.Equal(LevelGUI.ConfirmLeave, g.menuState);
+        f.Engine.StepFrames(1);
+        Assert.Contains(Texts.Get("MSG_PAUSE_CONFIRM"), HudFixture.Labels(f));
+        Tap(f, left);                             // no
+        Assert.Equal(LevelGUI.PausePage, g.menuState);
+        Tap(f, left);
+        Tap(f, right);                            // yes: back to the menu
+        Assert.True(g.isFading);
+        Assert.Equal(0, g.levelIndex);
+
+        f.Engine.Scenes.Register(0, "Menu", () => new GameObject("menu"));
+        f.Engine.StepSeconds(1.9f);
+        Assert.False(KorvoPrefs.HasKey(PrefKeys.ReturnLevel));
+        f.Engine.StepSeconds(0.3f);
+        Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.FreshGameStart, -1));
+        Assert.Equal(LevelControl.CityLevel, KorvoPrefs.GetInt(PrefKeys.ReturnLevel, -1));
+        Assert.NotNull(GameObject.Find("menu"));
+    }
+
+    [Fact]
+    public void TheSlidersSaveOnlyRealMovesAndTheHudSizeRelaysOutWhenTheFingerLifts()
+    {
+        using var f = HudFixture.Load();
+        f.Engine.StepFrames(1);
+        var g = f.Control.levelGUI;
+        f.Control.isGameResponding = true;
+        f.Control.gameTime = 10f;
+        g.SetPaused(true);
+        f.Engine.StepFrames(1);
+        float d = g.dpiFactor, W = 1280, H = 720;
+        float y0 = (H - 320 * d) / 2 + 230 * d - 150 * d;
+        var sizeTrack = new Rect(0.5f * W - 304 * d, y0 + 64 * d, 336 * d, 32 * d);
+        var script = f.Engine.Headless.Script;
+        float before = g.dpiFactor;
+
+        script.Touch(1, new Vector2(sizeTrack.X + sizeTrack.Width - 2, sizeTrack.Center.Y));
+        f.Engine.StepFrames(3);
+        Assert.Equal(1.5f, KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, 0), 3);
+        Assert.Equal(before, g.dpiFactor); // not while the finger is down
+        script.Lift(1);
+        f.Engine.StepFrames(2);
+        Assert.Equal(1.5f * 1280 * 0.001f, g.dpiFactor, 3);
+        Assert.False(g.hudSizeHasChanged);
+
+        int changes = f.Engine.Prefs.ChangeCount;
+        g.mouseSensitivity += 0.00005f; // too small a move to be saved
+        f.Engine.StepFrames(1);
+        Assert.Equal(changes, f.Engine.Prefs.ChangeCount);
+    }
+
+    [Fact]
+    public void ALostMissionShowsBothItsStarsOnThePanelAndTwoButtons()
+    {
+        using var f = HudFixture.Load();
+        f.Engine.StepFrames(1);
+        var c = f.Control;
+        var g = c.levelGUI;
+        c.isGameResponding = true;
+        c.gameTime = 10f;
+        c.levelStars = 2;
+        c.finishMission(false);
+        float end = c.gameTime;
+        StepTo(f, end + 1.6f);
+        Assert.False(c.isGameResponding);
+        Assert.Equal(1f, Time.TimeScale);
+        StepTo(f, end + 3.1f);
+        Assert.Equal(g.desFinishStarRects[0], g.desStarRects[0]);
+        Assert.Equal(g.desFinishStarRects[1], g.desStarRects[1]);
+        Assert.NotEqual(g.desFinishStarRects[2], g.desStarRects[2]);
+        StepTo(f, end + 6f);
+        var captions = HudFixture.Labels(f);
+        Assert.Contains(Texts.Get("MSG_BTN_MAIN_MENU"), captions);
+        Assert.Contains(Texts.Get("MSG_BTN_RESTART"), captions);
+    }
+
+    [Fact]
+    public void WinningTheLastMissionWritesTheFinishAndLoadsTheEnding()
+    {
+        using var f = HudFixture.Load(beforeLoad: () => KorvoPrefs.SetInt(PrefKeys.LevelNo, 60));
+        f.Engine.Scenes.Register(9, "Ending", () => new GameObject("ending"));
+        f.Engine.StepFrames(1);
+        var c = f.Control;
+        var g = c.levelGUI;
+        c.isGameResponding = true;
+        c.gameTime = 10f;
+        c.levelNo = 60;
+        c.finishMission(true);
+        StepTo(f, c.levelGUI.finishedTime + 6f);
+        Assert.Single(HudFixture.Labels(f), t => t == Texts.Get("MSG_BTN_FINISH_GAME"));
+        var button = g.desGameOverOKRect[0];
+        Assert.Equal((1280 - 1.2f * 220 * g.dpiFactor) * 0.5f, button.X, 3);
+        Tap(f, button.Center);
+        Assert.Equal(LevelControl.CityLevel, KorvoPrefs.GetInt(PrefKeys.FinishLevel, -1));
+        f.Engine.StepSeconds(2.2f);
+        Assert.NotNull(GameObject.Find("ending"));
+    }
+
+    private static void Tap(MissionFixture f, Vector2 windowPoint)
+    {
+        f.Engine.Headless.Script.Touch(1, windowPoint);
+        f.Engine.StepFrames(1);
+        f.Engine.Headless.Script.Lift(1);
+        f.Engine.StepFrames(1);
+    }
+}
