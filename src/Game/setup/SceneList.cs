@@ -10,6 +10,7 @@ public static class SceneList
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(Menu, MissionStartScene.Name, MissionStartScene.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
     }
 }

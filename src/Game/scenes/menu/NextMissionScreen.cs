@@ -1,0 +1,84 @@
+using Korvo.Platform;
+using SkiaSharp;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// Shows the next City mission to play (the first open one without stars, else the last open one)
+/// with the player's money and stars, and starts it on a click, Enter or the gamepad's Start.
+/// </summary>
+public sealed class NextMissionScreen : Component
+{
+    public int missionNo = 1;
+    public int totalStars;
+    public int money;
+
+    private GuiStyle title = null!, body = null!, button = null!;
+    private Texture2D backdrop = null!, plate = null!;
+    private bool launching;
+
+    protected override void Start()
+    {
+        ProgressRules.EnsureHudSizeFactor();
+        var holder = new GameObject("shop");
+        var shop = ShopCatalogue.Create(holder.Transform);
+        ProgressRules.WriteFirstRunContents(60, 60, shop.guns.Select(g => g.indexNo).ToList(), shop.items.Select(i => i.indexNo).ToList(),
+            ShopCatalogue.EQ_ARMOR, ShopCatalogue.EQ_POLICE, ShopCatalogue.EQ_NVISION);
+        if (KorvoPrefs.GetInt(PrefKeys.FreshGameStart, 0) != 1) KorvoPrefs.SetInt(PrefKeys.FreshGameStart, 1);
+        Destroy(holder);
+
+        var city = ProgressRules.ReadStars(PrefKeys.LevelCity, 60);
+        var street = ProgressRules.ReadStars(PrefKeys.LevelStreet, 60);
+        ProgressRules.ApplyUnlocks(city, firstAlwaysOpen: false);
+        totalStars = ProgressRules.TotalStars(city, street);
+        money = KorvoPrefs.GetInt(PrefKeys.Money, 0);
+        int firstUnstarred = Array.FindIndex(city, s => s == 0);
+        int lastOpen = Array.FindLastIndex(city, s => s >= 0);
+        missionNo = (firstUnstarred >= 0 ? firstUnstarred : Math.Max(lastOpen, 0)) + 1;
+
+        title = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(1f, 0.86f, 0.45f) };
+        body = new GuiStyle { Font = GameFonts.Regular, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };
+        button = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(0.1f, 0.1f, 0.08f) };
+        backdrop = Texture2D.Paint("start-backdrop", 512, 288, c =>
+        {
+            using var sky = PaintKit.VerticalGradient(0, 288, new SKColor(24, 34, 52), new SKColor(70, 66, 58), new SKColor(30, 28, 24));
+            c.DrawRect(0, 0, 512, 288, sky);
+            using var city = PaintKit.Fill(new SKColor(18, 20, 24));
+            var rng = new RandomSource(4);
+            for (float x = 0; x < 512; x += 22 + rng.Range(0, 18))
+            {
+                float h = 60 + rng.Range(0, 110);
+                c.DrawRect(x, 288 - h, 18 + rng.Range(0, 20), h, city);
+            }
+        });
+        plate = Texture2D.Paint("start-plate", 440, 128, c =>
+            PaintKit.Panel(c, new SKRect(4, 4, 436, 124), 22, new SKColor(226, 206, 150), new SKColor(170, 148, 96), new SKColor(255, 240, 200), 3, 8));
+    }
+
+    protected override void Update()
+    {
+        if (launching) return;
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) Launch();
+    }
+
+    protected override void OnGUI()
+    {
+        float W = Screen.Width, H = Screen.Height, s = H / 720f;
+        title.FontSize = Mathf.RoundToInt(54 * s);
+        body.FontSize = Mathf.RoundToInt(26 * s);
+        button.FontSize = Mathf.RoundToInt(34 * s);
+        Gui.DrawTexture(new Rect(0, 0, W, H), backdrop);
+        var mission = LevelsDataBase.BuildCity(missionNo - 1);
+        Gui.Label(new Rect(0, 0.12f * H, W, 0.12f * H), "Korvo Sniper", title);
+        Gui.Label(new Rect(0, 0.3f * H, W, 0.08f * H), $"City {missionNo} — {Texts.Get(mission.strKind)}", body);
+        Gui.Label(new Rect(0, 0.38f * H, W, 0.08f * H), $"$ {money}   ★ {totalStars}", body);
+        var r = Rect.FromCenter(new System.Numerics.Vector2(W / 2, 0.62f * H), 440 * s, 128 * s);
+        Gui.DrawTexture(r, plate);
+        if (Gui.Button(r, "▶  Start   (Enter)", button)) Launch();
+    }
+
+    private void Launch()
+    {
+        launching = DevelopmentLauncher.Launch(street: false, missionNo);
+    }
+}
