@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
         frame++;
         if (list.Cameras.Length == 0 || width <= 0 || height <= 0) return;
         RL.Rlgl.DrawRenderBatchActive();
+        SystemGl.SetMultisampling(list.Quality.Antialiasing);
 
         bool shadowed = list.Shadow.Enabled && list.Shadow.DrawCount > 0;
         if (shadowed) shadows.Render(list, meshes, frame);
