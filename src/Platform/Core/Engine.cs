@@ -103,6 +103,7 @@ public sealed class Engine : IDisposable
         Time.Advance(realDelta);
 
         Backend.ReadDevices(devices);
+        Input.Synthetic.MergeInto(devices);
         if (!devices.WindowFocused && cursorLocked) SetCursorLocked(false);
         TrackScreenSize();
         Input.NextFrame(devices, Time.UnscaledDeltaTime, ScreenHeight);

@@ -23,6 +23,9 @@ public sealed class InputSystem
 
     public InputMap Map { get; } = new();
 
+    /// <summary>Controls pressed by code on top of the devices (an autoplay driving the game as a player would).</summary>
+    public ScriptedInput Synthetic { get; } = new();
+
     /// <summary>True while the pointer is captured (hidden and held in the window; the mouse turns the view).</summary>
     public bool CursorLocked { get; internal set; }
 

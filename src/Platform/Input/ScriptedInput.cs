@@ -68,6 +68,17 @@ public sealed class ScriptedInput
         state.Touches.Clear();
     }
 
+    /// <summary>Adds this script's held controls and motion to what the real devices read (a player's own hands stay in charge too).</summary>
+    internal void MergeInto(DeviceState target)
+    {
+        for (int i = 0; i < target.Keys.Length; i++) target.Keys[i] |= state.Keys[i];
+        for (int i = 0; i < target.MouseButtons.Length; i++) target.MouseButtons[i] |= state.MouseButtons[i];
+        target.MouseDelta += pendingMouseDelta;
+        target.MouseWheel += pendingWheel;
+        pendingMouseDelta = Vector2.Zero;
+        pendingWheel = 0f;
+    }
+
     internal void Fill(DeviceState target)
     {
         target.CopyFrom(state);

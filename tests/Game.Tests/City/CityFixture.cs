@@ -52,6 +52,23 @@ public sealed class CityFixture : IDisposable
         return this;
     }
 
+    /// <summary>Loads the square with the HUD running and the autoplay at the controls, the way a player plays.</summary>
+    public CityFixture LoadPlayed()
+    {
+        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1f);
+        Autoplay.SwitchedOn = true;
+        try
+        {
+            Engine.Scenes.RegisterFixture(SceneName, Build);
+            Engine.Scenes.LoadSceneImmediately(SceneName);
+        }
+        finally
+        {
+            Autoplay.SwitchedOn = false;
+        }
+        return this;
+    }
+
     private void Build()
     {
         var ground = new GameObject("levelGround");
@@ -65,7 +82,7 @@ public sealed class CityFixture : IDisposable
         tower.Transform.Position = new Vector3(0, PostHeight / 2, -5);
         new GameObject("block", tower.Transform).AddComponent<BoxCollider>().Size = new Vector3(6, PostHeight, 6);
 
-        Control = PlayerRig.Build<LevelCityControl>(new Vector3(0, PostHeight + 1.6f, -5), 0f, LevelControl.CityLevel, (_, _) => Array.Empty<Gun>());
+        Control = PlayerRig.Build<LevelCityControl>(new Vector3(0, PostHeight + 1.6f, -5), 0f, LevelControl.CityLevel, (c, holder) => new[] { Mission.MissionFixture.BareRifle(c, holder) });
         Control.defCharCrouchHeight = PostHeight + 0.5f;
         Control.desZoomFOV = 12f;
         Control.levelLocation = 1;

@@ -95,7 +95,7 @@ public sealed class MissionFixture : IDisposable
         }
     }
 
-    private static Gun BareRifle(LevelControl c, Transform holder)
+    public static Gun BareRifle(LevelControl c, Transform holder)
     {
         var go = new GameObject("rifle1", holder);
         go.SetActive(false);

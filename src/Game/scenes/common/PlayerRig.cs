@@ -76,6 +76,8 @@ public static class PlayerRig
         controller.weapons = makeRifles(controller, holder.Transform).ToList();
 
         // The player's body: what enemy fire must hit (around the eyes, reaching down to the chest).
+        if (Autoplay.SwitchedOn) root.AddComponent<Autoplay>().levelControl = controller;
+
         var body = new GameObject("body", root.Transform) { Layer = PlayerLayer };
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.35f;

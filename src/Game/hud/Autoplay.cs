@@ -1,0 +1,147 @@
+using System.Numerics;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// Plays a City mission as a player would, through the same controls: it turns the view with mouse
+/// motion towards the nearest living soldier's head (or chest), zooms, fires with the fire button
+/// when the centre of the screen is on the target, ducks behind the parapet when a soldier is about
+/// to fire, and uses health packs, air strikes and bullet time when they help.
+/// </summary>
+public sealed class Autoplay : Component
+{
+    /// <summary>When set, the mission scenes' player rigs carry an autoplay (development and tests; per engine thread).</summary>
+    [ThreadStatic] public static bool SwitchedOn;
+
+    public LevelControl levelControl = null!;
+
+    /// <summary>Share of the aiming error corrected per frame.</summary>
+    public float aimGain = 0.3f;
+
+    private readonly List<Key> releaseKeys = new();
+    private bool releaseFire, releaseZoom;
+    private LevelCityEnemy? target;
+    private float crouchedSince;
+
+    protected override void Update()
+    {
+        var input = Engine.Current.Input.Synthetic;
+        foreach (var k in releaseKeys) input.Release(k);
+        releaseKeys.Clear();
+        if (releaseFire) { input.Release(MouseButton.Left); releaseFire = false; }
+        if (releaseZoom) { input.Release(MouseButton.Right); releaseZoom = false; }
+
+        var c = levelControl;
+        if (!c.isGameResponding || c.isPaused || c.isGameFinished || Camera.Main is not { } camera) return;
+
+        var soldiers = Living(c);
+        bool threat = soldiers.Any(AboutToFire);
+        UseAbilities(c, soldiers, threat);
+        if (Duck(c, threat)) return;
+
+        target = soldiers.Where(s => Visible(camera, AimPoint(s)))
+            .OrderByDescending(AboutToFire)
+            .ThenBy(s => Vector3.Distance(s.Transform.Position, c.Transform.Position))
+            .FirstOrDefault();
+        if (target is null)
+        {
+            if (c.curGun is { state: Gun.Ready } gun && gun.remainingBulletsInMagazine < gun.magCapacity) Tap(Key.R);
+            return;
+        }
+
+        var aim = AimPoint(target);
+        if (!c.zooming && Vector3.Distance(aim, camera.Transform.Position) > 25f && c.curGun?.state == Gun.Ready)
+        {
+            input.Press(MouseButton.Right);
+            releaseZoom = true;
+        }
+        Turn(camera, aim);
+        if (OnTarget(camera, target))
+        {
+            input.Press(MouseButton.Left);
+            releaseFire = true;
+        }
+    }
+
+    private static List<LevelCityEnemy> Living(LevelControl c)
+    {
+        var list = new List<LevelCityEnemy>();
+        foreach (var go in c.currentEnemies)
+            if (Exists(go) && go.GetComponent<LevelCityEnemy>() is { isDead: false } s) list.Add(s);
+        return list;
+    }
+
+    private static bool AboutToFire(LevelCityEnemy s)
+        => s.enemyState != LevelCityEnemy.Moving && !s.shootFlag && s.shootingTimer > s.preparingShootDuration - 0.6f;
+
+    /// <summary>Behind the parapet while a shot is coming; back up once it is fired.</summary>
+    private bool Duck(LevelControl c, bool threat)
+    {
+        if (threat && !c.crouching && c.curGun?.state != Gun.Reloading)
+        {
+            Tap(Key.C);
+            crouchedSince = Time.ScaledTime;
+            return true;
+        }
+        if (c.crouching)
+        {
+            if (!threat || Time.ScaledTime - crouchedSince > 2.5f) Tap(Key.C);
+            return true;
+        }
+        return false;
+    }
+
+    private void UseAbilities(LevelControl c, List<LevelCityEnemy> soldiers, bool threat)
+    {
+        if (c.health < 0.4f * c.maxHealth && c.healthPackCount > 0) Tap(Key.H);
+        bool strikeReady = c.apache is not null && !c.fraging && (c.airSupportCount > 0 || c.levelKind == LevelKind.Survival);
+        if (strikeReady && (soldiers.Count >= 4 || (c.levelKind == LevelKind.Boss && soldiers.Count > 0))) Tap(Key.E);
+        int preparing = soldiers.Count(AboutToFire);
+        if (!c.btiming && c.btime >= 1f && preparing >= 2) Tap(Key.Q);
+        else if (c.btiming && !threat) Tap(Key.Q);
+        if (c.useNVision && c.isNight && !c.nvisioning) Tap(Key.N);
+    }
+
+    private static Vector3 AimPoint(LevelCityEnemy s)
+    {
+        // Crouching soldiers show little more than the head; the chest is the safer mark when running.
+        return s.enemyState == LevelCityEnemy.Moving ? s.chest.Position : s.head.Position;
+    }
+
+    private static bool Visible(Camera camera, Vector3 point)
+    {
+        var from = camera.Transform.Position;
+        if (!Physics.Raycast(new Ray(from, point - from), out var hit, 500f)) return false;
+        return hit.Collider!.Transform.Root.GameObject.Name.Contains("enemy", StringComparison.Ordinal);
+    }
+
+    private static bool OnTarget(Camera camera, LevelCityEnemy s)
+    {
+        var ray = camera.ScreenPointToRay(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        return Physics.Raycast(ray, out var hit, 500f) && hit.Collider!.Transform.Root == s.Transform;
+    }
+
+    /// <summary>Mouse motion that closes part of the angle to the aim point, scaled as the HUD scales look input.</summary>
+    private void Turn(Camera camera, Vector3 aim)
+    {
+        var hud = levelControl.levelGUI;
+        var view = camera.Transform;
+        var direction = Vector3.Normalize(aim - view.Position);
+        var local = view.InverseTransformDirection(direction);
+        float yawError = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
+        float pitchError = MathF.Atan2(local.Y, MathF.Sqrt(local.X * local.X + local.Z * local.Z)) * Mathf.Rad2Deg;
+        float f = camera.FieldOfView / 50f;
+        // At rest the HUD turns by smoothing × 0.1 × pixels × f × sensitivity / d per frame.
+        float perPixel = hud.smoothing.X * GameInput.MousePixelsToAxis * f * MathF.Max(hud.mouseSensitivity, 0.01f) / MathF.Max(hud.dpiFactor, 0.01f);
+        float sign = hud.invertLookY ? -1f : 1f;
+        var pixels = new Vector2(aimGain * yawError / perPixel, -sign * aimGain * pitchError / perPixel);
+        Engine.Current.Input.Synthetic.MoveMouseBy(new Vector2(pixels.X, pixels.Y));
+    }
+
+    private void Tap(Key key)
+    {
+        Engine.Current.Input.Synthetic.Press(key);
+        releaseKeys.Add(key);
+    }
+}
