@@ -9,8 +9,9 @@ namespace Korvo.Platform.Raylib;
 /// </summary>
 public static class LitShaderSource
 {
-    public const int MaxDirectionalLights = 4;
-    public const int MaxPointLights = 8;
+    /// <summary>The sizes of the shader's light arrays (the 4 and 8 written in the source below).</summary>
+    public const int MaxDirectionalLights = RenderList.MaxDirectionalLights;
+    public const int MaxPointLights = QualityProfile.MaxPointLightsLimit;
 
     public const string Vertex = """
         #version 330

@@ -12,8 +12,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
 
-    public int Count => uploaded.Count;
-
     public GpuMesh Get(Mesh mesh, int frame)
     {
         if (!uploaded.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)

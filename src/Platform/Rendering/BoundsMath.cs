@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Korvo.Platform;
 
-/// <summary>What rendering needs of boxes beyond <see cref="Bounds"/> itself: boxes around points, moved boxes, unions, distances.</summary>
+/// <summary>What rendering needs of boxes beyond <see cref="Bounds"/> itself: boxes around points, moved boxes, distances.</summary>
 internal static class BoundsMath
 {
     public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
@@ -28,8 +28,6 @@ internal static class BoundsMath
             MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
         return new Bounds(centre, extents * 2f);
     }
-
-    public static Bounds Union(Bounds a, Bounds b) => Bounds.FromMinMax(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max));
 
     /// <summary>Squared distance from a point to the nearest point of the box (0 inside).</summary>
     public static float SqrDistance(Bounds box, Vector3 point)

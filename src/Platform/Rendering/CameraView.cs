@@ -23,8 +23,6 @@ public struct CameraView
     /// <summary>Vertical, in degrees.</summary>
     public float FieldOfView;
     public float Aspect;
-    public float NearClip;
-    public float FarClip;
 
     public CameraClearMode ClearMode;
     public Color ClearColor;

@@ -207,8 +207,6 @@ public sealed class RenderModule : IEngineModule
             Right = Mathf.Normalized(t.Right),
             FieldOfView = camera.FieldOfView,
             Aspect = camera.Aspect,
-            NearClip = camera.NearClipPlane,
-            FarClip = camera.FarClipPlane,
             ClearMode = camera.ClearMode,
             ClearColor = camera.ClearColor,
         };
@@ -308,8 +306,9 @@ public sealed class RenderModule : IEngineModule
     }
 
     /// <summary>
-    /// The sun's shadow map around the main camera: an orthographic box along the sun, snapped to
-    /// whole texels so shadow edges do not crawl as the camera moves, and every caster inside it.
+    /// The sun's shadow map around where the main camera looks: an orthographic box along the sun,
+    /// centred further ahead as the view narrows (a zoomed scope looks far), snapped to whole texels
+    /// so shadow edges do not crawl as the camera moves, and every caster inside it.
     /// </summary>
     private void GatherShadowCasters(RenderList list, Light sun, Camera main, QualityProfile quality)
     {
@@ -322,7 +321,8 @@ public sealed class RenderModule : IEngineModule
         int size = QualityProfile.ShadowMapSize;
         float texel = 2f * half / size;
 
-        Vector3 centre = ct.Position + Mathf.Normalized(ct.Forward) * (half * 0.6f);
+        float ahead = half * 0.6f * Math.Clamp(60f / main.FieldOfView, 1f, 8f);
+        Vector3 centre = ct.Position + Mathf.Normalized(ct.Forward) * ahead;
         float x = Vector3.Dot(centre, right), y = Vector3.Dot(centre, up);
         centre += right * (MathF.Round(x / texel) * texel - x) + up * (MathF.Round(y / texel) * texel - y);
 

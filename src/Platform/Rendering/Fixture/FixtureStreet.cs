@@ -54,9 +54,11 @@ internal sealed class FixtureStreet
         var kerbs = new List<MeshPart>();
         for (int side = -1; side <= 1; side += 2)
         {
-            float kerbX = side * (RoadHalfWidth + PavementWidth * 0.5f);
-            kerbs.Add(new MeshPart(unitBox, new Vector3(kerbX, 0.08f, 0f), Quaternion.Identity, new Vector3(PavementWidth, 0.16f, length), new Color(0.74f, 0.7f, 0.63f)));
-            kerbs.Add(new MeshPart(unitBox, new Vector3(side * (RoadHalfWidth + 0.1f), 0.09f, 0f), Quaternion.Identity, new Vector3(0.2f, 0.18f, length), new Color(0.6f, 0.6f, 0.6f)));
+            // The pavement starts inside the kerb stone, so no two faces share a plane and flicker.
+            const float kerb = 0.2f;
+            float pavementX = side * (RoadHalfWidth + kerb * 0.5f + PavementWidth * 0.5f);
+            kerbs.Add(new MeshPart(unitBox, new Vector3(pavementX, 0.08f, 0f), Quaternion.Identity, new Vector3(PavementWidth, 0.16f, length), new Color(0.74f, 0.7f, 0.63f)));
+            kerbs.Add(new MeshPart(unitBox, new Vector3(side * (RoadHalfWidth + kerb * 0.5f), 0.09f, 0f), Quaternion.Identity, new Vector3(kerb, 0.18f, length + 0.01f), new Color(0.6f, 0.6f, 0.6f)));
         }
         var pavements = new GameObject("pavements");
         pavements.Transform.Position = new Vector3(x, 0f, startZ + length * 0.5f);
