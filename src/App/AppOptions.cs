@@ -14,6 +14,7 @@ internal sealed class AppOptions
     public bool Headless;
     public string? Scene;
     public string? Mission;
+    public bool Autoplay;
     public string? Language;
     public int? Seed;
 
@@ -24,6 +25,7 @@ internal sealed class AppOptions
           --fullscreen          start in full screen (F11 or Alt+Enter toggles)
           --scene NAME|INDEX    start in this scene instead of the menu
           --mission city:N      start City (or street:N Street) mission N with the saved progress
+          --autoplay            let the built-in player aim, fire and use the abilities
           --language fa|en      language of the texts
           --frames N            run N frames, then exit
           --screenshot FILE     with --frames: save the last frame as a PNG
@@ -49,6 +51,7 @@ internal sealed class AppOptions
                     break;
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--scene": o.Scene = Next(); break;
                 case "--mission":
                     o.Mission = Next();

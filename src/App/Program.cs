@@ -38,6 +38,7 @@ using (backend)
 using (var engine = new Engine(backend, engineOptions))
 {
     GameSetup.Configure(engine);
+    Autoplay.SwitchedOn = options.Autoplay;
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
     Application.TargetFrameRate = 60;
     StartScene(engine, options);

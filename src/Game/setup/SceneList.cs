@@ -12,5 +12,7 @@ public static class SceneList
     {
         scenes.Register(Menu, MissionStartScene.Name, MissionStartScene.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
+        WorldFixtureScene.Register(scenes);
+        RenderFixtureScene.Register(scenes);
     }
 }
