@@ -64,10 +64,16 @@ public sealed class Localization
 
     private string Format(string id, double a, double b, int count)
     {
-        // Most callers format the same value every frame; keep the last result per id.
-        if (lastFormatted.TryGetValue(id, out var last) && last.A.Equals(a) && last.B.Equals(b)) return last.Text;
         var template = Template(id);
         if (template is null) return Missing(id);
+        if (WholeNumbersOnly(template))
+        {
+            // "{0:0}" prints the value rounded away from zero; rounding first lets a clock that
+            // changes every frame reuse the text until the shown number changes.
+            a = Math.Round(a, MidpointRounding.AwayFromZero);
+            b = Math.Round(b, MidpointRounding.AwayFromZero);
+        }
+        if (lastFormatted.TryGetValue(id, out var last) && last.A.Equals(a) && last.B.Equals(b)) return last.Text;
         string text;
         try
         {
@@ -83,6 +89,22 @@ public sealed class Localization
         text = Display(text);
         lastFormatted[id] = (a, b, text);
         return text;
+    }
+
+    private readonly Dictionary<string, bool> wholeNumberTemplates = new(StringComparer.Ordinal);
+
+    /// <summary>True when every placeholder of a template is of the form {n:0}.</summary>
+    private bool WholeNumbersOnly(string template)
+    {
+        if (wholeNumberTemplates.TryGetValue(template, out bool whole)) return whole;
+        whole = true;
+        for (int i = template.IndexOf('{'); i >= 0; i = template.IndexOf('{', i + 1))
+        {
+            int end = template.IndexOf('}', i);
+            if (end < 0 || !template.AsSpan(i, end - i + 1).EndsWith(":0}")) { whole = false; break; }
+        }
+        wholeNumberTemplates[template] = whole;
+        return whole;
     }
 
     private string Display(string text) => IsRightToLeft ? PersianShaper.Shape(text, persianDigits: true) : text;

@@ -54,6 +54,14 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void AClockFormattedEveryFrameReusesItsTextUntilTheShownNumberChanges()
+    {
+        var first = texts.Format("MSG_LEFT", 7.2);
+        Assert.Same(first, texts.Format("MSG_LEFT", 6.9));
+        Assert.Equal(PersianShaper.Shape("۳ دشمن"), texts.Format("MSG_LEFT", 2.5)); // halves away from zero, as "{0:0}" prints them
+    }
+
+    [Fact]
     public void AnUnknownLanguageKeepsTheCurrentOne()
     {
         texts.LanguageCode = "xx";
