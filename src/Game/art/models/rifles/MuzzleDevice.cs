@@ -1,0 +1,11 @@
+namespace Korvo.Game;
+
+/// <summary>What sits at the end of a barrel, from a plain crown to a brake bigger than the barrel.</summary>
+internal enum MuzzleDevice
+{
+    Crown,
+    FlashHider,
+    PortedBrake,
+    ArrowBrake,
+    Pepperbox,
+}
