@@ -281,24 +281,26 @@ public sealed partial class LevelGUI
         Gui.Color = Color.White;
     }
 
+    /// <summary>The bound key over each button, so a desktop player sees what to press.</summary>
     private void KeyHints()
     {
-        float s = 0.3f * dpiFactor;
-        Hint(rectShoot, GameInput.Fire1, s);
-        Hint(rectZoom, GameInput.Fire2, s);
-        Hint(rectReload, GameInput.Reload, s);
-        Hint(rectCrouch, level == LevelControl.StreetLevel ? GameInput.Jump : GameInput.Crouch, s);
-        Hint(rectAirSupport, GameInput.AirSupport, s);
-        Hint(rectHealth, GameInput.HealthPack, s);
-        Hint(rectBTime, GameInput.BTime, s);
-        if (levelControl.useNVision) Hint(rectNightVision, GameInput.NightVision, s);
+        bool street = level == LevelControl.StreetLevel;
+        Hint(rectShoot, GameInput.Fire1);
+        Hint(rectZoom, street ? GameInput.Brake : GameInput.Fire2);
+        Hint(rectReload, GameInput.Reload);
+        Hint(rectCrouch, street ? GameInput.Jump : GameInput.Crouch);
+        Hint(rectAirSupport, GameInput.AirSupport);
+        Hint(rectHealth, GameInput.HealthPack);
+        Hint(rectBTime, GameInput.BTime);
+        if (levelControl.useNVision) Hint(rectNightVision, GameInput.NightVision);
     }
 
-    private void Hint(Rect button, string input, float s)
+    private void Hint(Rect button, string input)
     {
         string key = Input.Map.HintFor(input);
         if (key.Length == 0) return;
-        Gui.Label(new Rect(button.X, button.Y - 4f * s, button.Width, 60f * s), key, keyHintStyle);
+        float h = 22f * dpiFactor;
+        Gui.Label(new Rect(button.X, button.Y - h, button.Width, h), key, keyHintStyle);
     }
 
     /// <summary>A ring-gauge frame: 0 full, 24 empty, rounded half to even and clamped.</summary>

@@ -159,6 +159,8 @@ public sealed partial class LevelGUI : Component
         for (int i = 0; i < 3; i++) desStarRects.Add(desMiddleStarRect);
 
         mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * d;
+        keyHintStyle.FontSize = Mathf.RoundToInt(16 * d);
+        settingsStyle.FontSize = Mathf.RoundToInt(18 * d);
         (GetComponent<LevelRadio>() ?? levelControl?.GetComponent<LevelRadio>())?.calcSizes();
     }
 

@@ -39,6 +39,10 @@ public static class PlayerRig
         var hud = root.AddComponent<LevelGUI>();
         hud.levelControl = controller;
         hud.level = level;
+        hud.keyHintStyle = SettingsArt.KeyHintStyle();
+        hud.settingsStyle = SettingsArt.CaptionStyle(18);
+        hud.toggleOnTexture = SettingsArt.SwitchOn;
+        hud.toggleOffTexture = SettingsArt.SwitchOff;
         controller.levelGUI = hud;
 
         var cameraObject = new GameObject("camera", root.Transform);
