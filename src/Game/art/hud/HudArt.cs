@@ -1,0 +1,222 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// Everything the mission HUD shows and plays, painted or synthesised once per process on first
+/// use; the two slider captions once per language. <see cref="Apply"/> hands it all to a HUD.
+/// </summary>
+public static class HudArt
+{
+    public const float ThemeVolume = 0.6f;
+
+    private static readonly Lazy<Texture2D> topLeft = new(HudPanelPainter.TopLeft);
+    private static readonly Lazy<Texture2D> topRight = new(HudPanelPainter.TopRight);
+    private static readonly Lazy<Texture2D> bottomRight = new(HudPanelPainter.BottomRight);
+    private static readonly Lazy<Texture2D> counterPlate = new(HudPanelPainter.CounterPlate);
+
+    private static readonly Lazy<Texture2D> fire = new(() => HudButtonPainter.Fire("button-fire"));
+    private static readonly Lazy<Texture2D> reload = new(() => HudButtonPainter.Normal("button-reload", HudIconPainter.Reload));
+    private static readonly Lazy<Texture2D> reloading = new(() => HudButtonPainter.Lit("button-reload-h", HudIconPainter.Reload, HudButtonPainter.Amber));
+    private static readonly Lazy<Texture2D> airSupport = new(() => HudButtonPainter.Normal("button-air-support", HudIconPainter.Helicopter));
+    private static readonly Lazy<Texture2D> airSupportOut = new(() => HudButtonPainter.Unavailable("button-air-support-h", HudIconPainter.Helicopter));
+    private static readonly Lazy<Texture2D> health = new(() => HudButtonPainter.Normal("button-health", HudIconPainter.Medkit));
+    private static readonly Lazy<Texture2D> healthOut = new(() => HudButtonPainter.Unavailable("button-health-h", HudIconPainter.Medkit));
+    private static readonly Lazy<Texture2D> bulletTime = new(() => HudButtonPainter.Normal("button-bullet-time", HudIconPainter.Hourglass));
+    private static readonly Lazy<Texture2D> bulletTimeOn = new(() => HudButtonPainter.Lit("button-bullet-time-h", HudIconPainter.Hourglass, HudButtonPainter.Cyan));
+    private static readonly Lazy<Texture2D> nightVision = new(() => HudButtonPainter.Normal("button-night-vision", HudIconPainter.Goggles));
+    private static readonly Lazy<Texture2D> nightVisionOn = new(() => HudButtonPainter.Lit("button-night-vision-h", HudIconPainter.Goggles, HudButtonPainter.NightGreen));
+    private static readonly Lazy<Texture2D> zoom = new(() => HudButtonPainter.Normal("button-zoom", HudIconPainter.Scope));
+    private static readonly Lazy<Texture2D> zoomOn = new(() => HudButtonPainter.Lit("button-zoom-h", HudIconPainter.Scope, HudButtonPainter.Amber));
+    private static readonly Lazy<Texture2D> crouch = new(() => HudButtonPainter.Normal("button-crouch", HudIconPainter.Kneeling));
+    private static readonly Lazy<Texture2D> crouchOn = new(() => HudButtonPainter.Lit("button-crouch-h", HudIconPainter.Kneeling, HudButtonPainter.Amber));
+
+    private static readonly Lazy<IReadOnlyList<Texture2D>> ringFrames = new(() =>
+        Enumerable.Range(0, HudGaugePainter.RingFrameCount).Select(HudGaugePainter.RingFrame).ToArray());
+    private static readonly Lazy<IReadOnlyList<Texture2D>> progressMarkers = new(() => new[]
+    {
+        HudGaugePainter.ProgressMarker("marker-kills", HudIconPainter.Skull),
+        HudGaugePainter.ProgressMarker("marker-survival", HudIconPainter.Clock),
+        HudGaugePainter.ProgressMarker("marker-defend", HudIconPainter.Shield),
+    });
+    private static readonly Lazy<Texture2D> healthBar = new(() => HudGaugePainter.BarFill("bar-health", new(150, 18, 16), new(245, 70, 52)));
+    private static readonly Lazy<Texture2D> armourBar = new(() => HudGaugePainter.BarFill("bar-armour", new(86, 112, 140), new(90, 220, 250)));
+    private static readonly Lazy<Texture2D> progressBar = new(() => HudGaugePainter.BarFill("bar-progress", new(200, 112, 10), new(255, 206, 70)));
+    private static readonly Lazy<Texture2D> crosshairArm = new(HudGaugePainter.CrosshairArm);
+    private static readonly Lazy<Texture2D> star = new(HudGaugePainter.Star);
+
+    private static readonly Lazy<Texture2D> radar = new(HudOverlayPainter.RadarSweep);
+    private static readonly Lazy<Texture2D> backGradient = new(HudOverlayPainter.BackGradient);
+    private static readonly Lazy<Texture2D> borderRule = new(HudOverlayPainter.BorderRule);
+    private static readonly Lazy<Texture2D> bulletTimeTint = new(HudOverlayPainter.BulletTimeTint);
+    private static readonly Lazy<Texture2D> nitroTint = new(HudOverlayPainter.NitroTint);
+    private static readonly Lazy<Texture2D> pauseDots = new(HudOverlayPainter.PauseDots);
+    private static readonly Lazy<Texture2D> healthPack = new(HudOverlayPainter.HealthPackFlash);
+    private static readonly Lazy<Texture2D> fade = new(() => Texture2D.Solid("fade", Color.White));
+
+    private static readonly Lazy<Texture2D> pausePanel = new(HudMenuPainter.PausePanel);
+    private static readonly Lazy<Texture2D> sliderTrack = new(HudMenuPainter.SliderTrack);
+    private static readonly Lazy<Texture2D> sliderKnob = new(HudMenuPainter.SliderKnob);
+    private static readonly Lazy<Texture2D> menuButton = new(HudMenuPainter.MenuButton);
+
+    private static readonly Lazy<Texture2D> resultPanel = new(HudResultPainter.Panel);
+    private static readonly Lazy<Texture2D> victory = new(HudResultPainter.Victory);
+    private static readonly Lazy<Texture2D> defeat = new(HudResultPainter.Defeat);
+
+    private static readonly Dictionary<(string Id, bool RightToLeft), Texture2D> captions = new();
+    private static readonly object captionGate = new();
+
+    public static Texture2D TopLeftPanel => topLeft.Value;
+    public static Texture2D TopRightPanel => topRight.Value;
+    public static Texture2D BottomRightPanel => bottomRight.Value;
+    public static Texture2D CounterPlate => counterPlate.Value;
+
+    public static Texture2D FireButton => fire.Value;
+    public static Texture2D ReloadButton => reload.Value;
+    public static Texture2D ReloadingButton => reloading.Value;
+    public static Texture2D AirSupportButton => airSupport.Value;
+    public static Texture2D AirSupportUnavailableButton => airSupportOut.Value;
+    public static Texture2D HealthButton => health.Value;
+    public static Texture2D HealthUnavailableButton => healthOut.Value;
+    public static Texture2D BulletTimeButton => bulletTime.Value;
+    public static Texture2D BulletTimeOnButton => bulletTimeOn.Value;
+    public static Texture2D NightVisionButton => nightVision.Value;
+    public static Texture2D NightVisionOnButton => nightVisionOn.Value;
+    public static Texture2D ZoomButton => zoom.Value;
+    public static Texture2D ZoomOnButton => zoomOn.Value;
+    public static Texture2D CrouchButton => crouch.Value;
+    public static Texture2D CrouchOnButton => crouchOn.Value;
+
+    /// <summary>25 white ring frames, 0 full to 24 empty.</summary>
+    public static IReadOnlyList<Texture2D> RingFrames => ringFrames.Value;
+
+    /// <summary>The progress-bar tags by mission kind: 0 kills, 1 survival, 2 defend.</summary>
+    public static IReadOnlyList<Texture2D> ProgressMarkers => progressMarkers.Value;
+
+    public static Texture2D HealthBar => healthBar.Value;
+    public static Texture2D ArmourBar => armourBar.Value;
+    public static Texture2D ProgressBar => progressBar.Value;
+    public static Texture2D CrosshairArm => crosshairArm.Value;
+    public static Texture2D Star => star.Value;
+
+    public static Texture2D RadarSweep => radar.Value;
+    public static Texture2D BackGradient => backGradient.Value;
+    public static Texture2D BorderRule => borderRule.Value;
+    public static Texture2D BulletTimeTint => bulletTimeTint.Value;
+    public static Texture2D NitroTint => nitroTint.Value;
+    public static Texture2D PauseDots => pauseDots.Value;
+    public static Texture2D HealthPackFlash => healthPack.Value;
+    public static Texture2D Fade => fade.Value;
+
+    public static Texture2D PausePanel => pausePanel.Value;
+    public static Texture2D SliderTrack => sliderTrack.Value;
+    public static Texture2D SliderKnob => sliderKnob.Value;
+    public static Texture2D MenuButton => menuButton.Value;
+
+    public static Texture2D ResultPanel => resultPanel.Value;
+    public static Texture2D Victory => victory.Value;
+    public static Texture2D Defeat => defeat.Value;
+
+    /// <summary>The caption beside the aim sensitivity slider (drawn 176 × 38 d).</summary>
+    public static Texture2D AimSensitivityCaption(bool rightToLeft)
+        => Caption("caption-aim-sensitivity", rightToLeft ? "حساسیت نشانه‌روی" : "Aim sensitivity", rightToLeft);
+
+    /// <summary>The caption beside the HUD size slider (drawn 176 × 38 d).</summary>
+    public static Texture2D HudSizeCaption(bool rightToLeft)
+        => Caption("caption-hud-size", rightToLeft ? "اندازه‌ی نمایشگر" : "HUD size", rightToLeft);
+
+    /// <summary>
+    /// Gives a HUD all its artwork, fresh text styles and its sounds. The four audio sources are
+    /// made on the HUD's object the first time (a second call reuses them); the theme loops from
+    /// the start of the scene.
+    /// </summary>
+    public static void Apply(LevelGUI gui)
+    {
+        gui.HUD_TL = TopLeftPanel;
+        gui.HUD_TR = TopRightPanel;
+        gui.HUD_BR = BottomRightPanel;
+        gui.HUD_Label = CounterPlate;
+        gui.HUD_Button = MenuButton;
+
+        gui.shootTexture = FireButton;
+        gui.reloadTexture = ReloadButton;
+        gui.reloadTextureH = ReloadingButton;
+        gui.airSupportTexture = AirSupportButton;
+        gui.airSupportTextureH = AirSupportUnavailableButton;
+        gui.healthTexture = HealthButton;
+        gui.healthTextureH = HealthUnavailableButton;
+        gui.btimeTexture = BulletTimeButton;
+        gui.btimeTextureH = BulletTimeOnButton;
+        gui.nvisionTexture = NightVisionButton;
+        gui.nvisionTextureH = NightVisionOnButton;
+        gui.zoomTexture = ZoomButton;
+        gui.zoomHTexture = ZoomOnButton;
+        gui.crouchTexture = CrouchButton;
+        gui.crouchHTexture = CrouchOnButton;
+
+        gui.bulletIndicTextures = RingFrames.ToList();
+        gui.IndicatorTextures = ProgressMarkers.ToList();
+        gui.HUD_healthBarTexture = HealthBar;
+        gui.HUD_armorBarTexture = ArmourBar;
+        gui.HUD_ProgressTexture = ProgressBar;
+        gui.crossHairTexture = CrosshairArm;
+        gui.starTexture = Star;
+
+        gui.radarTexture = RadarSweep;
+        gui.backGradientTexture = BackGradient;
+        gui.backGradientBorderTexture = BorderRule;
+        gui.bTimeBackTexture = BulletTimeTint;
+        gui.nitroBackTexture = NitroTint;
+        gui.healthPackTexture = HealthPackFlash;
+        gui.pauseDotTexture = PauseDots;
+        gui.pauseBackTexture = PausePanel;
+        gui.mouseSensBackTexture = SliderTrack;
+        gui.fadeTexture = Fade;
+
+        bool rightToLeft = Texts.IsRightToLeft;
+        gui.mouseSensLabelTexture = AimSensitivityCaption(rightToLeft);
+        gui.hudSizeLabelTexture = HudSizeCaption(rightToLeft);
+
+        gui.gameOverTexture = ResultPanel;
+        gui.victoryTexture = Victory;
+        gui.defeatTexture = Defeat;
+
+        gui.ammoIndicatorStyle = HudStyles.AmmoIndicator();
+        gui.getReadyStyle = HudStyles.GetReady();
+        gui.airSupportStyle = HudStyles.AirSupport();
+        gui.moneyStyle = HudStyles.Money();
+        gui.moneyFinishStyle = HudStyles.MoneyFinish();
+        gui.HUDStyle = HudStyles.Hud();
+        gui.mouseSensStyle = HudStyles.SliderThumb(SliderKnob);
+
+        gui.victory = Music.Victory;
+        gui.defeat = Music.Defeat;
+        gui.theme ??= Source(gui, Music.Theme, loop: true, ThemeVolume, playOnAwake: true);
+        gui.theme.Channel = AudioChannel.Music;
+        gui.starSound ??= Source(gui, HudSounds.Star, loop: false, 1f, playOnAwake: false);
+        gui.brakeSound ??= Source(gui, HudSounds.Brake, loop: false, 1f, playOnAwake: false);
+        gui.nitroSound ??= Source(gui, HudSounds.Nitro, loop: false, 1f, playOnAwake: false);
+    }
+
+    private static AudioSource Source(LevelGUI gui, AudioClip clip, bool loop, float volume, bool playOnAwake)
+    {
+        var source = gui.GameObject.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.PlayOnAwake = playOnAwake;
+        // Outside a scene build the source is already awake and missed its start without a clip.
+        if (playOnAwake && source.IsActiveAndEnabled) source.Play();
+        return source;
+    }
+
+    private static Texture2D Caption(string id, string text, bool rightToLeft)
+    {
+        lock (captionGate)
+        {
+            if (!captions.TryGetValue((id, rightToLeft), out var texture))
+                captions[(id, rightToLeft)] = texture = HudCaptionPainter.Caption($"{id}-{(rightToLeft ? "fa" : "en")}", text, rightToLeft, 176, 38);
+            return texture;
+        }
+    }
+}

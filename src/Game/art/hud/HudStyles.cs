@@ -1,0 +1,35 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// The HUD's text styles: face, colour and alignment. Each call makes a new style, because the HUD
+/// sets the sizes on its own copies from the screen size.
+/// </summary>
+public static class HudStyles
+{
+    public static readonly Color Amber = new(1f, 0.78f, 0.2f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.36f);
+
+    /// <summary>The round count over the fire button, at its foot.</summary>
+    public static GuiStyle AmmoIndicator() => Style("ammo", GameFonts.Bold, Color.White, TextAnchor.LowerCenter);
+
+    /// <summary>The countdown before the mission responds.</summary>
+    public static GuiStyle GetReady() => Style("get-ready", GameFonts.Bold, Amber, TextAnchor.MiddleCenter);
+
+    /// <summary>The counters under the buttons and the mission status.</summary>
+    public static GuiStyle AirSupport() => Style("air-support", GameFonts.Regular, Color.White, TextAnchor.MiddleCenter);
+
+    public static GuiStyle Money() => Style("money", GameFonts.Regular, Gold, TextAnchor.MiddleLeft);
+
+    public static GuiStyle MoneyFinish() => Style("money-finish", GameFonts.Bold, Gold, TextAnchor.MiddleCenter);
+
+    /// <summary>Menu captions and titles; white, so the HUD's black tint over the khaki buttons comes out black.</summary>
+    public static GuiStyle Hud() => Style("hud", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter);
+
+    /// <summary>The thumb of the pause screen's sliders.</summary>
+    public static GuiStyle SliderThumb(Texture2D knob) => new() { Name = "slider-thumb", Background = knob };
+
+    private static GuiStyle Style(string name, Font font, Color color, TextAnchor alignment)
+        => new() { Name = name, Font = font, TextColor = color, Alignment = alignment };
+}
