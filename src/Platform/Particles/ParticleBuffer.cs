@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Korvo.Platform;
+
+/// <summary>An emitter's live particles, packed at the front of a fixed array, and the scratch space for ordering them.</summary>
+internal sealed class ParticleBuffer
+{
+    private Particle[] items;
+    private int[] order;
+    private float[] depths;
+
+    public int Count { get; private set; }
+
+    public int Capacity => items.Length;
+
+    public ParticleBuffer(int capacity)
+    {
+        items = new Particle[capacity];
+        order = new int[capacity];
+        depths = new float[capacity];
+    }
+
+    public Span<Particle> Live => items.AsSpan(0, Count);
+
+    public ref Particle this[int index] => ref items[index];
+
+    /// <summary>Grows (keeping the live particles) or shrinks (dropping the ones that no longer fit).</summary>
+    public void Resize(int capacity)
+    {
+        Array.Resize(ref items, capacity);
+        order = new int[capacity];
+        depths = new float[capacity];
+        Count = Math.Min(Count, capacity);
+    }
+
+    public bool TryAdd(in Particle particle)
+    {
+        if (Count == items.Length) return false;
+        items[Count++] = particle;
+        return true;
+    }
+
+    /// <summary>Removes by moving the last particle into the gap; the order of particles is not kept.</summary>
+    public void RemoveAt(int index) => items[index] = items[--Count];
+
+    public void Clear() => Count = 0;
+
+    /// <summary>Indices of the live particles in the order they are drawn: as stored, or the farthest along the view first.</summary>
+    public ReadOnlySpan<int> DrawOrder(Vector3 eye, Vector3 forward, bool farthestFirst)
+    {
+        int n = Count;
+        for (int i = 0; i < n; i++) order[i] = i;
+        if (!farthestFirst) return order.AsSpan(0, n);
+        for (int i = 0; i < n; i++) depths[i] = Vector3.Dot(items[i].Position - eye, forward);
+        for (int i = 1; i < n; i++)
+        {
+            int item = order[i];
+            float depth = depths[item];
+            int j = i - 1;
+            while (j >= 0 && depths[order[j]] < depth)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = item;
+        }
+        return order.AsSpan(0, n);
+    }
+}
