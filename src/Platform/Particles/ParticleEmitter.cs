@@ -114,7 +114,7 @@ public sealed class ParticleEmitter : Component
     public ReadOnlySpan<Particle> Particles => buffer is null ? ReadOnlySpan<Particle>.Empty : buffer.Live;
 
     /// <summary>Still to emit: its burst or the rest of its duration.</summary>
-    public bool IsEmitting => burstPending || (emitting && rate > 0f);
+    public bool IsEmitting => (burstPending && burst > 0) || (emitting && rate > 0f && elapsed < Duration);
 
     /// <summary>Emitting or with particles still alive.</summary>
     public bool IsAlive => IsEmitting || ParticleCount > 0;
@@ -126,8 +126,9 @@ public sealed class ParticleEmitter : Component
         particlesChanged = true;
         elapsed = 0f;
         rateDebt = 0f;
-        burstPending = burst > 0;
-        emitting = Duration > 0f;
+        // Read when the burst goes off, so settings made just after the emitter was added still count.
+        burstPending = true;
+        emitting = true;
     }
 
     /// <summary>Emits no more; the live particles see out their lives.</summary>
