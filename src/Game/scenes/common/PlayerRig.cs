@@ -39,6 +39,7 @@ public static class PlayerRig
         var hud = root.AddComponent<LevelGUI>();
         hud.levelControl = controller;
         hud.level = level;
+        HudArt.Apply(hud);
         hud.keyHintStyle = SettingsArt.KeyHintStyle();
         hud.settingsStyle = SettingsArt.CaptionStyle(18);
         hud.toggleOnTexture = SettingsArt.SwitchOn;
@@ -89,6 +90,10 @@ public static class PlayerRig
         capsule.Center = new Vector3(0, -0.35f, 0);
         return controller;
     }
+
+    /// <summary>Every rifle of the shop under the weapon holder, as each mission scene carries them.</summary>
+    public static IEnumerable<Gun> AllRifles(LevelControl controller, Transform holder)
+        => ShopCatalogue.Weapons.Select(w => RifleFactory.Create(w.IndexNo, controller, holder)).ToList();
 
     /// <summary>The player's fall when health runs out: the view drops and rolls onto its side.</summary>
     private static AnimationClip DeathClip() => new AnimationClip("death", 1.6f, WrapMode.Clamp)
