@@ -79,28 +79,38 @@ public sealed partial class LevelGUI
     /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause.</summary>
     private void DesktopSettings(Rect panel, float d)
     {
-        var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 96f * d);
+        var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 100f * d);
         Gui.DrawTexture(strip, pauseBackTexture);
-        float col = strip.Width / 3f, rowH = 40f * d;
-        float x = strip.X + 16f * d, y = strip.Y + 8f * d;
+        var inner = new Rect(strip.X + 20f * d, strip.Y + 10f * d, strip.Width - 40f * d, strip.Height - 20f * d);
+        float rowH = inner.Height / 2f;
 
-        invertLookY = Toggle(new Rect(x, y, col - 24f * d, rowH), "MSG_SETTING_INVERT_Y", invertLookY, PrefKeys.InvertLookY);
-        bool full = Toggle(new Rect(x + col, y, col - 24f * d, rowH), "MSG_SETTING_FULLSCREEN", Screen.FullScreen, PrefKeys.Fullscreen);
+        invertLookY = Toggle(Cell(inner, 0, 3, 0, rowH), "MSG_SETTING_INVERT_Y", invertLookY, PrefKeys.InvertLookY);
+        bool full = Toggle(Cell(inner, 1, 3, 0, rowH), "MSG_SETTING_FULLSCREEN", Screen.FullScreen, PrefKeys.Fullscreen);
         if (full != Screen.FullScreen) Screen.FullScreen = full;
-        pauseOnFocusLoss = Toggle(new Rect(x + 2 * col, y, col - 24f * d, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
+        pauseOnFocusLoss = Toggle(Cell(inner, 2, 3, 0, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
 
-        y += rowH + 4f * d;
-        musicVolume = VolumeSlider(new Rect(x, y, 1.5f * col - 24f * d, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
-        effectsVolume = VolumeSlider(new Rect(x + 1.5f * col, y, 1.5f * col - 24f * d, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);
+        musicVolume = VolumeSlider(Cell(inner, 0, 2, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
+        effectsVolume = VolumeSlider(Cell(inner, 1, 2, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);
         AudioListener.MusicVolume = musicVolume;
         AudioListener.EffectsVolume = effectsVolume;
     }
 
+    /// <summary>Cell i of n in a row; a right-to-left language fills the row from the right.</summary>
+    private static Rect Cell(Rect area, int i, int n, float top, float height)
+    {
+        float w = area.Width / n;
+        int slot = Texts.IsRightToLeft ? n - 1 - i : i;
+        return new Rect(area.X + slot * w + 4f, area.Y + top, w - 8f, height);
+    }
+
     private bool Toggle(Rect r, string captionId, bool value, string key)
     {
-        var box = new Rect(r.X, r.Y + (r.Height - 28f * dpiFactor) / 2f, 48f * dpiFactor, 28f * dpiFactor);
+        float d = dpiFactor, bw = 48f * d, bh = 28f * d, gap = 8f * d;
+        bool rtl = Texts.IsRightToLeft;
+        var box = new Rect(rtl ? r.X + r.Width - bw : r.X, r.Y + (r.Height - bh) / 2f, bw, bh);
+        var caption = new Rect(rtl ? r.X : r.X + bw + gap, r.Y, r.Width - bw - gap, r.Height);
         Gui.DrawTexture(box, value ? toggleOnTexture : toggleOffTexture);
-        Gui.Label(new Rect(box.X + box.Width + 8f * dpiFactor, r.Y, r.Width - box.Width - 8f * dpiFactor, r.Height), Texts.Get(captionId), settingsStyle);
+        Gui.Label(caption, Texts.Get(captionId), settingsStyle);
         if (!Gui.Button(r)) return value;
         KorvoPrefs.SetInt(key, value ? 0 : 1);
         return !value;
@@ -108,9 +118,11 @@ public sealed partial class LevelGUI
 
     private float VolumeSlider(Rect r, string captionId, float value, string key)
     {
-        float captionWidth = 0.4f * r.Width;
-        Gui.Label(new Rect(r.X, r.Y, captionWidth, r.Height), Texts.Get(captionId), settingsStyle);
-        var track = new Rect(r.X + captionWidth, r.Y + (r.Height - 32f * dpiFactor) / 2f, r.Width - captionWidth, 32f * dpiFactor);
+        float captionWidth = 0.3f * r.Width, h = 32f * dpiFactor;
+        bool rtl = Texts.IsRightToLeft;
+        var caption = new Rect(rtl ? r.X + r.Width - captionWidth : r.X, r.Y, captionWidth, r.Height);
+        var track = new Rect(rtl ? r.X : r.X + captionWidth, r.Y + (r.Height - h) / 2f, r.Width - captionWidth - 8f * dpiFactor, h);
+        Gui.Label(caption, Texts.Get(captionId), settingsStyle);
         Gui.DrawTexture(track, mouseSensBackTexture);
         float v = Gui.HorizontalSlider(track, value, 0f, 1f, GuiStyle.None, mouseSensStyle);
         if (MathF.Abs(v - value) > 0.0001f) KorvoPrefs.SetFloat(key, v);

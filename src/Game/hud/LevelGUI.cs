@@ -160,7 +160,7 @@ public sealed partial class LevelGUI : Component
 
         mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * d;
         keyHintStyle.FontSize = Mathf.RoundToInt(16 * d);
-        settingsStyle.FontSize = Mathf.RoundToInt(18 * d);
+        settingsStyle.FontSize = Mathf.RoundToInt(15 * d);
         (GetComponent<LevelRadio>() ?? levelControl?.GetComponent<LevelRadio>())?.calcSizes();
     }
 
