@@ -2,42 +2,57 @@ using System.Numerics;
 
 namespace Korvo.Platform;
 
-/// <summary>An emitter's live particles, packed at the front of a fixed array, and the scratch space for ordering them.</summary>
+/// <summary>
+/// An emitter's live particles, packed at the front of an array that grows as needed up to a limit,
+/// and the scratch space for ordering them.
+/// </summary>
 internal sealed class ParticleBuffer
 {
+    private const int FirstCapacity = 16;
+
     private Particle[] items;
     private int[] order;
     private float[] depths;
+    private int limit;
 
     public int Count { get; private set; }
 
-    public int Capacity => items.Length;
-
-    public ParticleBuffer(int capacity)
+    public ParticleBuffer(int limit)
     {
-        items = new Particle[capacity];
-        order = new int[capacity];
-        depths = new float[capacity];
+        this.limit = limit;
+        items = new Particle[Math.Min(limit, FirstCapacity)];
+        order = new int[items.Length];
+        depths = new float[items.Length];
+    }
+
+    /// <summary>The most particles it holds; lowering it drops the ones beyond.</summary>
+    public int Limit
+    {
+        get => limit;
+        set
+        {
+            limit = value;
+            Count = Math.Min(Count, limit);
+        }
     }
 
     public Span<Particle> Live => items.AsSpan(0, Count);
 
     public ref Particle this[int index] => ref items[index];
 
-    /// <summary>Grows (keeping the live particles) or shrinks (dropping the ones that no longer fit).</summary>
-    public void Resize(int capacity)
+    public bool TryAdd(in Particle particle)
+    {
+        if (Count >= limit) return false;
+        if (Count == items.Length) Grow(Math.Min(limit, items.Length * 2));
+        items[Count++] = particle;
+        return true;
+    }
+
+    private void Grow(int capacity)
     {
         Array.Resize(ref items, capacity);
         order = new int[capacity];
         depths = new float[capacity];
-        Count = Math.Min(Count, capacity);
-    }
-
-    public bool TryAdd(in Particle particle)
-    {
-        if (Count == items.Length) return false;
-        items[Count++] = particle;
-        return true;
     }
 
     /// <summary>Removes by moving the last particle into the gap; the order of particles is not kept.</summary>

@@ -216,8 +216,8 @@ public sealed class ParticleEmitter : Component
 
     private ParticleBuffer Buffer()
     {
-        if (buffer is null) buffer = new ParticleBuffer(maxParticles);
-        else if (buffer.Capacity != maxParticles) buffer.Resize(maxParticles);
+        buffer ??= new ParticleBuffer(maxParticles);
+        buffer.Limit = maxParticles;
         return buffer;
     }
 
