@@ -145,7 +145,7 @@ public sealed class SoldierTests : IDisposable
         var s = Template(boss);
         var bodies = s.GetComponentsInChildren<Rigidbody>(includeInactive: true).Where(b => b.GameObject != s.gun).ToList();
 
-        Assert.Equal(SoldierRig.Parts.Select(SoldierRig.Name).Order(), bodies.Select(b => b.Name).Order());
+        Assert.Equal(SoldierRig.Parts.Where(SoldierRig.HasBody).Select(SoldierRig.Name).Order(), bodies.Select(b => b.Name).Order());
         foreach (var body in bodies)
         {
             Assert.True(body.IsKinematic, body.Name);

@@ -10,7 +10,7 @@ namespace Korvo.Game;
 /// </summary>
 internal static class SoldierBody
 {
-    /// <summary>The parts under <paramref name="root"/>, indexed by <see cref="SoldierPart"/>, wearing the given meshes.</summary>
+    /// <summary>The parts under <paramref name="root"/>, indexed by <see cref="SoldierPart"/>, wearing the given meshes; the feet are drawn only.</summary>
     public static Transform[] Build(Transform root, Mesh[] meshes, float massScale)
     {
         var parts = new Transform[SoldierRig.PartCount];
@@ -22,12 +22,13 @@ internal static class SoldierBody
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = meshes[(int)part];
             renderer.Material = SoldierMaterials.Body;
+            parts[(int)part] = go.Transform;
+            if (!SoldierRig.HasBody(part)) continue;
             AddColliders(go, part);
             var body = go.AddComponent<Rigidbody>();
             body.Mass = Mass(part) * massScale;
             body.IsKinematic = true;
             if (parentPart is { } parent) AddJoint(go, part, parts[(int)parent].GetComponent<Rigidbody>()!);
-            parts[(int)part] = go.Transform;
         }
         return parts;
     }
@@ -55,7 +56,7 @@ internal static class SoldierBody
 
     /// <summary>
     /// Shapes a little inside the clothes. The forearms stop short of the hands, which sit on the
-    /// weapon, so the dropped weapon does not start inside them.
+    /// weapon, so the dropped weapon does not start inside them; the boot's box rides on the shin.
     /// </summary>
     private static void AddColliders(GameObject go, SoldierPart part)
     {

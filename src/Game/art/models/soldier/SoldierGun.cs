@@ -59,8 +59,8 @@ internal sealed class SoldierGun
         var light = lightObject.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = new Color(1f, 0.72f, 0.38f);
-        light.Intensity = 3f;
-        light.Range = 6f;
+        light.Intensity = 2f;
+        light.Range = 4f;
         light.CastShadows = false;
         light.Enabled = false;
 

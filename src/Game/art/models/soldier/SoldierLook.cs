@@ -35,9 +35,9 @@ internal sealed record SoldierLook(
             SoldierHeadgear.Helmet, HeadgearColor: new Color(0.25f, 0.32f, 0.18f),
             Skin: new Color(0.8f, 0.62f, 0.48f), Gloves: new Color(0.14f, 0.13f, 0.11f), Boots: new Color(0.17f, 0.13f, 0.1f)),
         new SoldierLook("desert",
-            Uniform: new Color(0.78f, 0.68f, 0.5f), Trousers: new Color(0.72f, 0.62f, 0.45f),
-            Vest: new Color(0.62f, 0.53f, 0.37f), Pouches: new Color(0.55f, 0.46f, 0.32f),
-            SoldierHeadgear.HelmetAndBalaclava, HeadgearColor: new Color(0.69f, 0.58f, 0.41f),
+            Uniform: new Color(0.7f, 0.62f, 0.47f), Trousers: new Color(0.65f, 0.57f, 0.42f),
+            Vest: new Color(0.56f, 0.48f, 0.34f), Pouches: new Color(0.5f, 0.42f, 0.3f),
+            SoldierHeadgear.HelmetAndBalaclava, HeadgearColor: new Color(0.62f, 0.53f, 0.38f),
             Skin: new Color(0.66f, 0.48f, 0.35f), Gloves: new Color(0.5f, 0.41f, 0.29f), Boots: new Color(0.56f, 0.45f, 0.31f))
         {
             FaceMask = new Color(0.2f, 0.17f, 0.14f),

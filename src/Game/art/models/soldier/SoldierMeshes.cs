@@ -34,7 +34,8 @@ internal static class SoldierMeshes
                 case SoldierPart.UpperArmLeft or SoldierPart.UpperArmRight: UpperArm(pieces, look, side); break;
                 case SoldierPart.LowerArmLeft or SoldierPart.LowerArmRight: LowerArm(pieces, look, side); break;
                 case SoldierPart.UpperLegLeft or SoldierPart.UpperLegRight: UpperLeg(pieces, look, side); break;
-                default: LowerLeg(pieces, look); break;
+                case SoldierPart.LowerLegLeft or SoldierPart.LowerLegRight: LowerLeg(pieces, look); break;
+                default: Foot(pieces, look); break;
             }
             meshes[(int)part] = MeshBuilder.Combine($"{look.Name} {SoldierRig.Name(part)}", pieces);
         }
@@ -117,7 +118,6 @@ internal static class SoldierMeshes
                     p.Add(new MeshPart(MeshBuilder.Cylinder(0.042f, 0.035f, 10), new Vector3(0.108f * side, 0.12f, 0f), Rotations.Euler(0f, 0f, 90f), Vector3.One, gear));
                 p.Add(new MeshPart(MeshBuilder.BevelledBox(new Vector3(0.17f, 0.085f, 0.02f), 0.008f), new Vector3(0f, 0.125f, 0.118f),
                     Rotations.Euler(-8f, 0f, 0f), Vector3.One, Visor));
-                if (look.Armour is { } stripe) p.Add(Block(new Vector3(0.03f, 0.02f, 0.24f), new Vector3(0f, 0.262f, -0.01f), stripe));
                 break;
             default:
                 p.Add(Dome(0.12f, new Vector3(0f, 0.155f, -0.01f), new Vector3(1f, 0.85f, 1.1f), gear));
@@ -168,8 +168,14 @@ internal static class SoldierMeshes
         }
         else p.Add(Block(new Vector3(0.11f, 0.1f, 0.05f), new Vector3(0f, -0.02f, 0.06f), look.Vest));
         p.Add(new MeshPart(MeshBuilder.Cylinder(0.068f, 0.14f, 10), new Vector3(0f, -0.34f, 0f), look.Boots));
-        p.Add(Block(new Vector3(0.105f, 0.085f, 0.27f), new Vector3(0f, -0.4375f, 0.065f), look.Boots));
-        p.Add(Block(new Vector3(0.11f, 0.02f, 0.28f), new Vector3(0f, -0.47f, 0.065f), Sole));
+    }
+
+    /// <summary>The boot below the ankle, its sole <see cref="SoldierRig.AnkleHeight"/> down.</summary>
+    private static void Foot(List<MeshPart> p, SoldierLook look)
+    {
+        p.Add(Ball(0.062f, new Vector3(0f, -0.01f, 0f), Vector3.One, look.Boots));
+        p.Add(Block(new Vector3(0.105f, 0.075f, 0.27f), new Vector3(0f, -0.0425f, 0.065f), look.Boots));
+        p.Add(Block(new Vector3(0.11f, 0.02f, 0.28f), new Vector3(0f, -0.07f, 0.065f), Sole));
     }
 
     /// <summary>Flat blotches hugging a limb's round sleeve between two heights.</summary>

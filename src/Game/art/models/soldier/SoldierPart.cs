@@ -1,6 +1,9 @@
 namespace Korvo.Game;
 
-/// <summary>The soldier's articulated body parts, each listed after the part it hangs from.</summary>
+/// <summary>
+/// The soldier's articulated parts, each listed after the part it hangs from. All but the feet are
+/// bodies of the ragdoll; a boot turns at the ankle only while animated and rides on its shin.
+/// </summary>
 public enum SoldierPart
 {
     Pelvis,
@@ -14,4 +17,6 @@ public enum SoldierPart
     LowerLegLeft,
     UpperLegRight,
     LowerLegRight,
+    FootLeft,
+    FootRight,
 }

@@ -4,19 +4,20 @@ using Korvo.Platform;
 namespace Korvo.Game;
 
 /// <summary>
-/// The key poses of the soldier's clips, for a given weapon: relaxed with the weapon held low, a
-/// running stride, and the standing and kneeling aim with the flinch of a hit and the kick of a
-/// shot. Hands are placed on the weapon's grips and feet on the ground by <see cref="LimbSolver"/>.
+/// The key poses of the soldier's clips, for a given weapon: standing ready, a running stride, and
+/// the standing and kneeling aim with the flinch of a hit and the kick of a shot. Hands are put on
+/// the weapon's grips and feet on the ground by <see cref="LimbSolver"/>; boots stand level.
 /// </summary>
 internal static class SoldierPoses
 {
     /// <summary>Where the butt meets the right shoulder when the weapon is shouldered, on the chest.</summary>
     private static readonly Vector3 ShoulderPocket = new(0.05f, 0.4f, 0.14f);
 
-    /// <summary>The corners of a boot's sole, on the lower leg.</summary>
+    /// <summary>The corners of a boot's sole, on the foot.</summary>
     private static readonly Vector3[] SoleCorners =
     {
-        new(-0.055f, -0.48f, -0.075f), new(0.055f, -0.48f, -0.075f), new(-0.055f, -0.48f, 0.205f), new(0.055f, -0.48f, 0.205f),
+        new(-0.055f, -SoldierRig.AnkleHeight, -0.075f), new(0.055f, -SoldierRig.AnkleHeight, -0.075f),
+        new(-0.055f, -SoldierRig.AnkleHeight, 0.205f), new(0.055f, -SoldierRig.AnkleHeight, 0.205f),
     };
 
     // Where the elbows point, on the chest: the right one out and down behind the grip, the left one under the fore-end.
@@ -28,10 +29,10 @@ internal static class SoldierPoses
     /// <summary>Standing ready: bladed as when aiming, the weapon in the shoulder with its muzzle lowered; <paramref name="breath"/> from −1 to 1.</summary>
     public static SoldierPose Idle(SoldierWeapon weapon, float breath)
     {
-        var pelvisPosition = new Vector3(0f, 0.96f, 0f);
+        var pelvisPosition = new Vector3(0f, 0.965f, 0f);
         var pelvis = Rotations.Euler(0f, 14f, 0f);
-        var legs = (Leg(SoldierPart.UpperLegLeft, pelvisPosition, pelvis, new Vector3(-0.16f, SoldierRig.AnkleHeight, 0.08f), Vector3.UnitZ),
-            Leg(SoldierPart.UpperLegRight, pelvisPosition, pelvis, new Vector3(0.15f, SoldierRig.AnkleHeight, -0.08f), new Vector3(0.3f, 0f, 1f)));
+        var legs = (Leg(SoldierPart.UpperLegLeft, pelvisPosition, pelvis, new Vector3(-0.16f, SoldierRig.AnkleHeight, 0.07f), Vector3.UnitZ, Rotations.Euler(0f, -5f, 0f)),
+            Leg(SoldierPart.UpperLegRight, pelvisPosition, pelvis, new Vector3(0.15f, SoldierRig.AnkleHeight, -0.06f), Vector3.UnitZ, Rotations.Euler(0f, 30f, 0f)));
         var steadyChest = Rotations.Euler(2f, 10f, 0f);
         var (weaponPosition, weaponRotation) = Shouldered(weapon, pelvis, steadyChest, Rotations.Euler(35f, -12f, 0f));
         var chest = steadyChest * Rotations.Euler(1.2f * breath, 0f, 0f);
@@ -65,18 +66,18 @@ internal static class SoldierPoses
     {
         var pelvisPosition = new Vector3(0f, 0.965f, -0.03f * flinch);
         var pelvis = Rotations.Euler(0f, 18f, 0f);
-        var legs = (Leg(SoldierPart.UpperLegLeft, pelvisPosition, pelvis, new Vector3(-0.17f, SoldierRig.AnkleHeight, 0.13f), Vector3.UnitZ),
-            Leg(SoldierPart.UpperLegRight, pelvisPosition, pelvis, new Vector3(0.15f, SoldierRig.AnkleHeight, -0.12f), new Vector3(0.3f, 0f, 1f)));
+        var legs = (Leg(SoldierPart.UpperLegLeft, pelvisPosition, pelvis, new Vector3(-0.17f, SoldierRig.AnkleHeight, 0.11f), Vector3.UnitZ, Rotations.Euler(0f, 5f, 0f)),
+            Leg(SoldierPart.UpperLegRight, pelvisPosition, pelvis, new Vector3(0.15f, SoldierRig.AnkleHeight, -0.1f), new Vector3(0.3f, 0f, 1f), Rotations.Euler(0f, 40f, 0f)));
         return Aim(weapon, pelvisPosition, pelvis, Rotations.Euler(2f, 12f, 0f), legs, kick, flinch, breath);
     }
 
-    /// <summary>Kneeling on the right knee, the left foot forward, the weapon shouldered and levelled along +z.</summary>
+    /// <summary>Kneeling on the right knee with the toes tucked, the left foot forward, the weapon shouldered and levelled along +z.</summary>
     public static SoldierPose KneelAim(SoldierWeapon weapon, float kick = 0f, float flinch = 0f, float breath = 0f)
     {
         var pelvisPosition = new Vector3(0.02f, 0.585f, -0.05f - 0.03f * flinch);
         var pelvis = Rotations.Euler(0f, 28f, 0f);
-        var legs = (Leg(SoldierPart.UpperLegLeft, pelvisPosition, pelvis, new Vector3(-0.13f, SoldierRig.AnkleHeight, 0.34f), new Vector3(0f, 0.3f, 1f)),
-            Leg(SoldierPart.UpperLegRight, pelvisPosition, pelvis, new Vector3(0.16f, 0.17f, -0.42f), new Vector3(0f, -1f, 0.35f)));
+        var legs = (Leg(SoldierPart.UpperLegLeft, pelvisPosition, pelvis, new Vector3(-0.13f, SoldierRig.AnkleHeight, 0.34f), new Vector3(0f, 0.3f, 1f), Rotations.Euler(0f, 10f, 0f)),
+            Leg(SoldierPart.UpperLegRight, pelvisPosition, pelvis, new Vector3(0.16f, 0.16f, -0.42f), new Vector3(0f, -1f, 0.35f), Rotations.Euler(25f, 30f, 0f)));
         return Aim(weapon, pelvisPosition, pelvis, Rotations.Euler(8f, 6f, 0f), legs, kick, flinch, breath);
     }
 
@@ -85,7 +86,7 @@ internal static class SoldierPoses
     /// and the weapon with it, and a kick lifts the muzzle about the butt and pushes it back.
     /// </summary>
     private static SoldierPose Aim(SoldierWeapon weapon, Vector3 pelvisPosition, Quaternion pelvis, Quaternion steadyChest,
-        ((Quaternion, Quaternion) Left, (Quaternion, Quaternion) Right) legs, float kick, float flinch, float breath)
+        (LegPose Left, LegPose Right) legs, float kick, float flinch, float breath)
     {
         var (weaponPosition, weaponRotation) = Shouldered(weapon, pelvis, steadyChest, Rotations.Euler(0.6f * breath, 0.4f * breath, 0f));
         var kicked = weaponRotation * Rotations.Euler(-7f * kick, 0f, 0f);
@@ -103,42 +104,36 @@ internal static class SoldierPoses
     }
 
     /// <summary>
-    /// Hip and knee of a running leg at a stride angle: the shin is upright while the foot is under
-    /// the body, and the knee folds most while the leg swings through.
+    /// A running leg at a stride angle: the shin is upright while the foot is under the body, the
+    /// knee folds most while the leg swings through, the heel strikes and the toes push off.
     /// </summary>
-    private static (Quaternion, Quaternion) Stride(float angle)
+    private static LegPose Stride(float angle)
     {
-        float hip = -12f - 33f * MathF.Sin(angle);
-        float knee = 12f + 83f * MathF.Pow(MathF.Max(0f, MathF.Cos(angle)), 1.5f);
-        return (Rotations.Euler(hip, 0f, 0f), Rotations.Euler(knee, 0f, 0f));
+        var hip = Rotations.Euler(-12f - 33f * MathF.Sin(angle), 0f, 0f);
+        var knee = Rotations.Euler(12f + 83f * MathF.Pow(MathF.Max(0f, MathF.Cos(angle)), 1.5f), 0f, 0f);
+        var boot = Rotations.Euler(8f - 24f * MathF.Sin(angle) + 16f * MathF.Cos(angle), 0f, 0f);
+        return new LegPose(hip, knee, Quaternion.Inverse(hip * knee) * boot);
     }
 
-    /// <summary>
-    /// A leg reaching for an ankle position on the root, the knee towards a pole given on the root.
-    /// The boot cannot bend at the ankle, so the ankle is moved up or down until the lowest corner of
-    /// the sole is on the ground.
-    /// </summary>
-    private static (Quaternion, Quaternion) Leg(SoldierPart upperLeg, Vector3 pelvisPosition, Quaternion pelvis, Vector3 ankle, Vector3 knee)
+    /// <summary>A leg reaching for an ankle position on the root, the knee towards a pole and the boot turned as given, both on the root.</summary>
+    private static LegPose Leg(SoldierPart upperLeg, Vector3 pelvisPosition, Quaternion pelvis, Vector3 ankle, Vector3 knee, Quaternion boot)
     {
         var toPelvis = Quaternion.Inverse(pelvis);
-        (Quaternion, Quaternion) leg = default;
-        for (int i = 0; i < 8; i++)
-        {
-            leg = LimbSolver.Solve(SoldierRig.Pivot(upperLeg), Vector3.Transform(ankle - pelvisPosition, toPelvis),
-                SoldierRig.UpperLegLength, SoldierRig.LowerLegLength, Vector3.Transform(knee, toPelvis), foldsForward: false);
-            ankle.Y -= LowestSole(upperLeg, pelvisPosition, pelvis, leg);
-        }
-        return leg;
+        var (upper, lower) = LimbSolver.Solve(SoldierRig.Pivot(upperLeg), Vector3.Transform(ankle - pelvisPosition, toPelvis),
+            SoldierRig.UpperLegLength, SoldierRig.LowerLegLength, Vector3.Transform(knee, toPelvis), foldsForward: false);
+        return new LegPose(upper, lower, Quaternion.Inverse(pelvis * upper * lower) * boot);
     }
 
     /// <summary>The height on the root of the lowest corner of a boot's sole.</summary>
-    private static float LowestSole(SoldierPart upperLeg, Vector3 pelvisPosition, Quaternion pelvis, (Quaternion Upper, Quaternion Lower) leg)
+    private static float LowestSole(SoldierPart upperLeg, Vector3 pelvisPosition, Quaternion pelvis, LegPose leg)
     {
         float lowest = float.PositiveInfinity;
         var knee = SoldierRig.Pivot(SoldierPart.LowerLegLeft);
+        var ankle = SoldierRig.Pivot(SoldierPart.FootLeft);
         foreach (var corner in SoleCorners)
         {
-            var onPelvis = SoldierRig.Pivot(upperLeg) + Vector3.Transform(knee + Vector3.Transform(corner, leg.Lower), leg.Upper);
+            var onShin = ankle + Vector3.Transform(corner, leg.Foot);
+            var onPelvis = SoldierRig.Pivot(upperLeg) + Vector3.Transform(knee + Vector3.Transform(onShin, leg.Lower), leg.Upper);
             lowest = MathF.Min(lowest, (pelvisPosition + Vector3.Transform(onPelvis, pelvis)).Y);
         }
         return lowest;
@@ -146,15 +141,14 @@ internal static class SoldierPoses
 
     /// <summary>Puts the parts together: the head is given on the root, the weapon on the chest, and the hands go to the weapon's grips.</summary>
     private static SoldierPose Compose(SoldierWeapon weapon, Vector3 pelvisPosition, Quaternion pelvis, Quaternion chest, Quaternion head,
-        ((Quaternion Upper, Quaternion Lower) Left, (Quaternion Upper, Quaternion Lower) Right) legs,
-        Vector3 weaponPosition, Quaternion weaponRotation, bool carrying)
+        (LegPose Left, LegPose Right) legs, Vector3 weaponPosition, Quaternion weaponRotation, bool carrying)
     {
         var r = new Quaternion[SoldierRig.PartCount];
         r[(int)SoldierPart.Pelvis] = pelvis;
         r[(int)SoldierPart.Chest] = chest;
         r[(int)SoldierPart.Head] = Quaternion.Inverse(pelvis * chest) * head;
-        (r[(int)SoldierPart.UpperLegLeft], r[(int)SoldierPart.LowerLegLeft]) = legs.Left;
-        (r[(int)SoldierPart.UpperLegRight], r[(int)SoldierPart.LowerLegRight]) = legs.Right;
+        (r[(int)SoldierPart.UpperLegLeft], r[(int)SoldierPart.LowerLegLeft], r[(int)SoldierPart.FootLeft]) = legs.Left;
+        (r[(int)SoldierPart.UpperLegRight], r[(int)SoldierPart.LowerLegRight], r[(int)SoldierPart.FootRight]) = legs.Right;
 
         Vector3 grip = weaponPosition + Vector3.Transform(weapon.Grip, weaponRotation);
         Vector3 foreGrip = weaponPosition + Vector3.Transform(weapon.ForeGrip, weaponRotation);

@@ -9,7 +9,7 @@ namespace Korvo.Game;
 /// </summary>
 internal static class SoldierRig
 {
-    public const int PartCount = 11;
+    public const int PartCount = 13;
 
     public const float PelvisHeight = 0.98f;
     public const float UpperArmLength = 0.30f;
@@ -19,7 +19,7 @@ internal static class SoldierRig
 
     public const float UpperLegLength = 0.43f;
 
-    /// <summary>Knee to ankle; the boot's sole is <see cref="AnkleHeight"/> lower.</summary>
+    /// <summary>Knee to ankle; the sole of a level boot is <see cref="AnkleHeight"/> lower.</summary>
     public const float LowerLegLength = 0.40f;
 
     public const float AnkleHeight = 0.08f;
@@ -40,7 +40,9 @@ internal static class SoldierRig
         SoldierPart.UpperLegLeft => "upperLegL",
         SoldierPart.LowerLegLeft => "lowerLegL",
         SoldierPart.UpperLegRight => "upperLegR",
-        _ => "lowerLegR",
+        SoldierPart.LowerLegRight => "lowerLegR",
+        SoldierPart.FootLeft => "footL",
+        _ => "footR",
     };
 
     /// <summary>The part this one hangs from; the pelvis hangs from the soldier's root.</summary>
@@ -52,14 +54,16 @@ internal static class SoldierRig
         SoldierPart.LowerArmLeft => SoldierPart.UpperArmLeft,
         SoldierPart.LowerArmRight => SoldierPart.UpperArmRight,
         SoldierPart.LowerLegLeft => SoldierPart.UpperLegLeft,
-        _ => SoldierPart.UpperLegRight,
+        SoldierPart.LowerLegRight => SoldierPart.UpperLegRight,
+        SoldierPart.FootLeft => SoldierPart.LowerLegLeft,
+        _ => SoldierPart.LowerLegRight,
     };
 
     /// <summary>−1 for a left limb, +1 for a right one, 0 down the middle.</summary>
     public static float Side(SoldierPart part) => part switch
     {
-        SoldierPart.UpperArmLeft or SoldierPart.LowerArmLeft or SoldierPart.UpperLegLeft or SoldierPart.LowerLegLeft => -1f,
-        SoldierPart.UpperArmRight or SoldierPart.LowerArmRight or SoldierPart.UpperLegRight or SoldierPart.LowerLegRight => 1f,
+        SoldierPart.UpperArmLeft or SoldierPart.LowerArmLeft or SoldierPart.UpperLegLeft or SoldierPart.LowerLegLeft or SoldierPart.FootLeft => -1f,
+        SoldierPart.UpperArmRight or SoldierPart.LowerArmRight or SoldierPart.UpperLegRight or SoldierPart.LowerLegRight or SoldierPart.FootRight => 1f,
         _ => 0f,
     };
 
@@ -72,8 +76,12 @@ internal static class SoldierRig
         SoldierPart.UpperArmLeft or SoldierPart.UpperArmRight => new Vector3(0.2f * Side(part), 0.38f, 0f),
         SoldierPart.LowerArmLeft or SoldierPart.LowerArmRight => new Vector3(0f, -UpperArmLength, 0f),
         SoldierPart.UpperLegLeft or SoldierPart.UpperLegRight => new Vector3(0.10f * Side(part), -0.07f, 0f),
-        _ => new Vector3(0f, -UpperLegLength, 0f),
+        SoldierPart.LowerLegLeft or SoldierPart.LowerLegRight => new Vector3(0f, -UpperLegLength, 0f),
+        _ => new Vector3(0f, -LowerLegLength, 0f),
     };
+
+    /// <summary>True for the parts that are bodies of the ragdoll: every part but the feet.</summary>
+    public static bool HasBody(SoldierPart part) => part is not (SoldierPart.FootLeft or SoldierPart.FootRight);
 
     /// <summary>The part's path from the root, as the animation clips address it.</summary>
     public static string Path(SoldierPart part) => Parent(part) is { } parent ? Path(parent) + "/" + Name(part) : Name(part);
