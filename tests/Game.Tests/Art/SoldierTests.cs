@@ -263,6 +263,17 @@ public sealed class SoldierTests : IDisposable
     }
 
     [Fact]
+    public void AShotAtTheWeaponPassesItAndStrikesTheBodyBehind()
+    {
+        var s = Posed(boss: false, "stand", 0f, new Vector3(0, 0, 30));
+        var gun = Gun(s);
+        var aim = gun.TransformPoint(SoldierKit.Soldier.Weapon.ColliderCenter);
+        Assert.True(Physics.Raycast(aim + new Vector3(0, 0, 20), -Vector3.UnitZ, out var hit, 40f));
+        Assert.NotSame(gun.GameObject, hit.Collider!.GameObject);
+        Assert.Same(s.GameObject, hit.Collider.Transform.Root.GameObject);
+    }
+
+    [Fact]
     public void EveryClipDrivesTheSameChannelsSoAnyTwoCrossFade()
     {
         foreach (var kit in new[] { SoldierKit.Soldier, SoldierKit.Boss })

@@ -13,6 +13,9 @@ internal sealed class SoldierGun
     public const string FlashName = "muzzleFlash";
     public const string LightName = "gunLight";
 
+    /// <summary>The engine's "Ignore Raycast" layer: the player's shots pass the weapon and strike the body behind it.</summary>
+    private const int IgnoreRaycastLayer = 2;
+
     private SoldierGun(GameObject gun, GameObject flash, Light light, AudioSource shot)
     {
         Gun = gun;
@@ -28,7 +31,7 @@ internal sealed class SoldierGun
 
     public static SoldierGun Build(Transform chest, SoldierWeapon weapon)
     {
-        var gun = new GameObject(SoldierRig.WeaponName, chest);
+        var gun = new GameObject(SoldierRig.WeaponName, chest) { Layer = IgnoreRaycastLayer };
         var renderer = gun.AddComponent<MeshRenderer>();
         renderer.Mesh = weapon.Mesh;
         renderer.Material = SoldierMaterials.Weapon;
