@@ -214,8 +214,12 @@ internal static class SoldierMeshes
         }
     }
 
+    /// <summary>A box, its edges bevelled where the bevel would show.</summary>
     private static MeshPart Block(Vector3 size, Vector3 centre, Color color)
-        => new(MeshBuilder.BevelledBox(size, MathF.Min(0.02f, 0.25f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)))), centre, color);
+    {
+        float bevel = MathF.Min(0.02f, 0.25f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        return new(bevel < 0.006f ? MeshBuilder.Box(size) : MeshBuilder.BevelledBox(size, bevel), centre, color);
+    }
 
     private static MeshPart Ball(float radius, Vector3 centre, Vector3 scale, Color color)
         => new(MeshBuilder.Sphere(radius, 12, 8), centre, Quaternion.Identity, scale, color);

@@ -104,9 +104,12 @@ internal sealed class SoldierWeapon
             muzzle: new Vector3(0f, 0f, 0.8f), colliderCenter: new Vector3(0f, -0.02f, 0.3f), colliderSize: new Vector3(0.09f, 0.14f, 1f), mass: 9f);
     }
 
-    /// <summary>A bevelled block, tilted by <paramref name="pitch"/> degrees about x (positive dips its front).</summary>
+    /// <summary>A block, bevelled if big enough to show it, tilted by <paramref name="pitch"/> degrees about x (positive dips its front).</summary>
     private static MeshPart Block(Vector3 size, Vector3 centre, Color color, float pitch = 0f)
-        => new(MeshBuilder.BevelledBox(size, 0.006f), centre, Rotations.Euler(pitch, 0f, 0f), Vector3.One, color);
+    {
+        bool large = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) >= 0.03f;
+        return new(large ? MeshBuilder.BevelledBox(size, 0.006f) : MeshBuilder.Box(size), centre, Rotations.Euler(pitch, 0f, 0f), Vector3.One, color);
+    }
 
     /// <summary>A tube along the barrel.</summary>
     private static MeshPart Tube(float radius, float length, Vector3 centre, Color color)
