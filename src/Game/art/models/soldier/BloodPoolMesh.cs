@@ -11,7 +11,7 @@ internal static class BloodPoolMesh
 {
     private static readonly Lazy<Mesh> mesh = new(Build);
 
-    public const float Lift = 0.03f;
+    private const float Lift = 0.03f;
 
     public static Mesh Mesh => mesh.Value;
 
