@@ -11,7 +11,9 @@ public static class SceneList
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Menu, MissionStartScene.Name, MissionStartScene.Build);
+        scenes.Register(1, LevelCity1.Name, LevelCity1.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
+        scenes.RegisterFixture(MissionRangeScene.Name, MissionRangeScene.Build);
         WorldFixtureScene.Register(scenes);
         RenderFixtureScene.Register(scenes);
     }

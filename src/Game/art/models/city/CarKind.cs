@@ -1,0 +1,6 @@
+namespace Korvo.Game;
+
+public enum CarKind
+{
+    Sedan, Hatchback, Van, Pickup, Taxi,
+}

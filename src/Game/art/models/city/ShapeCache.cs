@@ -1,0 +1,26 @@
+using System.Collections.Concurrent;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>Unit shapes the city models are scaled from, made once per process.</summary>
+public static class ShapeCache
+{
+    private static readonly Lazy<Mesh> unitBox = new(() => MeshBuilder.Box(System.Numerics.Vector3.One));
+    private static readonly Lazy<Mesh> unitBevelled = new(() => MeshBuilder.BevelledBox(System.Numerics.Vector3.One, 0.08f));
+    private static readonly ConcurrentDictionary<int, Mesh> cylinders = new();
+    private static readonly ConcurrentDictionary<int, Mesh> cones = new();
+    private static readonly ConcurrentDictionary<int, Mesh> spheres = new();
+
+    /// <summary>A 1 m cube centred on its origin.</summary>
+    public static Mesh UnitBox => unitBox.Value;
+
+    public static Mesh UnitBevelled => unitBevelled.Value;
+
+    /// <summary>Diameter 1, height 1, centred.</summary>
+    public static Mesh Cylinder(int segments) => cylinders.GetOrAdd(segments, s => MeshBuilder.Cylinder(0.5f, 1f, s));
+
+    public static Mesh Cone(int segments) => cones.GetOrAdd(segments, s => MeshBuilder.Cone(0.5f, 1f, s));
+
+    public static Mesh Sphere(int segments) => spheres.GetOrAdd(segments, s => MeshBuilder.Sphere(0.5f, s, Math.Max(4, s * 2 / 3)));
+}

@@ -1,0 +1,13 @@
+namespace Korvo.Game;
+
+public enum TreeKind
+{
+    /// <summary>A broad plane tree of the avenues.</summary>
+    Plane,
+
+    /// <summary>A date palm of courtyards and squares.</summary>
+    Palm,
+
+    /// <summary>A tall dark cypress.</summary>
+    Cypress,
+}

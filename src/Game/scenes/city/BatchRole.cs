@@ -1,0 +1,7 @@
+namespace Korvo.Game;
+
+/// <summary>When a batch of scenery shows: always, only at night (lit glass), or only by day (market stalls).</summary>
+public enum BatchRole
+{
+    Always, NightOnly, DayOnly,
+}

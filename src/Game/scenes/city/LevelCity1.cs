@@ -1,0 +1,215 @@
+using System.Numerics;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// The central square: the post on an office roof over the avenue, looking north across a paved
+/// square with a fountain, kiosks, plane trees and planters, between shop fronts and office blocks,
+/// with side streets of parked cars left and right and a cross street at the far side.
+/// </summary>
+public static class LevelCity1
+{
+    public const string Name = "LevelCity1";
+
+    public static void Build() => CitySceneBuilder.Build(Layout);
+
+    public static CityLayout Layout => layout.Value;
+
+    private static readonly Lazy<CityLayout> layout = new(Make);
+
+    private static CityLayout Make()
+    {
+        var l = new CityLayout
+        {
+            Name = Name,
+            Location = 1,
+            Post = new Vector2(0f, 0f),
+            PostBlock = new BuildingSpec(0, 0, 24f, 16f, 3, 0, BuildingStyle.Office, Tint: 1, Seed: 3, Shops: true),
+            ZoomFov = 10f,
+            WalkCentre = new Vector2(0f, 85f),
+            WalkSize = new Vector2(200f, 170f),
+            Spawns = new[] { new Vector2(-26f, 137f), new Vector2(27f, 137f), new Vector2(-68f, 128f), new Vector2(68f, 128f), new Vector2(89f, 29f) },
+            EndPoint = new Vector2(0f, 22f),
+            SunYaw = 152f,
+            SunElevation = 44f,
+            MoonYaw = -22f,
+            Flight = new[]
+            {
+                new Vector3(-170f, 62f, -30f), new Vector3(-70f, 42f, 40f), new Vector3(0f, 34f, 86f),
+                new Vector3(66f, 40f, 124f), new Vector3(170f, 60f, 200f),
+            },
+            Landmarks = Fountain,
+        };
+
+        // Ground: the avenue under the post, the square, side streets and pavements, the far cross street.
+        l.Ground.Add(new GroundPatch(new Vector2(-130, -30), new Vector2(130, 4), GroundSurface.Paving));
+        l.Ground.Add(new GroundPatch(new Vector2(-130, 4), new Vector2(130, 18), GroundSurface.RoadAlongX));
+        l.Ground.Add(new GroundPatch(new Vector2(-62, 18), new Vector2(62, 130), GroundSurface.Paving));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            l.Ground.Add(Patch(side, 62, 74, 18, 130, GroundSurface.RoadAlongZ));
+            l.Ground.Add(Patch(side, 74, 130, 18, 130, GroundSurface.Paving));
+        }
+        l.Ground.Add(new GroundPatch(new Vector2(-130, 130), new Vector2(130, 142), GroundSurface.RoadAlongX));
+        l.Ground.Add(new GroundPatch(new Vector2(-130, 142), new Vector2(130, 240), GroundSurface.Paving));
+
+        // The far side: a row of tall blocks facing the square, an alley behind each far spawn.
+        Row(l, z: 156f, depth: 20f, yaw: 180f, from: -118f, to: 118f, gaps: new[] { -26f, 27f }, seed: 10,
+            styles: new[] { BuildingStyle.Residential, BuildingStyle.Office, BuildingStyle.ShopRow, BuildingStyle.Office, BuildingStyle.Residential, BuildingStyle.GlassTower });
+        // The sides: shop fronts with flats and offices over them.
+        Side(l, -1f, seed: 20);
+        Side(l, 1f, seed: 30);
+        // Beside the post, along the avenue.
+        l.Buildings.Add(new BuildingSpec(-38f, -8f, 26f, 16f, 4, 0f, BuildingStyle.Residential, Tint: 2, Seed: 41));
+        l.Buildings.Add(new BuildingSpec(38f, -8f, 26f, 16f, 5, 0f, BuildingStyle.Office, Tint: 4, Seed: 42));
+        // The skyline beyond.
+        Skyline(l);
+
+        // Cover: planters, a flower bed's wall, a dumpster, crates and parked cars.
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-31f, 101f), "enemyShelter011"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-10f, 114f), "enemyShelter021"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(15f, 111f), "enemyShelter031"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-22f, 60f), "enemyShelter012"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(23f, 62f), "enemyShelter022"));
+        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(-1f, 52f), "enemyShelter032", Length: 7f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-66f, 96f), "enemyShelter041", Variant: 4));
+        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(-55f, 60f), "enemyShelter042"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 101f), "enemyShelter051", Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(54f, 80f), "enemyShelter052"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 58f), "enemyShelter053", Variant: 3, Car: CarKind.Hatchback));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(40f, 43f), "enemyShelter061"));
+        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(19f, 39f), "enemyShelter062", Length: 6f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-40f, 40f)));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-44f, 118f)));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(42f, 118f)));
+
+        // Parked cars along the side streets, the avenue and the cross street.
+        int paint = 0;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            for (float z = 28f; z < 126f; z += 9.5f)
+            {
+                if (MathF.Abs(z - 96f) < 7f || MathF.Abs(z - 101f) < 7f || MathF.Abs(z - 58f) < 7f) continue;
+                if ((int)z % 3 == 0) continue;
+                l.Cars.Add(new CarPlacement(new Vector2(side * 72f, z), side > 0 ? 180f : 0f, (CarKind)(paint % 4 == 3 ? 1 : 0), paint++));
+            }
+        }
+        foreach (float x in new[] { -92f, -70f, -48f, 52f, 76f, 98f })
+            l.Cars.Add(new CarPlacement(new Vector2(x, 5.8f), 90f, paint % 5 == 0 ? CarKind.Taxi : CarKind.Sedan, paint++));
+        foreach (float x in new[] { -100f, -58f, -8f, 44f, 90f })
+            l.Cars.Add(new CarPlacement(new Vector2(x, 140f), -90f, paint % 3 == 0 ? CarKind.Van : CarKind.Hatchback, paint++));
+
+        // Plane trees along the square's sides, palms at its near corners.
+        for (int i = 0; i < 7; i++)
+        {
+            float z = 30f + i * 15f;
+            l.Trees.Add(new TreePlacement(new Vector2(-51f, z), TreeKind.Plane, i));
+            l.Trees.Add(new TreePlacement(new Vector2(51f, z + 4f), TreeKind.Plane, i + 1));
+        }
+        l.Trees.Add(new TreePlacement(new Vector2(-28f, 24f), TreeKind.Palm, 0));
+        l.Trees.Add(new TreePlacement(new Vector2(30f, 24f), TreeKind.Palm, 1));
+
+        // Furniture: kiosks, benches round the fountain, bins, a bus shelter, café tables by day.
+        l.Props.Add(new PropPlacement(StreetPropKind.Kiosk, new Vector2(-27f, 84f), 60f));
+        l.Props.Add(new PropPlacement(StreetPropKind.Kiosk, new Vector2(31f, 92f), -70f, 1));
+        l.Props.Add(new PropPlacement(StreetPropKind.BusShelter, new Vector2(12f, 19.6f), 180f));
+        l.Props.Add(new PropPlacement(StreetPropKind.PhoneBox, new Vector2(-14f, 20f)));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) / 8f * 360f;
+            var dir = new Vector2(MathF.Sin(a * MathF.PI / 180f), MathF.Cos(a * MathF.PI / 180f));
+            l.Props.Add(new PropPlacement(i % 2 == 0 ? StreetPropKind.Bench : StreetPropKind.Bin, new Vector2(0f, 80f) + dir * 10.5f, a + 180f));
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            l.Props.Add(new PropPlacement(StreetPropKind.CafeTable, new Vector2(-78f, 42f + i * 4.5f), 0f, i, DayOnly: true));
+            l.Props.Add(new PropPlacement(StreetPropKind.CafeTable, new Vector2(77.5f, 110f - i * 4.5f), 0f, i + 2, DayOnly: true));
+        }
+        for (float x = -56f; x <= 56f; x += 8f)
+            if (MathF.Abs(x) > 6f) l.Props.Add(new PropPlacement(StreetPropKind.Bollard, new Vector2(x, 18.6f)));
+
+        // Lamps: both kerbs of the avenue, round the square, down the side streets.
+        for (float x = -110f; x <= 110f; x += 22f)
+        {
+            l.Lamps.Add(new LampPlacement(new Vector2(x + 11f, 3.4f), 0f));
+            l.Lamps.Add(new LampPlacement(new Vector2(x, 18.6f), 180f));
+        }
+        foreach (float z in new[] { 36f, 66f, 96f, 124f })
+        {
+            l.Lamps.Add(new LampPlacement(new Vector2(-60.5f, z), 90f));
+            l.Lamps.Add(new LampPlacement(new Vector2(60.5f, z - 8f), -90f));
+        }
+        foreach (float x in new[] { -34f, 0f, 34f })
+            l.Lamps.Add(new LampPlacement(new Vector2(x, 128.5f), 0f));
+        return l;
+    }
+
+    private static GroundPatch Patch(float side, float x0, float x1, float z0, float z1, GroundSurface surface)
+        => side > 0 ? new GroundPatch(new Vector2(x0, z0), new Vector2(x1, z1), surface) : new GroundPatch(new Vector2(-x1, z0), new Vector2(-x0, z1), surface);
+
+    /// <summary>Blocks side by side along x, fronts facing the square, leaving alleys at the gaps.</summary>
+    private static void Row(CityLayout l, float z, float depth, float yaw, float from, float to, float[] gaps, int seed, BuildingStyle[] styles)
+    {
+        var random = new Random(seed);
+        float x = from;
+        int i = 0;
+        while (x < to - 8f)
+        {
+            float width = 18f + random.Next(4) * 4f;
+            float gap = gaps.FirstOrDefault(g => g > x && g < x + width + 4f, float.NaN);
+            if (!float.IsNaN(gap)) width = MathF.Max(gap - 5f - x, 6f);
+            var style = styles[i % styles.Length];
+            int storeys = style == BuildingStyle.GlassTower ? 12 + random.Next(5) : 4 + random.Next(5);
+            l.Buildings.Add(new BuildingSpec(x + width * 0.5f, z, width, depth, storeys, yaw, style, Tint: random.Next(8), Seed: seed + i));
+            x += width + (float.IsNaN(gap) ? 0.6f : 10f);
+            i++;
+        }
+    }
+
+    /// <summary>One side of the square: blocks along z beyond the pavement, fronts towards the square; on the east an alley by the avenue.</summary>
+    private static void Side(CityLayout l, float side, int seed)
+    {
+        var random = new Random(seed);
+        float z = side > 0 ? 40f : 22f;
+        for (int i = 0; z < 132f; i++)
+        {
+            float width = MathF.Min(16f + random.Next(4) * 4f, 140f - z);
+            var style = i % 3 == 1 ? BuildingStyle.Office : BuildingStyle.Residential;
+            l.Buildings.Add(new BuildingSpec(side * 92f, z + width * 0.5f, width, 20f, 4 + random.Next(4), side > 0 ? -90f : 90f, style,
+                Tint: random.Next(8), Seed: seed + i));
+            z += width + 0.6f;
+        }
+    }
+
+    private static void Skyline(CityLayout l)
+    {
+        var random = new Random(77);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = -240f + i * 36f + random.Next(10);
+            float z = 200f + random.Next(70);
+            var style = random.Next(3) == 0 ? BuildingStyle.GlassTower : BuildingStyle.Office;
+            int storeys = style == BuildingStyle.GlassTower ? 14 + random.Next(10) : 8 + random.Next(8);
+            l.Buildings.Add(new BuildingSpec(x, z, 22f + random.Next(3) * 4f, 22f, storeys, 180f, style, Tint: random.Next(8), Seed: 200 + i) { Backdrop = true });
+        }
+        foreach (float side in new[] { -1f, 1f })
+            for (int i = 0; i < 4; i++)
+                l.Buildings.Add(new BuildingSpec(side * (150f + random.Next(30)), 30f + i * 45f, 24f, 24f, 7 + random.Next(6), side > 0 ? -90f : 90f,
+                    BuildingStyle.Residential, Tint: random.Next(8), Seed: 300 + i) { Backdrop = true });
+    }
+
+    /// <summary>The fountain in the middle of the square: rim, column and statue, its pool and the fall of water.</summary>
+    private static void Fountain(CitySceneBuild build)
+    {
+        var at = new Vector3(0f, 0f, 80f);
+        var fountain = CitySceneBuild.Solid("levelFountain", SquareModels.Fountain, CityMaterials.Plain, at, Quaternion.Identity);
+        CitySceneBuild.Solid("water", SquareModels.FountainWater, CityMaterials.Water, Vector3.Zero, Quaternion.Identity, fountain.Transform);
+        var rim = new GameObject("basin", fountain.Transform);
+        rim.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        rim.AddComponent<BoxCollider>().Size = new Vector3(2f * SquareModels.FountainRadius - 1f, 0.9f, 2f * SquareModels.FountainRadius - 1f);
+        var column = new GameObject("column", fountain.Transform);
+        column.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
+        column.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 7.2f, 1.6f);
+    }
+}
