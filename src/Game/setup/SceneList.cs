@@ -13,6 +13,7 @@ public static class SceneList
         scenes.Register(Menu, MissionStartScene.Name, MissionStartScene.Build);
         scenes.Register(1, LevelCity1.Name, LevelCity1.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
+        scenes.RegisterFixture(MissionRangeScene.Name, MissionRangeScene.Build);
         WorldFixtureScene.Register(scenes);
         RenderFixtureScene.Register(scenes);
     }
