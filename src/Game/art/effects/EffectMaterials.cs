@@ -13,8 +13,8 @@ public static class EffectMaterials
         // Opaque on purpose: opaque draws mark their overshoot of white for the bloom, blended ones cannot.
         Unlit = true,
         DoubleSided = true,
-        EmissionColor = new Color(1f, 0.62f, 0.25f),
-        EmissionIntensity = 2.5f,
+        EmissionColor = new Color(1f, 0.55f, 0.18f),
+        EmissionIntensity = 1.8f,
     });
 
     private static readonly Lazy<Material> flash = new(() => new Material("effect-flash", Color.White)

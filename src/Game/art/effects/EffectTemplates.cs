@@ -50,7 +50,7 @@ public sealed class EffectTemplates
         sparks.Lifetime = new ParticleRange(0.25f, 0.6f);
         sparks.GravityFactor = 1f;
         sparks.Drag = 1.2f;
-        sparks.StartSize = new ParticleRange(0.05f, 0.08f);
+        sparks.StartSize = new ParticleRange(0.04f, 0.065f);
         sparks.SizeOverLife = ParticleCurve.Linear(1f, 0.25f);
         sparks.ColorOverLife = new ParticleGradient(
             (0f, new Color(1f, 1f, 0.9f)),
@@ -94,7 +94,8 @@ public sealed class EffectTemplates
         dust.Lifetime = new ParticleRange(1f, 1.7f);
         dust.StartSize = new ParticleRange(0.45f, 0.8f);
         dust.SizeOverLife = new ParticleCurve((0f, 0.6f), (0.25f, 1.3f), (1f, 1.9f));
-        dust.StartColor = ParticleGradient.Blend(new Color(0.72f, 0.64f, 0.52f), new Color(0.88f, 0.8f, 0.67f));
+        // Paler than the sandy walls it comes off, so it stands out against them.
+        dust.StartColor = ParticleGradient.Blend(new Color(0.8f, 0.77f, 0.72f), new Color(0.95f, 0.92f, 0.86f));
         dust.ColorOverLife = new ParticleGradient(
             (0f, new Color(1f, 1f, 1f, 0.95f)),
             (0.45f, new Color(1f, 1f, 1f, 0.6f)),
@@ -133,7 +134,7 @@ public sealed class EffectTemplates
         leaves.GravityFactor = 0.15f;
         leaves.Drag = 1.6f;
         leaves.Lifetime = new ParticleRange(1.8f, 2.3f);
-        leaves.StartSize = new ParticleRange(0.14f, 0.24f);
+        leaves.StartSize = new ParticleRange(0.18f, 0.3f);
         leaves.StartColor = new ParticleGradient(
             (0f, new Color(0.3f, 0.48f, 0.17f)),
             (0.7f, new Color(0.46f, 0.6f, 0.2f)),
@@ -153,7 +154,7 @@ public sealed class EffectTemplates
         var droplets = Emitter(root, "droplets", EffectMaterials.Blood, Upwards);
         droplets.Burst = 16;
         droplets.ConeAngle = 80f;
-        droplets.StartSpeed = new ParticleRange(1.5f, 4.5f);
+        droplets.StartSpeed = new ParticleRange(1.5f, 5.5f);
         droplets.GravityFactor = 1f;
         droplets.Lifetime = new ParticleRange(0.35f, 0.75f);
         droplets.StartSize = new ParticleRange(0.06f, 0.12f);
@@ -170,10 +171,10 @@ public sealed class EffectTemplates
         mist.Drag = 3f;
         mist.GravityFactor = 0.05f;
         mist.Lifetime = new ParticleRange(0.35f, 0.7f);
-        mist.StartSize = new ParticleRange(0.35f, 0.6f);
+        mist.StartSize = new ParticleRange(0.5f, 0.8f);
         mist.SizeOverLife = ParticleCurve.Linear(0.7f, 1.8f);
         mist.StartColor = ParticleGradient.Blend(new Color(0.5f, 0.04f, 0.04f), new Color(0.62f, 0.08f, 0.06f));
-        mist.ColorOverLife = ParticleGradient.Blend(Color.White.WithAlpha(0.75f), Color.White.WithAlpha(0f));
+        mist.ColorOverLife = ParticleGradient.Blend(Color.White.WithAlpha(0.85f), Color.White.WithAlpha(0f));
         mist.StartRotation = new ParticleRange(0f, 360f);
 
         root.AddComponent<ParticleScript>().lifeTime = 1.5f;
