@@ -322,7 +322,7 @@ public sealed class ParticleEmitter : Component
 
         var arrays = module.Rent(count);
         var order = buffer!.DrawOrder(eye, forward, sorted);
-        ParticleQuadWriter.Write(buffer, order, arrays, eye, right, up, forward, RenderMode, MathF.Max(StretchFactor, 0f), worldToLocal, localNormal);
+        ParticleQuadWriter.Write(buffer, order, arrays, right, up, forward, RenderMode, MathF.Max(StretchFactor, 0f), worldToLocal, localNormal);
         mesh.SetData(arrays.Vertices, arrays.Triangles, arrays.Normals, arrays.UV, arrays.Colors);
         module.Return(shown);
         shown = arrays;

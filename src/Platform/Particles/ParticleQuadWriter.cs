@@ -8,12 +8,12 @@ internal static class ParticleQuadWriter
     /// <summary>Below this on-screen speed (metres per second across the view) a stretched particle is drawn square.</summary>
     private const float StillSpeed = 1e-3f;
 
-    /// <param name="eye">The camera's position and axes, in the world.</param>
+    /// <param name="right">The camera's axes, in the world.</param>
     /// <param name="worldToLocal">From the world into the emitter object's space, where the mesh lives.</param>
     /// <param name="localNormal">The direction towards the camera in the object's space, shared by every corner.</param>
     public static void Write(
         ParticleBuffer buffer, ReadOnlySpan<int> order, ParticleQuadArrays target,
-        Vector3 eye, Vector3 right, Vector3 up, Vector3 forward,
+        Vector3 right, Vector3 up, Vector3 forward,
         ParticleRenderMode mode, float stretch, in Matrix4x4 worldToLocal, Vector3 localNormal)
     {
         var vertices = target.Vertices;

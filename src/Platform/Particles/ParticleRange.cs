@@ -6,7 +6,4 @@ public readonly record struct ParticleRange(float Min, float Max)
     public static implicit operator ParticleRange(float value) => new(value, value);
 
     public float Pick(RandomSource random) => Min == Max ? Min : random.Range(Min, Max);
-
-    /// <summary>The larger end, whichever way round the range was written.</summary>
-    public float Largest => MathF.Max(Min, Max);
 }
