@@ -205,8 +205,13 @@ public static class HudArt
         source.Loop = loop;
         source.Volume = volume;
         source.PlayOnAwake = playOnAwake;
-        // Outside a scene build the source is already awake and missed its start without a clip.
-        if (playOnAwake && source.IsActiveAndEnabled) source.Play();
+        // Outside a scene build the source woke up before it had a clip; waking it again starts it.
+        // While a scene is built it still sleeps, and this does nothing.
+        if (playOnAwake)
+        {
+            source.Enabled = false;
+            source.Enabled = true;
+        }
         return source;
     }
 

@@ -64,7 +64,7 @@ public static class HudButtonPainter
             c.DrawCircle(Centre, Centre, 99, lip);
             c.DrawCircle(Centre, Centre, 81, lip);
         }
-        HudIconPainter.Place(c, HudIconPainter.Reticle, Ink, new SKRect(Centre - 44, 50, Centre + 44, 138), 5f);
+        HudIconPainter.Place(c, HudIconPainter.Reticle, Ink, new SKRect(Centre - 38, 42, Centre + 38, 118), 5f);
     });
 
     private static void Disc(SKCanvas c, float radius, SKColor top, SKColor bottom, SKColor rim)

@@ -65,9 +65,11 @@ public static class HudGaugePainter
             shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
             c.DrawPath(path, shadow);
         }
-        // Each point is two facets, one lit and one shaded, meeting on the point's ridge.
+        // Each point is two facets, one lit and one shaded, meeting on the point's ridge; a base fill hides the seams.
         var light = new SKColor(255, 236, 130);
         var shade = new SKColor(214, 146, 20);
+        using var star = HudIconPainter.StarPath(x, y, outer, inner);
+        using (var body = PaintKit.Fill(shade)) c.DrawPath(star, body);
         for (int i = 0; i < 10; i++)
         {
             var a = Corner(x, y, i, outer, inner);
@@ -83,7 +85,6 @@ public static class HudGaugePainter
             using var p = PaintKit.Fill(Mix(shade, light, lit));
             c.DrawPath(facet, p);
         }
-        using var star = HudIconPainter.StarPath(x, y, outer, inner);
         using (var rim = PaintKit.Stroke(new SKColor(150, 90, 10), 5f)) c.DrawPath(star, rim);
         using (var glint = PaintKit.Stroke(new SKColor(255, 250, 210, 160), 2f))
         {
@@ -99,7 +100,7 @@ public static class HudGaugePainter
         return new SKPoint(x + r * MathF.Cos(a), y + r * MathF.Sin(a));
     }
 
-    public static SKColor Mix(SKColor a, SKColor b, float t)
+    private static SKColor Mix(SKColor a, SKColor b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
         return new SKColor(

@@ -17,13 +17,12 @@ public static class HudMenuPainter
         c.Scale(1.5f);
         var r = new SKRect(4, 4, 736, 316);
         PaintKit.Panel(c, r, 18, new SKColor(36, 42, 33, 240), new SKColor(15, 18, 14, 245), new SKColor(206, 196, 152), 2.5f, 6f);
+        // The title strip: rounded at the top like the panel, cut straight along its rule.
         using (var title = PaintKit.VerticalGradient(6, 48, new SKColor(80, 86, 60, 170), new SKColor(40, 44, 32, 170)))
         {
-            using var strip = new SKPath();
-            strip.AddRoundRect(new SKRoundRect(new SKRect(6.5f, 6.5f, 733.5f, 48), 16, 16));
             c.Save();
             c.ClipRect(new SKRect(0, 0, 740, 48));
-            c.DrawPath(strip, title);
+            c.DrawRoundRect(new SKRect(6.5f, 6.5f, 733.5f, 64), 16, 16, title);
             c.Restore();
         }
         using (var rule = PaintKit.Stroke(new SKColor(206, 196, 152, 150), 1.5f)) c.DrawLine(20, 48, 720, 48, rule);

@@ -76,10 +76,10 @@ public static class HudOverlayPainter
             c.DrawRect(new SKRect(0, 0, 1024, 1024), vignette);
         c.Restore();
         var random = new RandomSource(41);
-        for (int i = 0; i < 90; i++)
+        for (int i = 0; i < 64; i++)
         {
             float a = random.Range(0f, 2f * MathF.PI);
-            float start = random.Range(0.42f, 0.7f);
+            float start = random.Range(0.5f, 0.75f);
             float length = random.Range(0.2f, 0.5f);
             float width = random.Range(1.5f, 4.5f);
             var dir = new SKPoint(MathF.Cos(a) * cx, MathF.Sin(a) * cx);

@@ -93,7 +93,7 @@ public static class HudPanelPainter
     });
 
     /// <summary>A dark translucent plate with a bevelled rim: light on its upper inner edge, dark under it.</summary>
-    public static void Plate(SKCanvas c, SKRect r, float radius)
+    private static void Plate(SKCanvas c, SKRect r, float radius)
     {
         PaintKit.Panel(c, r, radius, PlateTop, PlateBottom, PlateRim, 2f, 7f);
         var inner = r;

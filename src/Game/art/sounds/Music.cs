@@ -151,14 +151,14 @@ public static class Music
             (new[] { 45, 57, 64, 69 }, 2.48f, 0.4f),
             (new[] { 38, 50, 57, 62, 66, 74 }, 2.9f, 1.9f),
         };
-        foreach (var (note, start, length) in tune) Place(mix, Brass(s, Note.Hz(note), length, brightness: 1.1f), start, 0.3f);
+        foreach (var (note, start, length) in tune) Place(mix, Brass(s, Note.Hz(note), length, brightness: 1.1f), start, 0.38f);
         foreach (var (notes, start, length) in chords)
             foreach (int n in notes) Place(mix, Brass(s, Note.Hz(n), length, brightness: 0.75f), start, 0.1f);
         foreach (float t in new[] { 0f, 0.13f, 0.26f }) Place(mix, Snare(s), t, 0.35f);
-        foreach (var (hz, t) in new[] { (73.4f, 0.39f), (55f, 1.29f), (49f, 1.85f), (55f, 2.48f) }) Place(mix, Timpani(s, hz, 0.9f), t, 0.6f);
+        foreach (var (hz, t) in new[] { (73.4f, 0.39f), (55f, 1.29f), (49f, 1.85f), (55f, 2.48f) }) Place(mix, Timpani(s, hz, 0.9f), t, 0.4f);
         // A timpani roll under the last chord, swelling, then the final stroke.
-        for (float t = 2.9f; t < 4.1f; t += 0.06f) Place(mix, Timpani(s, 73.4f, 0.3f), t, 0.12f + 0.18f * (t - 2.9f));
-        Place(mix, Timpani(s, 73.4f, 1.4f), 4.15f, 0.8f);
+        for (float t = 2.9f; t < 4.1f; t += 0.06f) Place(mix, Timpani(s, 73.4f, 0.3f), t, 0.08f + 0.12f * (t - 2.9f));
+        Place(mix, Timpani(s, 73.4f, 1.4f), 4.15f, 0.55f);
         Place(mix, Crash(s), 2.9f, 0.35f);
         Place(mix, Crash(s), 4.15f, 0.3f);
         return Signal.FromSamples(mix, Rate).Reverb(0.9f, 0.22f).FadeOut(1f).Normalize(0.85f).ToClip("victory");
