@@ -1,0 +1,80 @@
+using Korvo.Platform.Raylib;
+
+namespace Korvo.Game.Tests.Window;
+
+/// <summary>A mission scene in a real window, stepped at 60 frames per second, with screenshots on request.</summary>
+public sealed class MissionWindow : IDisposable
+{
+    public RaylibBackend Backend { get; }
+    public Engine Engine { get; }
+
+    public MissionWindow(string scene, LevelKind kind, int missionNo, bool autoplay, int gun = 1, bool night = false)
+    {
+        Backend = new RaylibBackend(1280, 720);
+        Engine = new Engine(Backend, new EngineOptions { Seed = 3, RethrowComponentErrors = true });
+        Log.EchoToConsole = false;
+        GameSetup.Configure(Engine);
+        var m = LevelsDataBase.BuildCity(missionNo - 1);
+        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, 0.85f);
+        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1f);
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
+        KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, 1);
+        KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind);
+        KorvoPrefs.SetInt(PrefKeys.LevelNo, missionNo);
+        KorvoPrefs.SetInt(PrefKeys.IsNight, night ? 1 : 0);
+        KorvoPrefs.SetFloat(PrefKeys.AttackBudget, m.attackBudget);
+        KorvoPrefs.SetFloat(PrefKeys.HealthBudget, m.healthBudget);
+        KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
+        KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, 5);
+        KorvoPrefs.SetString(PrefKeys.LevelName, PrefKeys.CityListName);
+        KorvoPrefs.SetInt(PrefKeys.LevelMoney, m.money);
+        KorvoPrefs.SetFloat(PrefKeys.HEALTH, 400f);
+        KorvoPrefs.SetFloat(PrefKeys.ARMOR, 100f);
+        KorvoPrefs.SetFloat(PrefKeys.BTIME, 5f);
+        KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, 3);
+        KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, 2);
+        KorvoPrefs.SetInt(PrefKeys.GunIDX, gun);
+        KorvoPrefs.SetFloat(PrefKeys.GunPower, 60f);
+        KorvoPrefs.SetFloat(PrefKeys.GunSpeed, 0.8f);
+        KorvoPrefs.SetInt(PrefKeys.GunMagCap, 6);
+        Autoplay.SwitchedOn = autoplay;
+        try
+        {
+            Engine.Scenes.LoadSceneImmediately(scene);
+        }
+        finally
+        {
+            Autoplay.SwitchedOn = false;
+        }
+    }
+
+    public LevelControl Control => EngineObject.FindObjectOfType<LevelControl>()!;
+
+    /// <summary>Soldiers come a second after the intro instead of twelve, to keep window tests short.</summary>
+    public void HurryTheFirstWave() => Control.firstWaveDelay = -1f;
+
+    /// <summary>Steps at 30 frames per second (software GL draws slowly) until done or the time is up.</summary>
+    public void StepUntil(Func<bool> done, float maxSeconds)
+    {
+        float limit = Time.UnscaledTime + maxSeconds;
+        while (!done() && Time.UnscaledTime < limit) Engine.Step(1f / 30f);
+    }
+
+    /// <summary>Writes the next frame to screenshots/<name>.png and checks it shows a picture.</summary>
+    public string Shot(string name)
+    {
+        string path = ScreenshotCheck.PathFor(name);
+        File.Delete(path);
+        Backend.RequestScreenshot(path);
+        Engine.Step(1f / 60f);
+        Assert.True(File.Exists(path), $"no screenshot {name}");
+        Assert.True(ScreenshotCheck.DistinctColours(path) > 20, $"{name} is nearly blank");
+        return path;
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Backend.Dispose();
+    }
+}
