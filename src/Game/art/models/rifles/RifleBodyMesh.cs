@@ -213,13 +213,14 @@ internal static class RifleBodyMesh
         p.Block(new Vector3(0f, -0.03f, (-0.08f + front) * 0.5f), new Vector3(0.05f, 0.048f, front + 0.08f), wood, 0.012f);
         p.Block(new Vector3(0f, -0.026f, (front + foreEndEnd) * 0.5f), new Vector3(0.046f, 0.036f, foreEndEnd - front), wood, 0.013f);
         p.Block(new Vector3(0f, -0.025f, foreEndEnd + 0.014f), new Vector3(0.04f, 0.03f, 0.03f), RiflePalette.DarkWood, 0.01f);
-        p.Block(new Vector3(0f, -0.05f, -0.145f), new Vector3(0.036f, 0.042f, 0.13f), wood, 0.012f, new Vector3(-14f, 0f, 0f));
-        p.Block(new Vector3(0f, -0.082f, -0.10f), new Vector3(0.034f, 0.05f, 0.045f), wood, 0.014f, new Vector3(18f, 0f, 0f));
+        p.Block(new Vector3(0f, -0.038f, -0.14f), new Vector3(0.036f, 0.046f, 0.14f), wood, 0.012f, new Vector3(-5f, 0f, 0f));
+        p.Block(new Vector3(0f, -0.07f, -0.11f), new Vector3(0.034f, 0.05f, 0.05f), wood, 0.014f, new Vector3(20f, 0f, 0f));
 
-        float buttLength = -0.22f - d.ButtZ;
-        p.Block(new Vector3(0f, -0.072f, -0.22f - buttLength * 0.5f), new Vector3(0.042f, 0.10f, buttLength), wood, 0.015f, new Vector3(-4f, 0f, 0f));
-        p.Block(new Vector3(0f, -0.022f, -0.19f - buttLength * 0.5f), new Vector3(0.036f, 0.028f, buttLength), light, 0.012f, new Vector3(2f, 0f, 0f));
-        p.Block(new Vector3(-0.022f, -0.035f, -0.30f), new Vector3(0.01f, 0.04f, 0.12f), light, 0.004f);
+        // The butt's bottom line falls towards the pad under a raised comb, with a cheek piece on the left.
+        float buttFront = -0.19f, buttLength = buttFront - d.ButtZ, buttMid = buttFront - buttLength * 0.5f;
+        p.Block(new Vector3(0f, -0.068f, buttMid), new Vector3(0.042f, 0.10f, buttLength), wood, 0.015f, new Vector3(-5f, 0f, 0f));
+        p.Block(new Vector3(0f, -0.016f, buttMid - 0.01f), new Vector3(0.036f, 0.024f, buttLength - 0.02f), light, 0.01f, new Vector3(-2f, 0f, 0f));
+        p.Block(new Vector3(-0.022f, -0.04f, buttMid - 0.01f), new Vector3(0.008f, 0.045f, 0.13f), light, 0.004f);
         p.Block(new Vector3(0f, -0.07f, d.ButtZ - 0.008f), new Vector3(0.044f, 0.118f, 0.016f), d.Trim, 0.005f);
     }
 

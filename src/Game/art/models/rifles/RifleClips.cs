@@ -70,16 +70,16 @@ internal sealed class RifleClips
     }
 
     /// <summary>
-    /// Dip and roll the magazine towards the eye, let it drop on the first cue, bring the new one up to
+    /// Lift and roll the magazine towards the eye, let it drop on the first cue, bring the new one up to
     /// seat on the second, work the action on the third and come back up.
     /// </summary>
     private static AnimationClip MakeReload(RifleDesign d)
     {
         float o = d.MagazineOutTime, i = d.MagazineInTime, a = d.ArmedTime, end = d.ReloadDuration;
-        var dipOffset = new Vector3(-0.04f, -0.05f, -0.02f);
-        var dipEuler = new Vector3(6f, -10f, -25f);
+        var dipOffset = new Vector3(-0.05f, 0.07f, 0f);
+        var dipEuler = new Vector3(-8f, -14f, -35f);
         (Vector3, Vector3) Dip(float up) => RifleStance.FromRest(d, dipOffset + new Vector3(0f, up, 0f), dipEuler);
-        var work = RifleStance.FromRest(d, new Vector3(-0.02f, -0.03f, -0.01f), new Vector3(4f, -4f, -8f));
+        var work = RifleStance.FromRest(d, new Vector3(-0.01f, 0.03f, -0.01f), new Vector3(-4f, -6f, 12f));
         float workLength = d.BoltAction ? 0.3f : 0.12f;
 
         var m = new RifleMotion(d)

@@ -22,8 +22,8 @@ internal static class RifleScopeMesh
 
         // Eyepiece: rubber cup, ocular bell, the step down to the tube and the knurled power ring.
         float e = length * 0.2f;
-        p.Taper(Axis, 0f, e * 0.15f, eye * 0.98f, eye * 1.02f, RiflePalette.Rubber, 16);
-        p.Taper(Axis, e * 0.15f, e * 0.75f, eye, eye * 0.93f, c, 16);
+        p.Taper(Axis, 0f, e * 0.15f, eye * 0.98f, eye * 1.02f, RiflePalette.Rubber, 24);
+        p.Taper(Axis, e * 0.15f, e * 0.75f, eye, eye * 0.93f, c, 24);
         p.Taper(Axis, e * 0.75f, e, eye * 0.93f, tube * 1.15f, c, 16);
         float ringFrom = e, ringTo = length * 0.26f;
         p.Tube(Axis, ringFrom, ringTo, tube * 1.3f, dark, 16);
@@ -37,7 +37,7 @@ internal static class RifleScopeMesh
         p.Tube(Axis, length - 0.01f, length, objective * 1.04f, dark, 18);
 
         // Glass just proud of both faces.
-        p.Tube(Axis, -0.0012f, -0.0002f, eye * 0.8f, RiflePalette.Glass, 16);
+        p.Tube(Axis, -0.0012f, -0.0002f, eye * 0.8f, RiflePalette.Glass, 24);
         p.Tube(Axis, length + 0.0002f, length + 0.0012f, objective * 0.86f, RiflePalette.Glass, 16);
 
         Turrets(p, d, length * 0.46f, c, dark);

@@ -14,9 +14,9 @@ internal static class RifleStance
     public const float EyeRelief = 0.09f;
 
     /// <summary>Where the eyepiece sits in the view while the rifle is held low.</summary>
-    public static readonly Vector3 RestEye = new(0.135f, -0.10f, 0.30f);
+    public static readonly Vector3 RestEye = new(0.15f, -0.125f, 0.40f);
 
-    public static readonly Vector3 RestEuler = new(0f, -2.5f, 0f);
+    public static readonly Vector3 RestEuler = new(0f, -2f, -8f);
 
     /// <summary>How far the body drops once the view is through the scope, so the barrel does not show through the glass.</summary>
     public static readonly Vector3 StowedBody = new(0f, -1.5f, 0f);
