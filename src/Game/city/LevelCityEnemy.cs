@@ -52,6 +52,8 @@ public sealed class LevelCityEnemy : LevelEnemy
     };
 
     private readonly List<int> triedShelters = new(8);
+    private MeshRenderer[] flashRenderers = Array.Empty<MeshRenderer>();
+    private bool flashShown = true;
 
     public LevelCityEnemy()
     {
@@ -84,7 +86,8 @@ public sealed class LevelCityEnemy : LevelEnemy
         agent = GetComponent<NavMeshAgent>();
         foreach (var body in GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = true;
         if (gun?.GetComponent<Rigidbody>() is { } gunBody) gunBody.IsKinematic = true;
-        SetVisible(muzzleFlash, false);
+        flashRenderers = muzzleFlash?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? Array.Empty<MeshRenderer>();
+        ShowFlash(false);
         if (gunLight is not null) gunLight.Enabled = false;
         blood?.SetActive(false);
         preparingShootDuration *= 1f + 0.2f * Rng.Value;
@@ -191,9 +194,9 @@ public sealed class LevelCityEnemy : LevelEnemy
             shootFlag = true;
             crossHairAlpha = 0f;
         }
-        if (shootingTimer > preparingShootDuration + 0.05f)
+        if (shootingTimer > preparingShootDuration + 0.05f && flashShown)
         {
-            SetVisible(muzzleFlash, false);
+            ShowFlash(false);
             if (gunLight is not null) gunLight.Enabled = false;
         }
         if (shootingTimer > preparingShootDuration + shootDuration)
@@ -208,7 +211,7 @@ public sealed class LevelCityEnemy : LevelEnemy
     /// <summary>The stance's one aimed shot at the player's firing position; its error falls low and to one side.</summary>
     public void shoot()
     {
-        SetVisible(muzzleFlash, true);
+        ShowFlash(true);
         if (gunLight is not null) gunLight.Enabled = true;
         if (shootSound is not null)
         {
@@ -262,7 +265,7 @@ public sealed class LevelCityEnemy : LevelEnemy
         agent?.Stop();
         if (animation is not null) animation.Enabled = false;
         if (myShelter is not null) myShelter.isBusy = false;
-        SetVisible(muzzleFlash, false);
+        ShowFlash(false);
         if (gunLight is not null) gunLight.Enabled = false;
     }
 
@@ -347,9 +350,9 @@ public sealed class LevelCityEnemy : LevelEnemy
         Gui.ResetMatrix();
     }
 
-    private static void SetVisible(GameObject? go, bool visible)
+    private void ShowFlash(bool visible)
     {
-        if (go is null) return;
-        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Enabled = visible;
+        flashShown = visible;
+        foreach (var r in flashRenderers) r.Enabled = visible;
     }
 }

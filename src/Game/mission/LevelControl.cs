@@ -145,7 +145,7 @@ public class LevelControl : Component
         health = maxHealth;
         btime = maxBTime;
         desiredDirection = Transform.LocalRotation;
-        GetComponent<AudioSource>()?.Play();
+        if (GetComponent<AudioSource>() is { Clip: not null } ambience) ambience.Play();
         initPosition = Transform.LocalPosition;
         desCharHeight = charHeight = initPosition.Y;
 

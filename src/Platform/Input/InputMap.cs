@@ -6,7 +6,13 @@ public sealed class InputMap
     internal readonly Dictionary<string, InputSource[]> buttons = new(StringComparer.Ordinal);
     internal readonly Dictionary<string, (AxisMode Mode, InputSource[] Sources)> axes = new(StringComparer.Ordinal);
 
-    public void DefineButton(string name, params InputSource[] sources) => buttons[name] = sources;
+    private readonly Dictionary<string, string> hints = new(StringComparer.Ordinal);
+
+    public void DefineButton(string name, params InputSource[] sources)
+    {
+        buttons[name] = sources;
+        hints.Remove(name);
+    }
 
     public void DefineAxis(string name, AxisMode mode, params InputSource[] sources) => axes[name] = (mode, sources);
 
@@ -20,17 +26,22 @@ public sealed class InputMap
     /// <summary>Short label of the first keyboard or mouse control bound to a button, for key hints ("C", "LMB").</summary>
     public string HintFor(string button)
     {
-        foreach (var s in SourcesOf(button))
+        if (hints.TryGetValue(button, out var hint)) return hint;
+        hint = "";
+        if (buttons.TryGetValue(button, out var sources))
         {
-            switch (s.Kind)
+            foreach (var s in sources)
             {
-                case InputSourceKind.Key:
-                    return KeyLabel((Key)s.Code);
-                case InputSourceKind.MouseButton:
-                    return (MouseButton)s.Code switch { MouseButton.Left => "LMB", MouseButton.Right => "RMB", _ => "MMB" };
+                if (s.Kind == InputSourceKind.Key) { hint = KeyLabel((Key)s.Code); break; }
+                if (s.Kind == InputSourceKind.MouseButton)
+                {
+                    hint = (MouseButton)s.Code switch { MouseButton.Left => "LMB", MouseButton.Right => "RMB", _ => "MMB" };
+                    break;
+                }
             }
         }
-        return "";
+        hints[button] = hint;
+        return hint;
     }
 
     public static string KeyLabel(Key key) => key switch

@@ -22,6 +22,12 @@ public static class PlayerRig
         root.Transform.Position = eyePosition;
         root.Transform.Rotation = Rotations.Euler(0, yawDegrees, 0);
 
+        // The first source on the rig is the ambience the controller starts; the radio's comes next.
+        var ambient = root.AddComponent<AudioSource>();
+        ambient.Clip = ambience;
+        ambient.Loop = true;
+        ambient.Volume = 0.5f;
+        ambient.PlayOnAwake = false;
         var radioSource = root.AddComponent<AudioSource>();
         radioSource.PlayOnAwake = false;
         var radio = root.AddComponent<LevelRadio>();
@@ -59,14 +65,6 @@ public static class PlayerRig
         death.AddState("death", DeathClip(), rootPath: "");
         death.Enabled = false;
 
-        if (ambience is not null)
-        {
-            var ambient = root.AddComponent<AudioSource>();
-            ambient.Clip = ambience;
-            ambient.Loop = true;
-            ambient.Volume = 0.5f;
-            ambient.PlayOnAwake = false;
-        }
 
         var holder = new GameObject("weaponHolder", cameraObject.Transform);
         controller.parentWeapon = holder.Transform;

@@ -1,0 +1,32 @@
+using Korvo.Game;
+using Korvo.Platform;
+
+namespace Korvo.Bench;
+
+/// <summary>A headless frame of the firing range: the mission loop, twenty soldiers in cover and the HUD's pass.</summary>
+public sealed class MissionFrameBenchmark : IBenchmark
+{
+    public string Name => "mission-frame";
+    public string Description => "headless frame of the firing range: controller, HUD and twenty soldiers";
+
+    public void Run(BenchReport report)
+    {
+        using var engine = Engine.CreateHeadless(1280, 720, new EngineOptions { Seed = 7 });
+        GameSetup.Configure(engine);
+        MissionSetup.HandOver(missionNo: 30, LevelKind.DeathMatch);
+        engine.Scenes.LoadSceneImmediately(MissionRangeScene.Name);
+        engine.StepFrames(1);
+        var control = EngineObject.FindObjectOfType<LevelCityControl>()!;
+        control.health = control.maxHealth = 1e9f; // the soldiers keep firing; the player must not fall
+        control.firstWaveDelay = -1e6f; // no soldiers yet
+        engine.StepFrames(60 * 12);     // past the intro and the typed briefing
+        report.Measure("no soldiers: mission loop, rifle, HUD", 600, () => engine.Step(1f / 60f));
+        control.waveTime = 0f;
+
+        control.sampleEnemy.GameObject.SetActive(true);
+        for (int i = 0; i < 20; i++) control.SpawnEnemy(new Enemy(i % 4, 1f, 1e6f, 0f, i % 3));
+        control.sampleEnemy.GameObject.SetActive(false);
+        engine.StepFrames(600); // they run to cover and start their aim-and-fire cycles
+        report.Measure("twenty soldiers in cover and firing", 1200, () => engine.Step(1f / 60f));
+    }
+}
