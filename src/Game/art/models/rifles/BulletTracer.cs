@@ -13,6 +13,7 @@ public static class BulletTracer
     public const float Length = 3f;
     public const float Width = 0.05f;
     public const float LifeTime = 1.5f;
+    /// <summary>Layer 2, which ray casts pass by, so no shot ever strikes a tracer or a spent case.</summary>
     public const int Layer = 2;
 
     private static readonly Lazy<Mesh> mesh = new(() => MeshBuilder.Combine("tracer", new[]

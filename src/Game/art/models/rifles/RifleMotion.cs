@@ -10,9 +10,9 @@ namespace Korvo.Game;
 /// </summary>
 internal sealed class RifleMotion
 {
-    public const string BodyPath = "body";
-    public const string MagazinePath = "body/magazine";
-    public const string BoltPath = "body/bolt";
+    private const string BodyPath = RifleFactory.BodyName;
+    private const string MagazinePath = RifleFactory.BodyName + "/" + RifleFactory.MagazineName;
+    private const string BoltPath = RifleFactory.BodyName + "/" + RifleFactory.BoltName;
 
     private readonly RifleDesign design;
     private readonly List<(float, Vector3)> rootPosition = new(), rootEuler = new();

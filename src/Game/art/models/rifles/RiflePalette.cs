@@ -14,7 +14,6 @@ internal static class RiflePalette
     public static readonly Color DarkOlive = new(0.21f, 0.23f, 0.14f);
     public static readonly Color Khaki = new(0.64f, 0.56f, 0.39f);
     public static readonly Color Wood = new(0.47f, 0.26f, 0.12f);
-    public static readonly Color LightWood = new(0.58f, 0.36f, 0.17f);
     public static readonly Color DarkWood = new(0.22f, 0.12f, 0.06f);
     public static readonly Color Bore = new(0.02f, 0.02f, 0.022f);
     public static readonly Color Glass = new(0.09f, 0.16f, 0.27f);

@@ -5,12 +5,10 @@ namespace Korvo.Game;
 
 /// <summary>
 /// The brass case a rifle ejects: its mesh along +z (rim at the back, neck at the front), and the
-/// template the rifle copies at every shot, which tumbles away on physics layer 2 and clinks when it lands.
+/// template the rifle copies at every shot, which tumbles away on the shots' own layer and clinks when it lands.
 /// </summary>
 internal static class ShellCasing
 {
-    public const int Layer = 2;
-
     public static Mesh Build(RifleDesign d)
     {
         float r = d.CaseRadius, half = d.CaseLength * 0.5f;
@@ -34,7 +32,7 @@ internal static class ShellCasing
     {
         var holder = new GameObject("shellTemplate", parent);
         holder.SetActive(false);
-        var shell = new GameObject("shell", holder.Transform) { Layer = Layer };
+        var shell = new GameObject("shell", holder.Transform) { Layer = BulletTracer.Layer };
         var renderer = shell.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = RifleMaterials.Brass;
