@@ -18,6 +18,7 @@ public sealed class Gun : Component
     public AnimationClip? shotAnimation, reloadAnimation, zoomInAnimation, zoomOutAnimation;
     public float reloadDuration;
     public float magazinOutTime, magazinInTime, armedTime;
+    /// <summary>Seconds after the scene starts at which the arming sound plays once.</summary>
     public float showTime;
     public bool showWeaponFlag = true;
     public AudioClip? shotSound, magazineOutSound, magazineInSound, armedSound;
@@ -184,7 +185,8 @@ public sealed class Gun : Component
         }
         else if (state == Ready)
         {
-            if (showWeaponFlag && Time.ScaledTime > showTime)
+            // Counted from the scene's start: the clock since the app started would sound it at once in every later mission.
+            if (showWeaponFlag && Time.TimeSinceSceneLoad > showTime)
             {
                 Cue(armedSound);
                 showWeaponFlag = false;
