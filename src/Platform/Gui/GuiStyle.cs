@@ -3,8 +3,8 @@ namespace Korvo.Platform;
 /// <summary>How a label or a control looks: font and size, colour, alignment, padding, wrapping, background.</summary>
 public sealed class GuiStyle : ICopiedOnInstantiate
 {
-    /// <summary>A style that draws nothing (invisible buttons, sliders without a track).</summary>
-    public static GuiStyle None => new() { Name = "none" };
+    /// <summary>A style that draws nothing (invisible buttons, sliders without a track); shared, so never change it.</summary>
+    public static readonly GuiStyle None = new() { Name = "none" };
 
     public string Name = "";
     public Font? Font;

@@ -1,0 +1,37 @@
+using Korvo.Game;
+using Korvo.Platform;
+
+namespace Korvo.Bench;
+
+/// <summary>The HUD's GUI pass: a headless frame of the firing range with the HUD drawing and without it.</summary>
+public sealed class HudPassBenchmark : IBenchmark
+{
+    public string Name => "hud-pass";
+    public string Description => "one HUD GUI pass (in play and paused): frame with the HUD minus frame without";
+
+    public void Run(BenchReport report)
+    {
+        using var engine = Engine.CreateHeadless(1920, 1080, new EngineOptions { Seed = 7 });
+        GameSetup.Configure(engine);
+        MissionSetup.HandOver(missionNo: 30, LevelKind.DeathMatch);
+        engine.Scenes.LoadSceneImmediately(MissionRangeScene.Name);
+        engine.StepFrames(1);
+        var control = EngineObject.FindObjectOfType<LevelCityControl>()!;
+        control.firstWaveDelay = -1e6f;
+        engine.StepFrames(60 * 12); // past the intro and the briefing
+        var hud = control.levelGUI;
+
+        var with = report.Measure("frame with the HUD in play", 2000, () => engine.Step(1f / 60f));
+        hud.Enabled = false;
+        var without = report.Measure("frame without the HUD", 2000, () => engine.Step(1f / 60f));
+        hud.Enabled = true;
+        report.Add($"HUD pass in play: {with.MedianMicroseconds - without.MedianMicroseconds:0.0} us, {with.BytesPerOp - without.BytesPerOp:0.0} B");
+
+        hud.SetPaused(true);
+        engine.StepFrames(10);
+        var paused = report.Measure("frame with the pause menu", 2000, () => engine.Step(1f / 60f));
+        hud.Enabled = false;
+        var pausedWithout = report.Measure("paused frame without the HUD", 2000, () => engine.Step(1f / 60f));
+        report.Add($"HUD pass paused: {paused.MedianMicroseconds - pausedWithout.MedianMicroseconds:0.0} us, {paused.BytesPerOp - pausedWithout.BytesPerOp:0.0} B");
+    }
+}
