@@ -39,6 +39,7 @@ using (var engine = new Engine(backend, engineOptions))
 {
     GameSetup.Configure(engine);
     Autoplay.SwitchedOn = options.Autoplay;
+    if (!options.Headless && engine.Prefs.GetInt(PrefKeys.Fullscreen, 0) == 1) backend.SetFullscreen(true);
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
     Application.TargetFrameRate = 60;
     StartScene(engine, options);

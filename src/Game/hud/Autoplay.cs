@@ -20,6 +20,7 @@ public sealed class Autoplay : Component
     public float aimGain = 0.3f;
 
     private readonly List<Key> releaseKeys = new();
+    private readonly List<LevelCityEnemy> living = new(16);
     private bool releaseFire, releaseZoom;
     private LevelCityEnemy? target;
     private float crouchedSince;
@@ -36,14 +37,13 @@ public sealed class Autoplay : Component
         if (!c.isGameResponding || c.isPaused || c.isGameFinished || Camera.Main is not { } camera) return;
 
         var soldiers = Living(c);
-        bool threat = soldiers.Any(AboutToFire);
-        UseAbilities(c, soldiers, threat);
+        int preparing = 0;
+        foreach (var s in soldiers)
+            if (AboutToFire(s)) preparing++;
+        bool threat = preparing > 0;
+        UseAbilities(c, soldiers.Count, preparing, threat);
         if (Duck(c, threat)) return;
-
-        target = soldiers.Where(s => Visible(camera, AimPoint(s)))
-            .OrderByDescending(AboutToFire)
-            .ThenBy(s => Vector3.Distance(s.Transform.Position, c.Transform.Position))
-            .FirstOrDefault();
+        target = ChooseTarget(c, camera, soldiers);
         if (target is null)
         {
             if (c.curGun is { state: Gun.Ready } gun && gun.remainingBulletsInMagazine < gun.magCapacity) Tap(Key.R);
@@ -64,12 +64,31 @@ public sealed class Autoplay : Component
         }
     }
 
-    private static List<LevelCityEnemy> Living(LevelControl c)
+    private List<LevelCityEnemy> Living(LevelControl c)
     {
-        var list = new List<LevelCityEnemy>();
+        living.Clear();
         foreach (var go in c.currentEnemies)
-            if (Exists(go) && go.GetComponent<LevelCityEnemy>() is { isDead: false } s) list.Add(s);
-        return list;
+            if (Exists(go) && go.GetComponent<LevelCityEnemy>() is { isDead: false } s) living.Add(s);
+        return living;
+    }
+
+    /// <summary>The visible soldier about to fire, else the nearest visible one.</summary>
+    private static LevelCityEnemy? ChooseTarget(LevelControl c, Camera camera, List<LevelCityEnemy> soldiers)
+    {
+        LevelCityEnemy? best = null;
+        bool bestThreat = false;
+        float bestDistance = float.MaxValue;
+        foreach (var s in soldiers)
+        {
+            if (!Visible(camera, AimPoint(s))) continue;
+            bool threat = AboutToFire(s);
+            float distance = Vector3.Distance(s.Transform.Position, c.Transform.Position);
+            if (best is not null && (bestThreat && !threat || bestThreat == threat && distance >= bestDistance)) continue;
+            best = s;
+            bestThreat = threat;
+            bestDistance = distance;
+        }
+        return best;
     }
 
     private static bool AboutToFire(LevelCityEnemy s)
@@ -92,12 +111,11 @@ public sealed class Autoplay : Component
         return false;
     }
 
-    private void UseAbilities(LevelControl c, List<LevelCityEnemy> soldiers, bool threat)
+    private void UseAbilities(LevelControl c, int soldiers, int preparing, bool threat)
     {
         if (c.health < 0.4f * c.maxHealth && c.healthPackCount > 0) Tap(Key.H);
         bool strikeReady = c.apache is not null && !c.fraging && (c.airSupportCount > 0 || c.levelKind == LevelKind.Survival);
-        if (strikeReady && (soldiers.Count >= 4 || (c.levelKind == LevelKind.Boss && soldiers.Count > 0))) Tap(Key.E);
-        int preparing = soldiers.Count(AboutToFire);
+        if (strikeReady && (soldiers >= 4 || (c.levelKind == LevelKind.Boss && soldiers > 0))) Tap(Key.E);
         if (!c.btiming && c.btime >= 1f && preparing >= 2) Tap(Key.Q);
         else if (c.btiming && !threat) Tap(Key.Q);
         if (c.useNVision && c.isNight && !c.nvisioning) Tap(Key.N);
