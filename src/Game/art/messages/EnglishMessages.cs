@@ -75,6 +75,9 @@ public static class EnglishMessages
         ["MSG_SETTING_MUSIC"] = "Music",
         ["MSG_SETTING_EFFECTS"] = "Effects",
 
+        ["MSG_NEXT_CITY_MISSION"] = "Next mission: City {0:0}",
+        ["MSG_BTN_START"] = "Start mission",
+
         ["MSG_PACK_PRICE"] = "{0:0} Toman",
     };
 }

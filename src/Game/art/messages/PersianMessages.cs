@@ -81,6 +81,10 @@ public static class PersianMessages
         ["MSG_SETTING_MUSIC"] = "موسیقی",
         ["MSG_SETTING_EFFECTS"] = "صداها",
 
+        // Start screen.
+        ["MSG_NEXT_CITY_MISSION"] = "مأموریت بعدی: شهر، شماره‌ی {0:0}",
+        ["MSG_BTN_START"] = "شروع مأموریت",
+
         // Shop.
         ["MSG_PACK_PRICE"] = "{0:0} تومان",
     };

@@ -16,6 +16,7 @@ public sealed class NextMissionScreen : Component
     private GuiStyle title = null!, body = null!, button = null!;
     private Texture2D backdrop = null!, plate = null!;
     private bool launching;
+    private string moneyLabel = "", totalStarsLabel = "", buttonLabel = "";
 
     protected override void Start()
     {
@@ -36,6 +37,9 @@ public sealed class NextMissionScreen : Component
         int lastOpen = Array.FindLastIndex(city, s => s >= 0);
         missionNo = (firstUnstarred >= 0 ? firstUnstarred : Math.Max(lastOpen, 0)) + 1;
 
+        moneyLabel = $"$ {money}";
+        totalStarsLabel = totalStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        buttonLabel = Texts.Get("MSG_BTN_START") + "  (Enter)";
         title = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(1f, 0.86f, 0.45f) };
         body = new GuiStyle { Font = GameFonts.Regular, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };
         button = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(0.1f, 0.1f, 0.08f) };
@@ -70,11 +74,15 @@ public sealed class NextMissionScreen : Component
         Gui.DrawTexture(new Rect(0, 0, W, H), backdrop);
         var mission = LevelsDataBase.BuildCity(missionNo - 1);
         Gui.Label(new Rect(0, 0.12f * H, W, 0.12f * H), "Korvo Sniper", title);
-        Gui.Label(new Rect(0, 0.3f * H, W, 0.08f * H), $"City {missionNo} — {Texts.Get(mission.strKind)}", body);
-        Gui.Label(new Rect(0, 0.38f * H, W, 0.08f * H), $"$ {money}   ★ {totalStars}", body);
-        var r = Rect.FromCenter(new System.Numerics.Vector2(W / 2, 0.62f * H), 440 * s, 128 * s);
+        Gui.Label(new Rect(0, 0.28f * H, W, 0.07f * H), Texts.Format("MSG_NEXT_CITY_MISSION", missionNo), body);
+        Gui.Label(new Rect(0, 0.35f * H, W, 0.07f * H), Texts.Get(mission.strKind), body);
+        var star = new Rect(W / 2 + 40 * s, 0.43f * H, 36 * s, 36 * s);
+        Gui.DrawTexture(star, HudArt.Star);
+        Gui.Label(new Rect(star.X + 42 * s, star.Y, 120 * s, star.Height), totalStarsLabel, body);
+        Gui.Label(new Rect(W / 2 - 200 * s, star.Y, 180 * s, star.Height), moneyLabel, body);
+        var r = Rect.FromCenter(new System.Numerics.Vector2(W / 2, 0.64f * H), 440 * s, 128 * s);
         Gui.DrawTexture(r, plate);
-        if (Gui.Button(r, "▶  Start   (Enter)", button)) Launch();
+        if (Gui.Button(r, buttonLabel, button)) Launch();
     }
 
     private void Launch()
