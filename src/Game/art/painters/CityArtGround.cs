@@ -34,7 +34,7 @@ public static class CityArtGround
     /// <summary>Metres of ground one repeat of the texture covers (a road's repeat is its whole width).</summary>
     public static float Metres(GroundSurface surface) => surface switch
     {
-        GroundSurface.Paving => 4f,
+        GroundSurface.Paving => 6f,
         GroundSurface.RoadAlongX or GroundSurface.RoadAlongZ => 12f,
         GroundSurface.Asphalt => 10f,
         GroundSurface.Concrete => 8f,
@@ -50,24 +50,33 @@ public static class CityArtGround
         return texture;
     }
 
+    /// <summary>Stones of half a metre, a shade apart, framed every 2 m by a band of darker stone.</summary>
     private static void PaintPaving(SKCanvas c, Random random)
     {
-        c.Clear(new SKColor(206, 192, 166));
-        // Slabs of 1 m, each a shade apart, with dark joints.
-        for (int y = 0; y < 4; y++)
-            for (int x = 0; x < 4; x++)
+        var stone = new SKColor(182, 168, 144);
+        c.Clear(stone);
+        const int stones = 12;
+        const float cell = S / (float)stones;
+        for (int y = 0; y < stones; y++)
+            for (int x = 0; x < stones; x++)
             {
-                int k = random.Next(-12, 12);
-                using var slab = PaintKit.Fill(new SKColor((byte)(206 + k), (byte)(192 + k), (byte)(166 + k)));
-                c.DrawRect(x * 64 + 1, y * 64 + 1, 62, 62, slab);
+                int k = random.Next(-6, 7);
+                using var fill = PaintKit.Fill(new SKColor((byte)(stone.Red + k), (byte)(stone.Green + k), (byte)(stone.Blue + k)));
+                c.DrawRect(x * cell + 0.5f, y * cell + 0.5f, cell - 1f, cell - 1f, fill);
             }
-        Speckle(c, random, 1400, new SKColor(90, 70, 40, 26), 1f);
-        Speckle(c, random, 500, new SKColor(255, 255, 255, 34), 1f);
-        using var joint = PaintKit.Stroke(new SKColor(150, 136, 112), 2f);
-        for (int i = 0; i <= 4; i++)
+        Speckle(c, random, 1800, new SKColor(80, 62, 36, 20), 1f);
+        Speckle(c, random, 600, new SKColor(255, 255, 255, 22), 1f);
+        using var fine = PaintKit.Stroke(new SKColor(150, 138, 116, 160), 1f);
+        for (int i = 0; i <= stones; i++)
         {
-            c.DrawLine(0, i * 64, S, i * 64, joint);
-            c.DrawLine(i * 64, 0, i * 64, S, joint);
+            c.DrawLine(0, i * cell, S, i * cell, fine);
+            c.DrawLine(i * cell, 0, i * cell, S, fine);
+        }
+        using var band = PaintKit.Fill(new SKColor(150, 136, 114));
+        for (int i = 0; i < 3; i++)
+        {
+            c.DrawRect(0, i * S / 3f, S, 5, band);
+            c.DrawRect(i * S / 3f, 0, 5, S, band);
         }
     }
 
@@ -116,19 +125,19 @@ public static class CityArtGround
         for (int y = 0; y < 2; y++)
             for (int x = 0; x < 2; x++)
             {
-                int k = random.Next(-10, 10);
+                int k = random.Next(-5, 5);
                 using var slab = PaintKit.Fill(new SKColor((byte)(168 + k), (byte)(164 + k), (byte)(156 + k)));
                 c.DrawRect(x * 128 + 2, y * 128 + 2, 124, 124, slab);
             }
         Speckle(c, random, 2500, new SKColor(60, 58, 54, 30), 0.8f);
         Speckle(c, random, 800, new SKColor(255, 255, 255, 30), 0.8f);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 2; i++)
         {
             float x = random.Next(S), y = random.Next(S), r = 14 + random.Next(30);
-            using var oil = PaintKit.RadialGradient(new SKPoint(x, y), r, new[] { new SKColor(40, 36, 30, 70), new SKColor(40, 36, 30, 0) });
+            using var oil = PaintKit.RadialGradient(new SKPoint(x, y), r, new[] { new SKColor(40, 36, 30, 36), new SKColor(40, 36, 30, 0) });
             c.DrawCircle(x, y, r, oil);
         }
-        using var joint = PaintKit.Stroke(new SKColor(110, 106, 100), 3f);
+        using var joint = PaintKit.Stroke(new SKColor(132, 128, 120), 2f);
         c.DrawLine(0, 1, S, 1, joint);
         c.DrawLine(1, 0, 1, S, joint);
         c.DrawLine(0, 128, S, 128, joint);

@@ -18,7 +18,7 @@ public static class CityGround
         var layout = build.Layout;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var patch in layout.Ground)
+        foreach (var patch in Flatten(layout.Ground))
         {
             Patch(patch);
             min = Vector2.Min(min, patch.Min);
@@ -41,6 +41,36 @@ public static class CityGround
         surface.Center = new Vector3(layout.WalkCentre.X, 0f, layout.WalkCentre.Y);
         surface.Size = new Vector3(layout.WalkSize.X, 0f, layout.WalkSize.Y);
         surface.GroundHeight = 0f;
+    }
+
+    /// <summary>The patches laid in order, each later one cut out of those under it, so none overlap.</summary>
+    public static List<GroundPatch> Flatten(IEnumerable<GroundPatch> patches)
+    {
+        var laid = new List<GroundPatch>();
+        foreach (var top in patches)
+        {
+            var kept = new List<GroundPatch>(laid.Count + 4);
+            foreach (var under in laid) kept.AddRange(Cut(under, top));
+            kept.Add(top);
+            laid = kept;
+        }
+        return laid;
+    }
+
+    /// <summary>What is left of a patch once a rectangle is cut out of it: up to four strips.</summary>
+    private static IEnumerable<GroundPatch> Cut(GroundPatch p, GroundPatch hole)
+    {
+        var lo = Vector2.Max(p.Min, hole.Min);
+        var hi = Vector2.Min(p.Max, hole.Max);
+        if (lo.X >= hi.X || lo.Y >= hi.Y)
+        {
+            yield return p;
+            yield break;
+        }
+        if (p.Min.Y < lo.Y) yield return p with { Max = new Vector2(p.Max.X, lo.Y) };
+        if (hi.Y < p.Max.Y) yield return p with { Min = new Vector2(p.Min.X, hi.Y) };
+        if (p.Min.X < lo.X) yield return p with { Min = new Vector2(p.Min.X, lo.Y), Max = new Vector2(lo.X, hi.Y) };
+        if (hi.X < p.Max.X) yield return p with { Min = new Vector2(hi.X, lo.Y), Max = new Vector2(p.Max.X, hi.Y) };
     }
 
     private static void Patch(GroundPatch patch)

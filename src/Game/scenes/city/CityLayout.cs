@@ -58,7 +58,7 @@ public sealed class CityLayout
     /// <summary>The moon's bearing and height; it stands in the view so its disc shows in the night sky.</summary>
     public float MoonYaw { get; init; } = 20f;
 
-    public float MoonElevation { get; init; } = 24f;
+    public float MoonElevation { get; init; } = 16f;
 
     /// <summary>The helicopter's pass: points it flies through, evenly in time over the flight.</summary>
     public required Vector3[] Flight { get; init; }

@@ -17,9 +17,9 @@ public static class CityPost
     public const float ParapetHeight = 1.2f;
 
     /// <summary>How far the parapet's middle stands in front of the eye.</summary>
-    private const float ParapetAhead = 0.55f;
+    private const float ParapetAhead = 0.5f;
 
-    private const float ParapetThickness = 0.36f;
+    private const float ParapetThickness = 0.26f;
 
     public static LevelCityControl Build(CitySceneBuild build, Func<LevelCityControl, Transform, IEnumerable<Gun>> rifles)
     {
@@ -47,18 +47,30 @@ public static class CityPost
         return control;
     }
 
-    /// <summary>A concrete parapet with a row of sandbags along its top, centred on its foot.</summary>
+    /// <summary>Half the width of the concrete rest in front of the eye, where the parapet has no sandbags.</summary>
+    private const float RestHalfWidth = 1.4f;
+
+    /// <summary>
+    /// A concrete parapet, centred on its foot: its full height as a flat rest in front of the eye (so
+    /// the view over it is clean), and elsewhere lower concrete with a row of sandbags along its top.
+    /// </summary>
     private static Mesh Parapet(float width) => ModelCache.Get($"post parapet {width:0.00}", s =>
     {
         const float concrete = ParapetHeight - 0.26f;
         s.Box(new Vector3(0, concrete * 0.5f, 0), new Vector3(width, concrete, ParapetThickness), CityPalette.Concrete);
-        s.Box(new Vector3(0, concrete - 0.03f, 0), new Vector3(width + 0.04f, 0.06f, ParapetThickness + 0.06f), CityPalette.DarkConcrete);
+        s.Box(new Vector3(0, (concrete + ParapetHeight) * 0.5f, 0), new Vector3(2f * RestHalfWidth, ParapetHeight - concrete, ParapetThickness), CityPalette.Concrete);
+        s.Box(new Vector3(0, ParapetHeight - 0.02f, 0), new Vector3(2f * RestHalfWidth + 0.06f, 0.06f, ParapetThickness + 0.06f), CityPalette.DarkConcrete);
+        // Two staggered courses of filled bags either side of the rest, each a little askew.
         var random = new Random(5);
-        for (float x = -width * 0.5f + 0.3f; x < width * 0.5f - 0.2f; x += 0.58f)
-        {
-            var tone = BuildingModel.Shade(CityPalette.Sandbag, 0.85f + 0.2f * (float)random.NextDouble());
-            s.Sphere(new Vector3(x, concrete + 0.13f, 0), new Vector3(0.62f, 0.3f, ParapetThickness + 0.06f), tone, 8);
-        }
+        var bag = MeshBuilder.BevelledBox(new Vector3(0.5f, 0.13f, 0.3f), 0.05f);
+        for (int course = 0; course < 2; course++)
+            for (float x = RestHalfWidth + 0.27f + course * 0.25f; x < width * 0.5f - 0.25f; x += 0.52f)
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    var tone = BuildingModel.Shade(CityPalette.Sandbag, 0.85f + 0.2f * (float)random.NextDouble());
+                    var turn = Rotations.Euler(0, (float)(random.NextDouble() - 0.5) * 8f, 0);
+                    s.Add(bag, new Vector3(side * x, concrete + 0.065f + course * 0.13f, (float)(random.NextDouble() - 0.5) * 0.05f), turn, Vector3.One, tone);
+                }
         return "post parapet";
     });
 }

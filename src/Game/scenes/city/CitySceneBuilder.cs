@@ -20,8 +20,8 @@ public static class CitySceneBuilder
         CityLighting.Build(build, control);
         CityGround.Build(build);
         for (int i = 0; i < layout.Buildings.Count; i++) CityBlocks.Place(build, layout.Buildings[i], $"Block{i}");
-        CityCover.Build(build);
-        CityStreetLife.Build(build);
+        var shelters = CityCover.Build(build);
+        CityStreetLife.Build(build, shelters);
         layout.Landmarks?.Invoke(build);
 
         for (int i = 0; i < layout.Spawns.Length; i++)

@@ -2,5 +2,5 @@ using System.Numerics;
 
 namespace Korvo.Game;
 
-/// <summary>A rectangle of ground (x and z from <see cref="Min"/> to <see cref="Max"/>) and what it is made of. Patches must not overlap.</summary>
+/// <summary>A rectangle of ground (x and z from <see cref="Min"/> to <see cref="Max"/>) and what it is made of. A later patch is laid over the earlier ones it overlaps.</summary>
 public readonly record struct GroundPatch(Vector2 Min, Vector2 Max, GroundSurface Surface);

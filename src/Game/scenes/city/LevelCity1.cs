@@ -29,7 +29,7 @@ public static class LevelCity1
             ZoomFov = 10f,
             WalkCentre = new Vector2(0f, 85f),
             WalkSize = new Vector2(200f, 170f),
-            Spawns = new[] { new Vector2(-26f, 137f), new Vector2(27f, 137f), new Vector2(-68f, 128f), new Vector2(68f, 128f), new Vector2(89f, 29f) },
+            Spawns = new[] { new Vector2(-26f, 137f), new Vector2(27f, 137f), new Vector2(-68f, 128f), new Vector2(68f, 128f), new Vector2(88f, 64f) },
             EndPoint = new Vector2(0f, 22f),
             SunYaw = 152f,
             SunElevation = 44f,
@@ -46,6 +46,11 @@ public static class LevelCity1
         l.Ground.Add(new GroundPatch(new Vector2(-130, -30), new Vector2(130, 4), GroundSurface.Paving));
         l.Ground.Add(new GroundPatch(new Vector2(-130, 4), new Vector2(130, 18), GroundSurface.RoadAlongX));
         l.Ground.Add(new GroundPatch(new Vector2(-62, 18), new Vector2(62, 130), GroundSurface.Paving));
+        l.Ground.Add(new GroundPatch(new Vector2(-60, 26), new Vector2(-42, 122), GroundSurface.Grass));
+        l.Ground.Add(new GroundPatch(new Vector2(42, 26), new Vector2(60, 122), GroundSurface.Grass));
+        l.Ground.Add(new GroundPatch(new Vector2(-18, 62), new Vector2(18, 98), GroundSurface.Cobbles));
+        l.Ground.Add(new GroundPatch(new Vector2(-34, 25), new Vector2(-7, 45), GroundSurface.Grass));
+        l.Ground.Add(new GroundPatch(new Vector2(7, 25), new Vector2(34, 45), GroundSurface.Grass));
         foreach (float side in new[] { -1f, 1f })
         {
             l.Ground.Add(Patch(side, 62, 74, 18, 130, GroundSurface.RoadAlongZ));
@@ -59,7 +64,7 @@ public static class LevelCity1
             styles: new[] { BuildingStyle.Residential, BuildingStyle.Office, BuildingStyle.ShopRow, BuildingStyle.Office, BuildingStyle.Residential, BuildingStyle.GlassTower });
         // The sides: shop fronts with flats and offices over them.
         Side(l, -1f, seed: 20);
-        Side(l, 1f, seed: 30);
+        Side(l, 1f, seed: 30, alley: (59f, 69f));
         // Beside the post, along the avenue.
         l.Buildings.Add(new BuildingSpec(-38f, -8f, 26f, 16f, 4, 0f, BuildingStyle.Residential, Tint: 2, Seed: 41));
         l.Buildings.Add(new BuildingSpec(38f, -8f, 26f, 16f, 5, 0f, BuildingStyle.Office, Tint: 4, Seed: 42));
@@ -74,11 +79,11 @@ public static class LevelCity1
         l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(23f, 62f), "enemyShelter022"));
         l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(-1f, 52f), "enemyShelter032", Length: 7f));
         l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-66f, 96f), "enemyShelter041", Variant: 4));
-        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(-55f, 60f), "enemyShelter042"));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-54f, 62f), "enemyShelter042", Length: 5f));
         l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 101f), "enemyShelter051", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(54f, 80f), "enemyShelter052"));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(52f, 82f), "enemyShelter052", Length: 5f));
         l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 58f), "enemyShelter053", Variant: 3, Car: CarKind.Hatchback));
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(40f, 43f), "enemyShelter061"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(36f, 44f), "enemyShelter061"));
         l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(19f, 39f), "enemyShelter062", Length: 6f));
         l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-40f, 40f)));
         l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-44f, 118f)));
@@ -100,15 +105,17 @@ public static class LevelCity1
         foreach (float x in new[] { -100f, -58f, -8f, 44f, 90f })
             l.Cars.Add(new CarPlacement(new Vector2(x, 140f), -90f, paint % 3 == 0 ? CarKind.Van : CarKind.Hatchback, paint++));
 
-        // Plane trees along the square's sides, palms at its near corners.
-        for (int i = 0; i < 7; i++)
+        // Two rows of plane trees on each lawn, palms at the square's near corners.
+        for (int i = 0; i < 8; i++)
         {
-            float z = 30f + i * 15f;
-            l.Trees.Add(new TreePlacement(new Vector2(-51f, z), TreeKind.Plane, i));
-            l.Trees.Add(new TreePlacement(new Vector2(51f, z + 4f), TreeKind.Plane, i + 1));
+            float z = 32f + i * 12f;
+            foreach (float x in new[] { -55f, -47f, 47f, 55f })
+                l.Trees.Add(new TreePlacement(new Vector2(x, z + (MathF.Abs(x) > 50f ? 6f : 0f)), TreeKind.Plane, i + (int)x));
         }
-        l.Trees.Add(new TreePlacement(new Vector2(-28f, 24f), TreeKind.Palm, 0));
+        l.Trees.Add(new TreePlacement(new Vector2(-30f, 24f), TreeKind.Palm, 0));
         l.Trees.Add(new TreePlacement(new Vector2(30f, 24f), TreeKind.Palm, 1));
+        l.Trees.Add(new TreePlacement(new Vector2(-36f, 126f), TreeKind.Cypress, 0));
+        l.Trees.Add(new TreePlacement(new Vector2(36f, 126f), TreeKind.Cypress, 1));
 
         // Furniture: kiosks, benches round the fountain, bins, a bus shelter, café tables by day.
         l.Props.Add(new PropPlacement(StreetPropKind.Kiosk, new Vector2(-27f, 84f), 60f));
@@ -126,22 +133,37 @@ public static class LevelCity1
             l.Props.Add(new PropPlacement(StreetPropKind.CafeTable, new Vector2(-78f, 42f + i * 4.5f), 0f, i, DayOnly: true));
             l.Props.Add(new PropPlacement(StreetPropKind.CafeTable, new Vector2(77.5f, 110f - i * 4.5f), 0f, i + 2, DayOnly: true));
         }
+        // Flower beds on the lawns before the post, benches along the path between them.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            l.Props.Add(new PropPlacement(StreetPropKind.FlowerBed, new Vector2(side * 20f, 30f), 0f, 0));
+            l.Props.Add(new PropPlacement(StreetPropKind.FlowerBed, new Vector2(side * 14f, 38f), 90f, 1));
+            l.Props.Add(new PropPlacement(StreetPropKind.FlowerBed, new Vector2(side * 27f, 39f), 90f, 2));
+            for (float z = 28f; z < 46f; z += 6f)
+                l.Props.Add(new PropPlacement(StreetPropKind.Bench, new Vector2(side * 6.2f, z), side * -90f));
+        }
         for (float x = -56f; x <= 56f; x += 8f)
             if (MathF.Abs(x) > 6f) l.Props.Add(new PropPlacement(StreetPropKind.Bollard, new Vector2(x, 18.6f)));
 
-        // Lamps: both kerbs of the avenue, round the square, down the side streets.
-        for (float x = -110f; x <= 110f; x += 22f)
-        {
-            l.Lamps.Add(new LampPlacement(new Vector2(x + 11f, 3.4f), 0f));
-            l.Lamps.Add(new LampPlacement(new Vector2(x, 18.6f), 180f));
-        }
+        // Lamps: both kerbs of the avenue (none straight ahead of the post), over the square, down the side streets.
+        for (int i = 0; i < 5; i++)
+            foreach (float side in new[] { -1f, 1f })
+            {
+                l.Lamps.Add(new LampPlacement(new Vector2(side * (12f + i * 22f), 3.4f), 0f));
+                l.Lamps.Add(new LampPlacement(new Vector2(side * (23f + i * 22f), 18.6f), 180f));
+            }
+        foreach (float z in new[] { 40f, 70f, 100f })
+            foreach (float side in new[] { -1f, 1f })
+                l.Lamps.Add(new LampPlacement(new Vector2(side * 37f, z), side * 90f));
+        foreach (var at in new[] { new Vector2(-15f, 65f), new Vector2(15f, 65f), new Vector2(-15f, 95f), new Vector2(15f, 95f) })
+            l.Lamps.Add(new LampPlacement(at, 0f, LampKind.Lantern));
         foreach (float z in new[] { 36f, 66f, 96f, 124f })
         {
-            l.Lamps.Add(new LampPlacement(new Vector2(-60.5f, z), 90f));
-            l.Lamps.Add(new LampPlacement(new Vector2(60.5f, z - 8f), -90f));
+            l.Lamps.Add(new LampPlacement(new Vector2(-61f, z), 90f));
+            l.Lamps.Add(new LampPlacement(new Vector2(61f, z - 8f), -90f));
         }
-        foreach (float x in new[] { -34f, 0f, 34f })
-            l.Lamps.Add(new LampPlacement(new Vector2(x, 128.5f), 0f));
+        foreach (float x in new[] { -34f, 34f })
+            l.Lamps.Add(new LampPlacement(new Vector2(x, 129f), 0f));
         return l;
     }
 
@@ -167,18 +189,22 @@ public static class LevelCity1
         }
     }
 
-    /// <summary>One side of the square: blocks along z beyond the pavement, fronts towards the square; on the east an alley by the avenue.</summary>
-    private static void Side(CityLayout l, float side, int seed)
+    /// <summary>One side of the square: blocks along z beyond the pavement, fronts towards the square, and an alley where given.</summary>
+    private static void Side(CityLayout l, float side, int seed, (float From, float To)? alley = null)
     {
         var random = new Random(seed);
-        float z = side > 0 ? 40f : 22f;
-        for (int i = 0; z < 132f; i++)
+        var stretches = alley is { } a ? new[] { (22f, a.From), (a.To, 140f) } : new[] { (22f, 140f) };
+        int i = 0;
+        foreach (var (from, to) in stretches)
         {
-            float width = MathF.Min(16f + random.Next(4) * 4f, 140f - z);
-            var style = i % 3 == 1 ? BuildingStyle.Office : BuildingStyle.Residential;
-            l.Buildings.Add(new BuildingSpec(side * 92f, z + width * 0.5f, width, 20f, 4 + random.Next(4), side > 0 ? -90f : 90f, style,
-                Tint: random.Next(8), Seed: seed + i));
-            z += width + 0.6f;
+            for (float z = from; z < to - 6f; i++)
+            {
+                float width = MathF.Min(16f + random.Next(4) * 4f, to - z);
+                var style = i % 3 == 1 ? BuildingStyle.Office : BuildingStyle.Residential;
+                l.Buildings.Add(new BuildingSpec(side * 92f, z + width * 0.5f, width, 20f, 4 + random.Next(4), side > 0 ? -90f : 90f, style,
+                    Tint: random.Next(8), Seed: seed + i));
+                z += width + 0.6f;
+            }
         }
     }
 

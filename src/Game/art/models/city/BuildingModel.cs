@@ -14,6 +14,12 @@ public static class BuildingModel
     public const float StoreyHeight = 3.2f;
 
     private const float LitShare = 0.24f;
+
+    /// <summary>The lamps behind lit windows: mostly warm, some orange, a few televisions, some dim.</summary>
+    private static readonly Color[] RoomLights =
+    {
+        new(1f, 0.92f, 0.72f), new(1f, 0.92f, 0.72f), new(1f, 0.76f, 0.46f), new(0.62f, 0.72f, 1f), new(0.62f, 0.5f, 0.34f),
+    };
     private const float PaneOffset = 0.06f;
     private static readonly Vector4 ShopGlass = new(0.08f, 0.12f, 0.92f, 0.83f);
     private static readonly ConcurrentDictionary<BuildingSpec, BuildingMeshes> cache = new();
@@ -87,12 +93,14 @@ public static class BuildingModel
                 shell.Quad(x0 + Vector3.UnitY * y0, x0 + Vector3.UnitY * y1, x1 + Vector3.UnitY * y1, x1 + Vector3.UnitY * y0, normal, tint, uv0, uv1);
 
                 var glass = tile is FacadeTile.Shopfront ? ShopGlass : FacadeAtlas.Window(tile);
-                if (glass is { } g && random.NextDouble() < (s == 0 ? 0.6 : LitShare))
+                double share = s == 0 ? 0.6 : tile == FacadeTile.CurtainGlass ? LitShare * 0.5 : LitShare;
+                if (glass is { } g && random.NextDouble() < share)
                 {
+                    var room = tile == FacadeTile.CurtainGlass ? new Color(0.85f, 0.9f, 1f) : RoomLights[random.Next(RoomLights.Length)];
                     var off = normal * PaneOffset;
                     var p0 = x0 + right * (bay * g.X) + Vector3.UnitY * (y0 + (y1 - y0) * g.Y) + off;
                     var p1 = x0 + right * (bay * g.Z) + Vector3.UnitY * (y0 + (y1 - y0) * g.W) + off;
-                    lit.Quad(p0, new Vector3(p0.X, p1.Y, p0.Z), p1, new Vector3(p1.X, p0.Y, p1.Z), normal, Color.White, Vector2.Zero, Vector2.One);
+                    lit.Quad(p0, new Vector3(p0.X, p1.Y, p0.Z), p1, new Vector3(p1.X, p0.Y, p1.Z), normal, room, Vector2.Zero, Vector2.One);
                 }
 
                 if (s == 0 && front && tile is FacadeTile.Shopfront or FacadeTile.ShopShutter && random.NextDouble() < 0.75)

@@ -16,7 +16,7 @@ public static class CityMaterials
     private static readonly Lazy<Material> signs = new(() => new Material("city signs") { Texture = CityArtSigns.Atlas, Specular = 0.2f, Smoothness = 0.5f });
     private static readonly Lazy<Material> water = new(() => new Material("city water", CityPalette.Water) { Specular = 0.9f, Smoothness = 0.92f });
     private static readonly Lazy<Material> sodium = new(() => Glow("sodium lamp", new Color(1f, 0.78f, 0.5f), new Color(1f, 0.6f, 0.24f), 4f));
-    private static readonly Lazy<Material> litWindow = new(() => Glow("lit window", new Color(0.4f, 0.3f, 0.16f), new Color(1f, 0.74f, 0.42f), 0.85f));
+    private static readonly Lazy<Material> litWindow = new(() => Glow("lit window", new Color(1f, 0.84f, 0.6f), new Color(0.3f, 0.2f, 0.1f), 1f));
     private static readonly Lazy<Material> marker = new(() => Glow("cover marker", new Color(1f, 0.1f, 0.8f), new Color(1f, 0.1f, 0.8f), 1f));
     private static readonly Lazy<Material> navRed = new(() => Glow("nav light red", new Color(1f, 0.15f, 0.1f), new Color(1f, 0.1f, 0.05f), 3f));
     private static readonly Lazy<Material> navGreen = new(() => Glow("nav light green", new Color(0.2f, 1f, 0.3f), new Color(0.1f, 1f, 0.2f), 3f));
@@ -40,6 +40,7 @@ public static class CityMaterials
     /// <summary>A street lamp's bulb when lit.</summary>
     public static Material Sodium => sodium.Value;
 
+    /// <summary>Glass lit from inside at night; each pane's vertex colour picks its lamp (warm, orange, a television's blue, dim).</summary>
     public static Material LitWindow => litWindow.Value;
 
     /// <summary>Shows where a cover point is while a scene is laid out; hidden in play.</summary>

@@ -12,7 +12,7 @@ public static class LampModel
     /// <summary>Where the light sits, its reach and strength.</summary>
     public static (Vector3 Bulb, float Range, float Intensity) Light(LampKind kind) => kind switch
     {
-        LampKind.Floodlight => (new Vector3(0, 13.4f, 0.5f), 34f, 4f),
+        LampKind.Floodlight => (new Vector3(0, 13.4f, 0.5f), 40f, 5f),
         LampKind.Lantern => (new Vector3(0, 3.05f, 0), 13f, 2.4f),
         _ => (new Vector3(0, 6.75f, 1.55f), 20f, 3.2f),
     };

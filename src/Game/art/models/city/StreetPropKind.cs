@@ -3,5 +3,5 @@ namespace Korvo.Game;
 /// <summary>Street furniture that dresses a scene but is nobody's cover.</summary>
 public enum StreetPropKind
 {
-    Bench, Bin, Kiosk, BusShelter, Bollard, Barrier, Drums, CafeTable, PhoneBox, Hydrant,
+    Bench, Bin, Kiosk, BusShelter, Bollard, Barrier, Drums, CafeTable, PhoneBox, Hydrant, FlowerBed,
 }

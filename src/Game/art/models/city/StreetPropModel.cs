@@ -15,6 +15,7 @@ public static class StreetPropModel
         StreetPropKind.PhoneBox => (1.15f, new Vector3(1f, 2.3f, 1f)),
         StreetPropKind.BusShelter => (1.3f, new Vector3(4f, 2.6f, 0.2f)),
         StreetPropKind.Bench => (0.3f, new Vector3(1.8f, 0.6f, 0.5f)),
+        StreetPropKind.FlowerBed => (0.25f, new Vector3(5f, 0.5f, 2.2f)),
         _ => null,
     };
 
@@ -77,6 +78,16 @@ public static class StreetPropModel
                 s.Box(new Vector3(0, 1.15f, 0), new Vector3(1f, 2.3f, 1f), new Color(0.2f, 0.4f, 0.62f));
                 s.Box(new Vector3(0, 1.25f, 0.5f), new Vector3(0.7f, 1.5f, 0.03f), CityPalette.Glass);
                 s.Box(new Vector3(0, 2.36f, 0), new Vector3(1.06f, 0.12f, 1.06f), dark);
+                break;
+            case StreetPropKind.FlowerBed:
+                s.Box(new Vector3(0, 0.22f, 0), new Vector3(5f, 0.44f, 2.2f), CityPalette.Stone);
+                s.Box(new Vector3(0, 0.45f, 0), new Vector3(4.7f, 0.04f, 1.9f), CityPalette.Soil);
+                for (int i = 0; i < 22; i++)
+                {
+                    var bloom = CityPalette.Cloths[random.Next(CityPalette.Cloths.Length)];
+                    var at = new Vector3(-2.1f + (i % 11) * 0.42f, 0.58f, i < 11 ? -0.45f : 0.45f);
+                    s.Sphere(at, new Vector3(0.42f, 0.3f, 0.42f), i % 3 == 0 ? CityPalette.Hedge : bloom, 6);
+                }
                 break;
             case StreetPropKind.Hydrant:
                 s.Cylinder(new Vector3(0, 0.35f, 0), 0.13f, 0.7f, new Color(0.75f, 0.12f, 0.1f), 8);
