@@ -33,6 +33,8 @@ public sealed class DynamicMeshBenchmark : IBenchmark
             var field = new StripField(engine);
             int frame = 0;
             report.Measure($"{MeshCount} meshes unchanged", Frames, () => engine.Step(1f / 60f), warmup: 30);
+            // What the game's side of a rewrite costs without a frame: the rest of the difference is the renderer's.
+            report.Measure($"{MeshCount} meshes rewritten, no frame", Frames, () => field.Rewrite(frame++, changeSize: true), warmup: 30);
             report.Measure($"{MeshCount} meshes rewritten, same size", Frames, () =>
             {
                 field.Rewrite(frame++, changeSize: false);

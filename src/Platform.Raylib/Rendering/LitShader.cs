@@ -19,7 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int pointCount, pointPosition, pointColor, pointSpot;
     private readonly int shadowOn, shadowMatrix, shadowParams;
     private readonly int fogMode, fogColor, fogParams;
-    private readonly int glowInAlpha;
+    private readonly int drawPass;
 
     private readonly Vector3[] directionDirections = new Vector3[LitShaderSource.MaxDirectionalLights];
     private readonly Vector3[] directionColours = new Vector3[LitShaderSource.MaxDirectionalLights];
@@ -56,7 +56,7 @@ internal sealed unsafe class LitShader : IDisposable
         fogMode = Location("fogMode");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
-        glowInAlpha = Location("glowInAlpha");
+        drawPass = Location("drawPass");
 
         RL.Rlgl.EnableShader(shader.Id);
         SetInt(Location("texture0"), 0);
@@ -107,8 +107,8 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(fogParams, new Vector3(env.FogStartDistance, env.FogEndDistance, MathF.Max(env.FogDensity, 0f)));
     }
 
-    /// <summary>Opaque draws mark their glow in alpha; transparent ones need alpha for blending.</summary>
-    public void SetGlowInAlpha(bool on) => SetInt(glowInAlpha, on ? 1 : 0);
+    /// <summary>What the shader writes for the blending of <paramref name="pass"/>, above all into alpha.</summary>
+    public void SetPass(DrawPass pass) => SetInt(drawPass, (int)pass);
 
     public void SetMaterial(Material material, uint textureId)
     {

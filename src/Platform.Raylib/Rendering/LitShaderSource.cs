@@ -3,9 +3,9 @@ namespace Korvo.Platform.Raylib;
 /// <summary>
 /// The one lit shader every material is drawn with. Works in Raylib's right-handed world space;
 /// colours arrive as sRGB and are lit in linear light. The attribute and matrix names are Raylib's
-/// own, so Raylib's DrawMesh can drive it too. Opaque draws write into alpha how far their colour
-/// overshoots white (emission, bright lamps), which the bloom's bright pass reads as glow; alpha is
-/// otherwise unused once a surface is opaque.
+/// own, so Raylib's DrawMesh can drive it too. The framebuffer's alpha carries glow for the bloom's
+/// bright pass, 1 − alpha being half of how far a surface overshoots white (emission, bright lamps):
+/// what the shader writes into alpha depends on the <see cref="DrawPass"/> it is drawing.
 /// </summary>
 public static class LitShaderSource
 {
@@ -78,7 +78,7 @@ public static class LitShaderSource
         uniform vec3 fogColor;              // linear
         uniform vec3 fogParams;             // start, end, density
 
-        uniform int glowInAlpha;            // opaque draws: alpha carries how far the colour overshoots white, for bloom
+        uniform int drawPass;               // 0 opaque, 1 alpha blended, 2 glow of a blended one, 3 additive
 
         out vec4 finalColor;
 
@@ -169,16 +169,19 @@ public static class LitShaderSource
                 if (fogMode == 1) clear = clamp((fogParams.y - d) / max(fogParams.y - fogParams.x, 1e-3), 0.0, 1.0);
                 else if (fogMode == 2) clear = exp(-fogParams.z * d);
                 else clear = exp(-(fogParams.z * d) * (fogParams.z * d));
-                color = mix(fogColor, color, clear);
+                // Added light fades away in fog; mixing it towards the fog's colour would add that colour.
+                color = drawPass == 3 ? color * clear : mix(fogColor, color, clear);
             }
 
-            float alpha = surface.a;
-            if (glowInAlpha != 0)
-            {
-                float overshoot = max(max(color.r, max(color.g, color.b)) - 1.0, 0.0);
-                alpha = 1.0 - clamp(overshoot * 0.5, 0.0, 1.0);
-            }
-            finalColor = vec4(toGamma(color), alpha);
+            float glow = clamp((max(color.r, max(color.g, color.b)) - 1.0) * 0.5, 0.0, 1.0);
+            float coverage = surface.a;
+            // Blending keeps alpha as glow: blended draws pass their coverage for the colour and
+            // hide the glow behind them by it; glow and additive draws write glow × coverage, which
+            // the blend takes away from the alpha left behind (premultiplied colour for additive).
+            if (drawPass == 0) finalColor = vec4(toGamma(color), 1.0 - glow);
+            else if (drawPass == 1) finalColor = vec4(toGamma(color), coverage);
+            else if (drawPass == 2) finalColor = vec4(0.0, 0.0, 0.0, glow * coverage);
+            else finalColor = vec4(toGamma(color) * coverage, glow * coverage);
         }
         """;
 }

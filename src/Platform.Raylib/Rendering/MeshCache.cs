@@ -1,8 +1,8 @@
 namespace Korvo.Platform.Raylib;
 
 /// <summary>
-/// GPU copies of meshes, uploaded the first time a mesh is drawn and again when its version changes.
-/// Copies nothing has drawn for a while are freed, so old scenes do not pile up on the GPU.
+/// GPU copies of meshes, uploaded the first time a mesh is drawn and brought up to date when its
+/// version changes. Copies nothing has drawn for a while are freed, so old scenes do not pile up on the GPU.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -11,15 +11,16 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
+    private readonly MeshStaging staging = new();
 
     public GpuMesh Get(Mesh mesh, int frame)
     {
-        if (!uploaded.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
+        if (!uploaded.TryGetValue(mesh, out var gpu))
         {
-            gpu?.Dispose();
-            gpu = new GpuMesh(mesh);
+            gpu = new GpuMesh(mesh, staging);
             uploaded[mesh] = gpu;
         }
+        else if (gpu.Version != mesh.Version) gpu.Update(mesh, staging);
         gpu.LastUsedFrame = frame;
         return gpu;
     }

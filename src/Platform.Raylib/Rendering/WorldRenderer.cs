@@ -4,8 +4,8 @@ namespace Korvo.Platform.Raylib;
 
 /// <summary>
 /// Draws a frame's 3D world: the sun's shadow map, then camera by camera (lowest depth first) the
-/// clear or the sky, the opaque draws grouped by material, the transparent ones farthest first, and
-/// the camera's bloom. Leaves Raylib's state as its 2D drawing expects it, for the GUI on top.
+/// clear or the sky, the opaque draws grouped by material, the alpha-blended and additive ones
+/// farthest first, and the camera's bloom. Leaves Raylib's state as its 2D drawing expects it, for the GUI on top.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -80,28 +80,27 @@ internal sealed class WorldRenderer : IDisposable
         var pointLights = list.PointLights;
 
         RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.EnableDepthMask();
         RL.Rlgl.EnableShader(lit.Id);
         lit.SetFrame(list, view, shadowed ? shadows : null);
-        lit.SetGlowInAlpha(true);
 
         Material? material = null;
         bool cullingOn = true;
         RL.Rlgl.EnableBackfaceCulling();
-        RL.Rlgl.DisableColorBlend();
+        Begin(DrawPass.Opaque);
+        var pass = DrawPass.Opaque;
         ReadOnlySpan<int> lastLights = default;
         bool lightsSet = false;
 
         for (int i = 0; i < draws.Length; i++)
         {
             ref readonly var draw = ref draws[i];
-            if (i == view.OpaqueCount)
+            // Past the opaque draws, blended ones come farthest first, alpha and additive mixed.
+            var wanted = i < view.OpaqueCount ? DrawPass.Opaque
+                : draw.Material.Blend == BlendMode.Additive ? DrawPass.Additive : DrawPass.AlphaBlended;
+            if (wanted != pass)
             {
-                // From here on the transparent draws: blended, and not hiding what lies behind them.
-                RL.Rlgl.EnableColorBlend();
-                RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
-                RL.Rlgl.DisableDepthMask();
-                lit.SetGlowInAlpha(false);
+                pass = wanted;
+                Begin(pass);
             }
             if (!ReferenceEquals(draw.Material, material))
             {
@@ -122,12 +121,54 @@ internal sealed class WorldRenderer : IDisposable
                 lightsSet = true;
             }
             lit.SetTransform(draw.World, viewProjection);
-            meshes.Get(draw.Mesh, frame).Draw();
+            var mesh = meshes.Get(draw.Mesh, frame);
+            mesh.Draw();
+            if (pass == DrawPass.AlphaBlended && material.Emits)
+            {
+                // Only alpha can carry a blended surface's own glow, and alpha went to its coverage.
+                Begin(DrawPass.Glow);
+                mesh.Draw();
+                Begin(pass);
+            }
         }
         RL.Rlgl.DisableVertexArray();
         RL.Rlgl.EnableDepthMask();
         RL.Rlgl.EnableColorBlend();
         RL.Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Blending, depth writes and the lit shader's output for a pass; leaves the lit shader enabled.</summary>
+    private void Begin(DrawPass pass)
+    {
+        if (pass == DrawPass.Opaque)
+        {
+            RL.Rlgl.DisableColorBlend();
+            RL.Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            // Blended surfaces do not hide what lies behind them.
+            RL.Rlgl.DisableDepthMask();
+            RL.Rlgl.EnableColorBlend();
+            int one = RL.Rlgl.ONE, zero = RL.Rlgl.ZERO, add = RL.Rlgl.FUNC_ADD;
+            int keepRest = RL.Rlgl.ONE_MINUS_SRC_ALPHA;
+            switch (pass)
+            {
+                case DrawPass.AlphaBlended:
+                    RL.Rlgl.SetBlendFactorsSeparate(RL.Rlgl.SRC_ALPHA, keepRest, one, keepRest, add, add);
+                    break;
+                case DrawPass.Glow:
+                    RL.Rlgl.SetBlendFactorsSeparate(zero, one, zero, keepRest, add, add);
+                    break;
+                default:
+                    RL.Rlgl.SetBlendFactorsSeparate(one, one, zero, keepRest, add, add);
+                    break;
+            }
+            RL.Rlgl.SetBlendMode(RL.BlendMode.CustomSeparate);
+        }
+        // A change of blend mode flushes Raylib's batch, which unbinds the shader.
+        RL.Rlgl.EnableShader(lit.Id);
+        lit.SetPass(pass);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -31,8 +31,18 @@ public sealed class Material
 
     public float EmissionIntensity { get; set; } = 1f;
 
-    /// <summary>Blended by alpha and drawn after the opaque surfaces, farthest first.</summary>
-    public bool Transparent { get; set; }
+    /// <summary>Opaque, mixed by alpha, or added as light; the last two are drawn after the opaque surfaces, farthest first, without writing depth.</summary>
+    public BlendMode Blend { get; set; }
+
+    /// <summary>
+    /// Drawn blended (by alpha or additively) after the opaque surfaces. Setting it true picks alpha
+    /// blending unless the material is already additive; false makes it opaque.
+    /// </summary>
+    public bool Transparent
+    {
+        get => Blend != BlendMode.Opaque;
+        set => Blend = !value ? BlendMode.Opaque : Blend == BlendMode.Opaque ? BlendMode.Alpha : Blend;
+    }
 
     /// <summary>Ignores lights: shows its colour as it is (fog still applies).</summary>
     public bool Unlit { get; set; }
