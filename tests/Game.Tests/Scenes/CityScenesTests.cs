@@ -8,7 +8,7 @@ namespace Korvo.Game.Tests.Scenes;
 /// </summary>
 public sealed class CityScenesTests
 {
-    public static readonly TheoryData<int> Scenes = new() { 1, 2, 3 };
+    public static readonly TheoryData<int> Scenes = new() { 1, 2, 3, 4 };
 
     private static readonly string[][] ShelterGroups =
     {

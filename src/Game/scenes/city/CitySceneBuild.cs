@@ -21,6 +21,44 @@ public sealed class CitySceneBuild
 
     public CityLayout Layout { get; }
 
+    /// <summary>The cover points, once the cover is placed; scenery that would hide them from the post is left out.</summary>
+    public IReadOnlyList<Shelter> Shelters { get; set; } = Array.Empty<Shelter>();
+
+    /// <summary>
+    /// Whether a box would stand in the line from the post's eye to a soldier's head, crouching or
+    /// standing, at any cover point: such scenery would make the cover pointless, so it is left out.
+    /// </summary>
+    public bool HidesCover(Vector3 min, Vector3 max)
+    {
+        var eye = Layout.Eye;
+        foreach (var shelter in Shelters)
+            foreach (float head in new[] { 1f, 1.8f })
+                if (Crosses(eye, shelter.Transform.Position + new Vector3(0f, head, 0f), min, max)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the segment from a to b passes through the box (slab test).</summary>
+    private static bool Crosses(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        float enter = 0f, leave = 1f;
+        var d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float from = a[axis], step = d[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (from < min[axis] || from > max[axis]) return false;
+                continue;
+            }
+            float t0 = (min[axis] - from) / step, t1 = (max[axis] - from) / step;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+
     /// <summary>Objects shown only at night (the controller's lamps).</summary>
     public List<GameObject> Lights { get; } = new();
 

@@ -20,8 +20,8 @@ public static class CitySceneBuilder
         CityLighting.Build(build, control);
         CityGround.Build(build);
         for (int i = 0; i < layout.Buildings.Count; i++) CityBlocks.Place(build, layout.Buildings[i], $"Block{i}");
-        var shelters = CityCover.Build(build);
-        CityStreetLife.Build(build, shelters);
+        build.Shelters = CityCover.Build(build);
+        CityStreetLife.Build(build);
         layout.Landmarks?.Invoke(build);
 
         for (int i = 0; i < layout.Spawns.Length; i++)

@@ -11,7 +11,7 @@ namespace Korvo.Game;
 public static class CityStreetLife
 {
     /// <summary>Builds the street life; trees that would hide a cover point from the post are left out.</summary>
-    public static void Build(CitySceneBuild build, IReadOnlyList<Shelter> shelters)
+    public static void Build(CitySceneBuild build)
     {
         var layout = build.Layout;
         for (int i = 0; i < layout.Cars.Count; i++)
@@ -20,7 +20,7 @@ public static class CityStreetLife
             Car(c.At, c.Yaw, c.Kind, c.Paint, $"car{i}");
         }
         for (int i = 0; i < layout.Trees.Count; i++)
-            if (!HidesCover(layout.Trees[i], layout.Eye, shelters)) Tree(layout.Trees[i], $"tree{i}");
+            if (!HidesCover(build, layout.Trees[i])) Tree(layout.Trees[i], $"tree{i}");
         foreach (var prop in layout.Props) Prop(build, prop);
         foreach (var lamp in layout.Lamps) Lamp(build, lamp);
     }
@@ -37,38 +37,12 @@ public static class CityStreetLife
         return car;
     }
 
-    /// <summary>Whether the tree's crown stands in the line from the eye to a soldier's head, crouching or standing, at any cover point.</summary>
-    private static bool HidesCover(TreePlacement t, Vector3 eye, IReadOnlyList<Shelter> shelters)
+    private static bool HidesCover(CitySceneBuild build, TreePlacement t)
     {
         var (_, centre, size) = TreeModel.Shape(t.Kind);
         var crown = new Vector3(t.At.X, 0f, t.At.Y) + centre;
         var half = size * 0.5f + new Vector3(0.4f);
-        foreach (var shelter in shelters)
-            foreach (float head in new[] { 1f, 1.8f })
-                if (Crosses(eye, shelter.Transform.Position + new Vector3(0f, head, 0f), crown - half, crown + half)) return true;
-        return false;
-    }
-
-    /// <summary>Whether the segment from a to b passes through the box (slab test).</summary>
-    private static bool Crosses(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
-    {
-        float enter = 0f, leave = 1f;
-        var d = b - a;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float from = a[axis], step = d[axis];
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (from < min[axis] || from > max[axis]) return false;
-                continue;
-            }
-            float t0 = (min[axis] - from) / step, t1 = (max[axis] - from) / step;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            enter = MathF.Max(enter, t0);
-            leave = MathF.Min(leave, t1);
-            if (enter > leave) return false;
-        }
-        return true;
+        return build.HidesCover(crown - half, crown + half);
     }
 
     private static void Tree(TreePlacement t, string name)
