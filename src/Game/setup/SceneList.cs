@@ -14,6 +14,7 @@ public static class SceneList
         scenes.Register(1, LevelCity1.Name, LevelCity1.Build);
         scenes.Register(2, LevelCity2.Name, LevelCity2.Build);
         scenes.Register(3, LevelCity3.Name, LevelCity3.Build);
+        scenes.Register(4, LevelCity4.Name, LevelCity4.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
         scenes.RegisterFixture(MissionRangeScene.Name, MissionRangeScene.Build);
         WorldFixtureScene.Register(scenes);
