@@ -175,9 +175,10 @@ public static class LitShaderSource
 
             float glow = clamp((max(color.r, max(color.g, color.b)) - 1.0) * 0.5, 0.0, 1.0);
             float coverage = surface.a;
-            // Blending keeps alpha as glow: blended draws pass their coverage for the colour and
-            // hide the glow behind them by it; glow and additive draws write glow × coverage, which
-            // the blend takes away from the alpha left behind (premultiplied colour for additive).
+            // The framebuffer's alpha is glow. Opaque draws set it; alpha-blended ones give their
+            // coverage, which mixes the colour and hides that share of the glow behind; glow and
+            // additive draws give glow × coverage, which the blend adds to the glow behind
+            // (additive colour comes premultiplied by coverage).
             if (drawPass == 0) finalColor = vec4(toGamma(color), 1.0 - glow);
             else if (drawPass == 1) finalColor = vec4(toGamma(color), coverage);
             else if (drawPass == 2) finalColor = vec4(0.0, 0.0, 0.0, glow * coverage);

@@ -134,6 +134,8 @@ internal sealed class WorldRenderer : IDisposable
         RL.Rlgl.DisableVertexArray();
         RL.Rlgl.EnableDepthMask();
         RL.Rlgl.EnableColorBlend();
+        // The bloom's passes draw with Raylib's usual blending.
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
         RL.Rlgl.EnableBackfaceCulling();
     }
 

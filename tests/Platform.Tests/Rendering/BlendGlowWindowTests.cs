@@ -34,6 +34,7 @@ public sealed class BlendGlowWindowTests
         var seen = Draw(spark, "blend-additive-spark");
         Assert.True(seen.Inside > 0.8f, $"the spark quad should be bright ({seen})");
         Assert.True(seen.Ring - seen.Far > 12f / 255f, $"an additive surface brighter than white should glow ({seen})");
+        Assert.True(seen.Beyond - seen.Far < 2.5f / 255f, $"the glow should fade within its blur, not build up frame after frame ({seen})");
     }
 
     [WindowFact]
@@ -50,12 +51,15 @@ public sealed class BlendGlowWindowTests
         Assert.True(seen.Ring - seen.Far > 8f / 255f, $"a blended surface that overshoots white should glow on purpose ({seen})");
     }
 
-    private readonly record struct Brightness(float Inside, float Ring, float Far)
+    private readonly record struct Brightness(float Inside, float Ring, float Beyond, float Far)
     {
-        public override string ToString() => $"inside {Inside * 255f:0.0}, ring {Ring * 255f:0.0}, far {Far * 255f:0.0} of 255";
+        public override string ToString() => $"inside {Inside * 255f:0.0}, ring {Ring * 255f:0.0}, beyond {Beyond * 255f:0.0}, far {Far * 255f:0.0} of 255";
     }
 
-    /// <summary>A metre-wide quad four metres ahead of a bloomed camera; the brightest channel inside it, around it and far from it.</summary>
+    /// <summary>
+    /// A metre-wide quad four metres ahead of a bloomed camera, after a few frames: the brightest
+    /// channel inside it, just around it, well beyond its glow, and in a far corner.
+    /// </summary>
     private static Brightness Draw(Material material, string name)
     {
         string shot = Screenshot.PathFor(name);
@@ -73,7 +77,7 @@ public sealed class BlendGlowWindowTests
             var quad = new GameObject("quad").AddComponent<MeshRenderer>();
             quad.Mesh = MeshBuilder.Quad(Vector2.One);
             quad.Material = material;
-            engine.StepFrames(2);
+            engine.StepFrames(8);
             backend.RequestScreenshot(shot);
             engine.StepFrames(1);
 
@@ -100,6 +104,10 @@ public sealed class BlendGlowWindowTests
             new(min.X - gap, min.Y - gap), new(max.X + gap, max.Y + gap), new(min.X - gap, max.Y + gap), new(max.X + gap, min.Y - gap),
         };
         foreach (var p in around) ring += Peak(p) / around.Length;
-        return new Brightness(Peak(centre), ring, Peak(new Vector2(12f, 12f)));
+        const float beyond = 150f;
+        float outside = 0f;
+        Vector2[] wide = { new(min.X - beyond, centre.Y), new(max.X + beyond, centre.Y), new(centre.X, min.Y - beyond), new(centre.X, max.Y + beyond) };
+        foreach (var p in wide) outside += Peak(p) / wide.Length;
+        return new Brightness(Peak(centre), ring, outside, Peak(new Vector2(12f, 12f)));
     }
 }
