@@ -23,46 +23,25 @@ public sealed class LevelsDataBase : Component
 
     public static MissionLevel BuildCity(int p)
     {
-        int r = p % 10, c = p / 10 + 1;
-        var m = new MissionLevel
-        {
-            indexNo = p + 1,
-            money = c * 75,
-            attackBudget = MathF.Pow(1.05f, p) * 10f,
-            healthBudget = MathF.Pow(p, 1.4f) * 15f + 100f,
-        };
-        switch (r)
-        {
-            case 9:
-                SetKind(m, LevelKind.Boss);
-                break;
-            case 0 or 3 or 6:
-                SetKind(m, LevelKind.DeathMatch);
-                break;
-            case 1 or 4 or 7:
-                SetKind(m, LevelKind.Survival);
-                m.duration = Nearest(MathF.Pow(c, 0.7f)) * 60f;
-                break;
-            default:
-                SetKind(m, LevelKind.Defend);
-                m.defenceCapacity = (int)Nearest(MathF.Pow(c, 0.7f)) * 5;
-                break;
-        }
-        SetScene(m, p);
+        var m = Build(p, moneyPerDecade: 75, MathF.Pow(1.05f, p) * 10f, MathF.Pow(p, 1.4f) * 15f + 100f, LevelKind.Defend);
         // Scene 4 has no Survival layout; the slot becomes a DeathMatch (its duration is kept but unused).
         if (m.lvlNo == 4 && m.levelKind == LevelKind.Survival) SetKind(m, LevelKind.DeathMatch);
         return m;
     }
 
     public static MissionLevel BuildStreet(int p, int cityLevelCount = 60)
+        => Build(p, moneyPerDecade: 90, MathF.Pow(1.05f, p) * 70f, p / (float)(cityLevelCount - 1) * 3500f + 500f, LevelKind.FastRespond);
+
+    /// <summary>One record of either list: the lists differ in pay, budgets and the kind of the third slot.</summary>
+    private static MissionLevel Build(int p, int moneyPerDecade, float attackBudget, float healthBudget, LevelKind thirdKind)
     {
         int r = p % 10, c = p / 10 + 1;
         var m = new MissionLevel
         {
             indexNo = p + 1,
-            money = c * 90,
-            attackBudget = MathF.Pow(1.05f, p) * 70f,
-            healthBudget = p / (float)(cityLevelCount - 1) * 3500f + 500f,
+            money = c * moneyPerDecade,
+            attackBudget = attackBudget,
+            healthBudget = healthBudget,
         };
         switch (r)
         {
@@ -77,8 +56,9 @@ public sealed class LevelsDataBase : Component
                 m.duration = Nearest(MathF.Pow(c, 0.7f)) * 60f;
                 break;
             default:
-                SetKind(m, LevelKind.FastRespond);
-                m.totalMilage = Nearest(MathF.Sqrt(c)) * 3600f * 0.5f * 3.5f;
+                SetKind(m, thirdKind);
+                if (thirdKind == LevelKind.Defend) m.defenceCapacity = (int)Nearest(MathF.Pow(c, 0.7f)) * 5;
+                else m.totalMilage = Nearest(MathF.Sqrt(c)) * 3600f * 0.5f * 3.5f;
                 break;
         }
         SetScene(m, p);

@@ -22,10 +22,7 @@ public static class ProgressRules
         KorvoPrefs.SetInt(PrefKeys.FirstTime, 1);
         KorvoPrefs.SetInt(PrefKeys.FreshGameStart, 1);
         KorvoPrefs.SetInt(PrefKeys.Money, 1000);
-        KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, 1);
-        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
-        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1.0f);
-        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, DefaultHudSizeFactor);
+        WriteDefaultSettings();
         for (int i = 1; i <= cityCount; i++) KorvoPrefs.SetInt(PrefKeys.LevelCity(i), -1);
         for (int i = 1; i <= streetCount; i++) KorvoPrefs.SetInt(PrefKeys.LevelStreet(i), -1);
         KorvoPrefs.SetInt(PrefKeys.LevelCity(1), 0);
@@ -40,6 +37,15 @@ public static class ProgressRules
         KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, 5);
         KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, 5);
         return true;
+    }
+
+    /// <summary>The settings of a fresh installation: middle difficulty, best graphics, normal aim and HUD size.</summary>
+    public static void WriteDefaultSettings()
+    {
+        KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, 1);
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
+        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1.0f);
+        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, DefaultHudSizeFactor);
     }
 
     /// <summary>Stored stars of missions 1..count of a list (−1 locked, 0 open, 1 to 3 stars).</summary>

@@ -15,29 +15,21 @@ public sealed class AutoplayCityScenesTests
         GameSetup.Configure(engine);
         var m = LevelsDataBase.BuildCity(missionNo - 1);
         Assert.Equal(scene, MissionLauncher.SceneName(PrefKeys.CityListName, m));
-        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, 0.85f);
-        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1f);
-        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
-        KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, 1);
+        ProgressRules.WriteDefaultSettings();
         KorvoPrefs.SetInt(PrefKeys.Money, 1000);
-        KorvoPrefs.SetInt(PrefKeys.GunIDX, 1);
-        KorvoPrefs.SetFloat(PrefKeys.GunPower, power);
-        KorvoPrefs.SetFloat(PrefKeys.GunSpeed, interval);
-        KorvoPrefs.SetInt(PrefKeys.GunMagCap, 8);
-        KorvoPrefs.SetFloat(PrefKeys.HEALTH, health);
-        KorvoPrefs.SetFloat(PrefKeys.ARMOR, health / 3f);
-        KorvoPrefs.SetFloat(PrefKeys.BTIME, 6f);
-        KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, 5);
-        KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, 3);
-        KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)m.levelKind);
-        KorvoPrefs.SetInt(PrefKeys.LevelNo, m.indexNo);
-        KorvoPrefs.SetInt(PrefKeys.IsNight, m.nightMode);
-        KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, m.defenceCapacity);
-        KorvoPrefs.SetFloat(PrefKeys.LevelDuration, m.duration);
-        KorvoPrefs.SetString(PrefKeys.LevelName, PrefKeys.CityListName);
-        KorvoPrefs.SetInt(PrefKeys.LevelMoney, m.money);
-        KorvoPrefs.SetFloat(PrefKeys.AttackBudget, m.attackBudget);
-        KorvoPrefs.SetFloat(PrefKeys.HealthBudget, m.healthBudget);
+        new MissionHandOver
+        {
+            Mission = m,
+            GunIndex = 1,
+            GunPower = power,
+            GunSpeed = interval,
+            GunMagCap = 8,
+            Health = health,
+            Armor = health / 3f,
+            BTime = 6f,
+            HealthPacks = 5,
+            AirStrikes = 3,
+        }.Write();
 
         Autoplay.SwitchedOn = true;
         try { engine.Scenes.LoadSceneImmediately(scene); }

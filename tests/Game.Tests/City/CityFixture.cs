@@ -23,23 +23,22 @@ public sealed class CityFixture : IDisposable
         Engine = Engine.CreateHeadless();
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
-        var m = LevelsDataBase.BuildCity(missionNo - 1);
-        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, 0.85f);
-        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
+        ProgressRules.WriteDefaultSettings();
         KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, difficulty);
+        new MissionHandOver
+        {
+            Mission = LevelsDataBase.BuildCity(missionNo - 1),
+            GunIndex = 1,
+            GunPower = 60f,
+            GunSpeed = 0.5f,
+            GunMagCap = 10,
+            Health = 500f,
+            AirStrikes = 3,
+        }.Write();
+        // The kind under test, with round targets, whatever the catalogue says of this mission.
         KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind);
-        KorvoPrefs.SetInt(PrefKeys.LevelNo, missionNo);
-        KorvoPrefs.SetFloat(PrefKeys.AttackBudget, m.attackBudget);
-        KorvoPrefs.SetFloat(PrefKeys.HealthBudget, m.healthBudget);
         KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
         KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, 5);
-        KorvoPrefs.SetString(PrefKeys.LevelName, PrefKeys.CityListName);
-        KorvoPrefs.SetFloat(PrefKeys.HEALTH, 500f);
-        KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, 3);
-        KorvoPrefs.SetInt(PrefKeys.GunIDX, 1);
-        KorvoPrefs.SetFloat(PrefKeys.GunPower, 60f);
-        KorvoPrefs.SetFloat(PrefKeys.GunSpeed, 0.5f);
-        KorvoPrefs.SetInt(PrefKeys.GunMagCap, 10);
     }
 
     public CityFixture Load()
@@ -55,7 +54,6 @@ public sealed class CityFixture : IDisposable
     /// <summary>Loads the square with the HUD running and the autoplay at the controls, the way a player plays.</summary>
     public CityFixture LoadPlayed()
     {
-        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1f);
         Autoplay.SwitchedOn = true;
         try
         {

@@ -21,22 +21,20 @@ public sealed class MissionFixture : IDisposable
         Engine = Engine.CreateHeadless(width, height);
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
-        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, 0.85f);
-        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1f);
-        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
-        KorvoPrefs.SetInt(PrefKeys.GunIDX, 1);
-        KorvoPrefs.SetFloat(PrefKeys.GunPower, 40f);
-        KorvoPrefs.SetFloat(PrefKeys.GunSpeed, 1.2f);
-        KorvoPrefs.SetInt(PrefKeys.GunMagCap, 5);
-        KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)LevelKind.DeathMatch);
-        KorvoPrefs.SetInt(PrefKeys.LevelNo, 7);
-        KorvoPrefs.SetString(PrefKeys.LevelName, PrefKeys.CityListName);
-        KorvoPrefs.SetInt(PrefKeys.LevelMoney, 75);
-        KorvoPrefs.SetFloat(PrefKeys.HEALTH, 100f);
-        KorvoPrefs.SetFloat(PrefKeys.ARMOR, 30f);
-        KorvoPrefs.SetFloat(PrefKeys.BTIME, 4f);
-        KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, 3);
-        KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, 2);
+        ProgressRules.WriteDefaultSettings();
+        new MissionHandOver
+        {
+            Mission = LevelsDataBase.BuildCity(6), // City 7, a DeathMatch paying 75
+            GunIndex = 1,
+            GunPower = 40f,
+            GunSpeed = 1.2f,
+            GunMagCap = 5,
+            Health = 100f,
+            Armor = 30f,
+            BTime = 4f,
+            HealthPacks = 3,
+            AirStrikes = 2,
+        }.Write();
     }
 
     public MissionFixture Load(bool withHelicopter = false)

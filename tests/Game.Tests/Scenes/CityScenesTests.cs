@@ -247,4 +247,20 @@ public sealed class CityScenesTests
         engine.StepFrames(300);
         Assert.False(apache.GameObject.ActiveSelf, "the helicopter hides after its pass");
     }
+
+    [Fact]
+    public void TheTrainRunsUpTheViaductAndRumblesAsEachPassBegins()
+    {
+        using var engine = Load(3);
+        var metro = Assert.Single(EngineObject.FindObjectsOfType<LevelCityMetro>());
+        engine.StepFrames(2);
+        Assert.True(metro.metroSound is { IsPlaying: true }, "the rumble starts with the run");
+        Assert.True(metro.animator!.GetCurrentStateInfo(0).Loop);
+        var start = metro.Transform.Position;
+        Assert.True(start.Y > 9f, "the train runs on the deck");
+        engine.StepFrames(300);
+        var later = metro.Transform.Position;
+        Assert.InRange(later.Z - start.Z, 60f, 140f);
+        Assert.Equal(start.X, later.X, 3);
+    }
 }

@@ -14,29 +14,25 @@ public sealed class MissionWindow : IDisposable
         Engine = new Engine(Backend, new EngineOptions { Seed = 3, RethrowComponentErrors = true });
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
+        ProgressRules.WriteDefaultSettings();
         var m = LevelsDataBase.BuildCity(missionNo - 1);
-        KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, 0.85f);
-        KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1f);
-        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
-        KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, 1);
+        m.nightMode = night ? 1 : 0;
+        new MissionHandOver
+        {
+            Mission = m,
+            GunIndex = gun,
+            GunPower = 60f,
+            GunSpeed = 0.8f,
+            GunMagCap = 6,
+            Health = 400f,
+            Armor = 100f,
+            BTime = 5f,
+            HealthPacks = 3,
+            AirStrikes = 2,
+        }.Write();
         KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind);
-        KorvoPrefs.SetInt(PrefKeys.LevelNo, missionNo);
-        KorvoPrefs.SetInt(PrefKeys.IsNight, night ? 1 : 0);
-        KorvoPrefs.SetFloat(PrefKeys.AttackBudget, m.attackBudget);
-        KorvoPrefs.SetFloat(PrefKeys.HealthBudget, m.healthBudget);
         KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
         KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, 5);
-        KorvoPrefs.SetString(PrefKeys.LevelName, PrefKeys.CityListName);
-        KorvoPrefs.SetInt(PrefKeys.LevelMoney, m.money);
-        KorvoPrefs.SetFloat(PrefKeys.HEALTH, 400f);
-        KorvoPrefs.SetFloat(PrefKeys.ARMOR, 100f);
-        KorvoPrefs.SetFloat(PrefKeys.BTIME, 5f);
-        KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, 3);
-        KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, 2);
-        KorvoPrefs.SetInt(PrefKeys.GunIDX, gun);
-        KorvoPrefs.SetFloat(PrefKeys.GunPower, 60f);
-        KorvoPrefs.SetFloat(PrefKeys.GunSpeed, 0.8f);
-        KorvoPrefs.SetInt(PrefKeys.GunMagCap, 6);
         Autoplay.SwitchedOn = autoplay;
         try
         {
