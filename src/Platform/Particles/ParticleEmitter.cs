@@ -318,7 +318,7 @@ public sealed class ParticleEmitter : Component
         // Normals go into object space by the transpose of the object's matrix, so that the renderer's
         // normal matrix (the inverse transpose) brings them back to face the camera.
         Vector3 localNormal = Mathf.Normalized(Vector3.TransformNormal(-forward, Matrix4x4.Transpose(world)));
-        bool sorted = Material is { Transparent: true };
+        bool sorted = Material is { Blend: BlendMode.Alpha }; // added light needs no order
 
         var arrays = module.Rent(count);
         var order = buffer!.DrawOrder(eye, forward, sorted);

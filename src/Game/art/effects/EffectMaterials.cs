@@ -10,7 +10,9 @@ public static class EffectMaterials
 {
     private static readonly Lazy<Material> sparks = new(() => new Material("effect-sparks", new Color(1f, 0.85f, 0.55f))
     {
-        // Opaque on purpose: opaque draws mark their overshoot of white for the bloom, blended ones cannot.
+        // Added as light: the streaks brighten what is behind them and bloom.
+        Texture = EffectTextures.Glow,
+        Blend = BlendMode.Additive,
         Unlit = true,
         DoubleSided = true,
         EmissionColor = new Color(1f, 0.55f, 0.18f),
@@ -20,7 +22,7 @@ public static class EffectMaterials
     private static readonly Lazy<Material> flash = new(() => new Material("effect-flash", Color.White)
     {
         Texture = EffectTextures.Glow,
-        Transparent = true,
+        Blend = BlendMode.Additive,
         Unlit = true,
         DoubleSided = true,
         EmissionColor = new Color(1f, 0.75f, 0.4f),
