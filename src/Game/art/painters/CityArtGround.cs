@@ -105,8 +105,8 @@ public static class CityArtGround
     private static void AsphaltBase(SKCanvas c, Random random)
     {
         c.Clear(new SKColor(66, 66, 70));
-        Speckle(c, random, 9000, new SKColor(108, 108, 110, 70), 0.6f);
-        Speckle(c, random, 5000, new SKColor(26, 26, 28, 70), 0.6f);
+        Speckle(c, random, 3500, new SKColor(108, 108, 110, 80), 0.7f);
+        Speckle(c, random, 2200, new SKColor(26, 26, 28, 80), 0.7f);
     }
 
     private static void Wear(SKCanvas c, Random random)
@@ -174,7 +174,7 @@ public static class CityArtGround
             c.DrawCircle(x, y, r, patch);
         }
         using var blade = PaintKit.Stroke(new SKColor(140, 166, 84, 110), 1f);
-        for (int i = 0; i < 2200; i++)
+        for (int i = 0; i < 1400; i++)
         {
             float x = random.Next(S), y = random.Next(S);
             c.DrawLine(x, y, x + random.Next(-2, 3), y - 3 - random.Next(4), blade);
@@ -184,7 +184,7 @@ public static class CityArtGround
     private static void PaintBallast(SKCanvas c, Random random)
     {
         c.Clear(new SKColor(122, 114, 104));
-        for (int i = 0; i < 2600; i++)
+        for (int i = 0; i < 1500; i++)
         {
             int k = random.Next(-40, 40);
             using var stone = PaintKit.Fill(new SKColor((byte)(130 + k), (byte)(122 + k), (byte)(112 + k)));

@@ -97,14 +97,10 @@ public static class CitySounds
         var s = new Synth(205, 22050);
         const float length = 13f, peak = MetroPassPeak;
         var near = Curve.Points((0, 0f), (peak - 3f, 0.3f), (peak, 1f), (peak + 3f, 0.3f), (length, 0f));
-        var rumble = s.BrownNoise(length).LowPass(Curve.Points((0, 300f), (peak, 900f), (length, 250f))).Gain(near);
-        var clatter = s.Silence(length);
+        var rumble = s.BrownNoise(length).LowPass(600f).Gain(near);
         var click = s.WhiteNoise(0.03f).BandPass(1800f, 2f).Decay(0.012f).Mix(s.BrownNoise(0.05f).LowPass(300f).Decay(0.03f), 1.5f);
-        for (float t = 0.5f; t < length - 0.5f; t += 0.95f)
-        {
-            float k = near.Evaluate(t);
-            clatter = clatter.Mix(click, k, t).Mix(click, k * 0.8f, t + 0.11f);
-        }
+        // Each bogie's pair of wheelsets over a rail joint, about once a second, as loud as the train is near.
+        var clatter = s.Silence(0.5f).Then(click.Mix(click, 0.8f, 0.11f).Repeat(13, 0.95f)).Gain(near);
         var motor = s.Saw(length, Curve.Points((0, 330f), (peak - 0.8f, 322f), (peak + 0.8f, 272f), (length, 266f))).LowPass(900f).Gain(near * 0.25f);
         return rumble.Mix(clatter, 0.5f).Mix(motor, 0.3f).Normalize(0.8f).ToClip("metro-pass");
     }
@@ -113,13 +109,13 @@ public static class CitySounds
     {
         // A city a few streets away: traffic hum, wind in gusts, a far horn and a few sparrows.
         var s = new Synth(206, 22050);
-        const float loop = 12f, over = 0.8f;
+        const float loop = 8f, over = 0.6f;
         float total = loop + over;
         var hum = s.BrownNoise(total).LowPass(420f).Gain(Curve.Lfo(0.8f, 0.2f, 0.11f));
         var wind = s.PinkNoise(total).BandPass(s.RandomCurve(500f, 1300f, 0.6f, total), 0.8f).Gain(s.RandomCurve(0.2f, 0.8f, 0.4f, total));
         var horn = s.Square(0.5f, 392f, 0.4f).Mix(s.Square(0.5f, 494f, 0.4f), 0.8f).LowPass(1500f).Adsr(0.02f, 0.1f, 0.7f, 0.15f);
         var sound = hum.Mix(wind, 0.35f).Mix(horn.Then(horn, 0.12f), 0.05f, 4.2f);
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 5; i++)
         {
             float at = s.Random.Range(0.5f, loop - 0.5f), hz = s.Random.Range(3200f, 4600f);
             var chirp = s.Sine(0.07f, Curve.Linear(hz, hz * 1.25f, 0.07f)).Adsr(0.005f, 0.03f, 0.4f, 0.03f);
