@@ -53,7 +53,7 @@ public static class CityArtGround
     /// <summary>Stones of half a metre, a shade apart, framed every 2 m by a band of darker stone.</summary>
     private static void PaintPaving(SKCanvas c, Random random)
     {
-        var stone = new SKColor(182, 168, 144);
+        var stone = new SKColor(160, 148, 128);
         c.Clear(stone);
         const int stones = 12;
         const float cell = S / (float)stones;
@@ -66,13 +66,13 @@ public static class CityArtGround
             }
         Speckle(c, random, 1800, new SKColor(80, 62, 36, 20), 1f);
         Speckle(c, random, 600, new SKColor(255, 255, 255, 22), 1f);
-        using var fine = PaintKit.Stroke(new SKColor(150, 138, 116, 160), 1f);
+        using var fine = PaintKit.Stroke(new SKColor(128, 118, 100, 150), 1f);
         for (int i = 0; i <= stones; i++)
         {
             c.DrawLine(0, i * cell, S, i * cell, fine);
             c.DrawLine(i * cell, 0, i * cell, S, fine);
         }
-        using var band = PaintKit.Fill(new SKColor(150, 136, 114));
+        using var band = PaintKit.Fill(new SKColor(140, 128, 108));
         for (int i = 0; i < 3; i++)
         {
             c.DrawRect(0, i * S / 3f, S, 5, band);
@@ -165,7 +165,7 @@ public static class CityArtGround
 
     private static void PaintGrass(SKCanvas c, Random random)
     {
-        c.Clear(new SKColor(98, 124, 60));
+        c.Clear(new SKColor(90, 114, 62));
         for (int i = 0; i < 30; i++)
         {
             float x = random.Next(S), y = random.Next(S), r = 16 + random.Next(40);

@@ -128,6 +128,8 @@ public static class LevelCity1
             var dir = new Vector2(MathF.Sin(a * MathF.PI / 180f), MathF.Cos(a * MathF.PI / 180f));
             l.Props.Add(new PropPlacement(i % 2 == 0 ? StreetPropKind.Bench : StreetPropKind.Bin, new Vector2(0f, 80f) + dir * 10.5f, a + 180f));
         }
+        foreach (var at in new[] { new Vector2(-24f, 96f), new Vector2(-20f, 100f), new Vector2(24f, 82f), new Vector2(27f, 86f), new Vector2(-26f, 72f) })
+            l.Props.Add(new PropPlacement(StreetPropKind.CafeTable, at, 0f, (int)at.Y, DayOnly: true));
         for (int i = 0; i < 6; i++)
         {
             l.Props.Add(new PropPlacement(StreetPropKind.CafeTable, new Vector2(-78f, 42f + i * 4.5f), 0f, i, DayOnly: true));
@@ -237,5 +239,10 @@ public static class LevelCity1
         var column = new GameObject("column", fountain.Transform);
         column.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
         column.AddComponent<BoxCollider>().Size = new Vector3(1.6f, 7.2f, 1.6f);
+
+        // The clock tower at the far end of the square, where the cross street meets it.
+        var clock = new Vector3(-30f, 0f, 125f);
+        build.Batch(SquareModels.ClockTower, CityMaterials.Plain, clock);
+        build.Collider("ClockTower", clock + new Vector3(0f, SquareModels.ClockTowerHeight * 0.5f, 0f), new Vector3(3f, SquareModels.ClockTowerHeight, 3f));
     }
 }

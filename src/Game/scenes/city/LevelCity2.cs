@@ -69,7 +69,9 @@ public static class LevelCity2
             l.Buildings.Add(new BuildingSpec(-118f, z + width * 0.5f, width, 20f, 3, 90f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: random.Next(6), Seed: 90 + (int)z));
             z += width + 0.6f;
         }
-        // A pump house by the tanks, sheds beside the post, the works beyond.
+        // Site cabins out on the yard, a pump house by the tanks, sheds beside the post, the works beyond.
+        l.Buildings.Add(new BuildingSpec(-53f, 97f, 6.4f, 2.6f, 1, 60f, BuildingStyle.Industrial, Tint: 2, Seed: 74));
+        l.Buildings.Add(new BuildingSpec(-47f, 104f, 6.4f, 2.6f, 1, 50f, BuildingStyle.Industrial, Tint: 0, Seed: 75));
         l.Buildings.Add(new BuildingSpec(96f, 90f, 14f, 10f, 2, -90f, BuildingStyle.Industrial, Tint: 2, Seed: 71));
         l.Buildings.Add(new BuildingSpec(-44f, -8f, 36f, 18f, 2, 0f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: 0, Seed: 72));
         l.Buildings.Add(new BuildingSpec(46f, -8f, 36f, 18f, 3, 0f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: 4, Seed: 73));
@@ -166,6 +168,14 @@ public static class LevelCity2
             build.Collider("Trailers", new Vector3(tx, YardModels.TrailerSize.Y * 0.5f + 0.4f, 146f), YardModels.TrailerSize with { Y = YardModels.TrailerSize.Y - 0.8f });
         }
         Stacks(build, new Vector2(97f, 34f), 90f, new[] { 3, 2, 2 }, 5);
+        // A lorry waiting end on to the post, between the lines of sight.
+        var lorry = new Vector3(70f, 0f, 86f);
+        float heading = 36f;
+        var along = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, heading, 0));
+        build.Batch(YardModels.Tractor(1), CityMaterials.Metal, lorry + along * 8.8f, heading);
+        build.Batch(YardModels.Trailer(2), CityMaterials.Metal, lorry, heading - 90f);
+        build.Collider("Trailers", lorry + new Vector3(0f, YardModels.TrailerSize.Y * 0.5f + 0.4f, 0f), YardModels.TrailerSize with { Y = YardModels.TrailerSize.Y - 0.8f }, heading - 90f);
+        build.Collider("Trailers", lorry + along * 8.8f + new Vector3(0f, 1.9f, 0f), new Vector3(2.5f, 3.8f, 3.5f), heading);
         // Behind the far cover points, the stacks waiting for the crane: a wall the fight stands against.
         Stacks(build, new Vector2(-14f, 134f), 0f, new[] { 3, 3, 2 }, 1);
         Stacks(build, new Vector2(10f, 134f), 0f, new[] { 2, 3, 3 }, 3);
@@ -174,9 +184,25 @@ public static class LevelCity2
         Stacks(build, new Vector2(-101f, 58f), 90f, new[] { 2, 3 }, 2);
         Stacks(build, new Vector2(-101f, 78f), 90f, new[] { 1, 2 }, 4);
 
+        build.Batch(Lanes, CityMaterials.Plain, Matrix4x4.Identity);
+
         foreach (float cx in new[] { -140f, -118f })
             build.Batch(YardModels.Chimney, CityMaterials.Plain, new Vector3(cx, 0f, 330f));
     }
+
+    /// <summary>Yellow lines painted on the concrete along the yard's roads and aisles, and hatching before the bund wall.</summary>
+    private static Mesh Lanes => ModelCache.Get("yard lanes", s =>
+    {
+        var yellow = new Color(0.86f, 0.7f, 0.16f);
+        foreach (float z in new[] { 15.5f, 31.5f, 44f })
+            s.Box(new Vector3(0f, 0.012f, z), new Vector3(200f, 0.02f, 0.16f), yellow);
+        foreach (float x in new[] { -24f, -20f, 20f, 24f })
+            for (float z = 46f; z < 140f; z += 4f)
+                s.Box(new Vector3(x, 0.012f, z + 1f), new Vector3(0.16f, 0.02f, 2f), yellow);
+        for (float z = 95f; z < 148f; z += 2.5f)
+            s.Box(new Vector3(56.5f, 0.012f, z), new Vector3(2.2f, 0.02f, 0.3f), Rotations.Euler(0, 45, 0), yellow);
+        return "yard lanes";
+    });
 
     /// <summary>Columns of containers side by side across z, each as high as given, one collider a column.</summary>
     private static void Stacks(CitySceneBuild build, Vector2 centre, float yaw, int[] heights, int paint)

@@ -43,4 +43,28 @@ public static class SquareModels
         s.Cylinder(new Vector3(0, 2.9f, 0), 1.45f, 2.7f, new Color(0.8f, 0.9f, 1f, 1f), 16);
         return "fountain water";
     });
+
+    public const float ClockTowerHeight = 16f;
+
+    /// <summary>A slim stone clock tower with a face on each side under a pyramid roof.</summary>
+    public static Mesh ClockTower => ModelCache.Get("clock tower", s =>
+    {
+        float h = ClockTowerHeight;
+        s.Box(new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 3.2f), CityPalette.DarkStone);
+        s.Box(new Vector3(0, h * 0.5f, 0), new Vector3(2.4f, h, 2.4f), CityPalette.Stone);
+        s.Box(new Vector3(0, h - 2.2f, 0), new Vector3(2.8f, 3.2f, 2.8f), CityPalette.White);
+        s.Box(new Vector3(0, h + 0.1f, 0), new Vector3(3f, 0.2f, 3f), CityPalette.DarkStone);
+        s.Gable(new Vector3(0, h + 0.2f, 0), Quaternion.Identity, 3f, 3f, 2.4f, CityPalette.Turquoise, CityPalette.Turquoise);
+        s.Gable(new Vector3(0, h + 0.2f, 0), Rotations.Euler(0, 90, 0), 3f, 3f, 2.4f, CityPalette.Turquoise, CityPalette.Turquoise);
+        var hands = CityPalette.DarkSteel;
+        for (int side = 0; side < 4; side++)
+        {
+            var turn = Rotations.Euler(0, side * 90f, 0);
+            var face = Vector3.Transform(new Vector3(0, 0, 1.42f), turn);
+            s.Cylinder(new Vector3(0, h - 2.2f, 0) + face, turn * Rotations.Euler(90, 0, 0), 1.05f, 0.04f, new Color(0.98f, 0.96f, 0.88f), 16);
+            s.Box(new Vector3(0, h - 1.85f, 0) + face * 1.02f, new Vector3(0.1f, 0.7f, 0.03f), turn, hands);
+            s.Box(new Vector3(0.3f, h - 2.2f, 0) + face * 1.02f, new Vector3(0.6f, 0.08f, 0.03f), turn * Rotations.Euler(0, 0, 0), hands);
+        }
+        return "clock tower";
+    });
 }

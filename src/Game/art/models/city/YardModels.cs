@@ -105,6 +105,22 @@ public static class YardModels
         return "trailer";
     });
 
+    /// <summary>A lorry's tractor unit, nose towards +z, its fifth wheel under the trailer's front at z = −2.</summary>
+    public static Mesh Tractor(int paint) => ModelCache.Get($"tractor {paint % 4}", s =>
+    {
+        var colour = CityPalette.CarPaints[(paint * 3 + 3) % CityPalette.CarPaints.Length];
+        s.Box(new Vector3(0, 0.9f, -1f), new Vector3(2.2f, 0.3f, 6f), CityPalette.DarkSteel);
+        s.Add(MeshBuilder.BevelledBox(new Vector3(2.45f, 2.5f, 2.3f), 0.15f), new Vector3(0, 2.35f, 1.1f), Quaternion.Identity, Vector3.One, colour);
+        s.Box(new Vector3(0, 2.9f, 2.26f), new Vector3(2.1f, 0.9f, 0.04f), CityPalette.Glass);
+        s.Box(new Vector3(0, 1.3f, 2.3f), new Vector3(1.6f, 0.6f, 0.06f), CityPalette.Steel);
+        s.Box(new Vector3(0, 3.75f, 0.7f), new Vector3(2.3f, 0.35f, 1.4f), BuildingModel.Shade(colour, 0.85f));
+        var axle = Rotations.Euler(0, 0, 90);
+        foreach (float z in new[] { 1.2f, -2.4f, -3.6f })
+            foreach (float x in new[] { -1f, 1f })
+                s.Cylinder(new Vector3(x, 0.5f, z), axle, 0.5f, 0.4f, CityPalette.Rubber, 10);
+        return "tractor";
+    });
+
     public static Mesh Forklift => ModelCache.Get("forklift", s =>
     {
         var paint = new Color(0.92f, 0.62f, 0.12f);
