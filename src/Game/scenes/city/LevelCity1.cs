@@ -166,6 +166,11 @@ public static class LevelCity1
         }
         foreach (float x in new[] { -34f, 34f })
             l.Lamps.Add(new LampPlacement(new Vector2(x, 129f), 0f));
+        foreach (float z in new[] { 26f, 40f })
+            foreach (float x in new[] { -7.4f, 7.4f })
+                l.Lamps.Add(new LampPlacement(new Vector2(x, z + (x > 0 ? 4f : 0f)), 0f, LampKind.Lantern));
+        foreach (var at in new[] { new Vector2(-60.6f, 52f), new Vector2(60.6f, 88f), new Vector2(-40f, 19.5f), new Vector2(44f, 19.5f) })
+            l.Props.Add(new PropPlacement(StreetPropKind.Hydrant, at));
         return l;
     }
 

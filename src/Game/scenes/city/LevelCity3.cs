@@ -63,7 +63,8 @@ public static class LevelCity3
         for (float z = 18f; z < 150f;)
         {
             float width = MathF.Min(18f + random.Next(4) * 4f, 152f - z);
-            l.Buildings.Add(new BuildingSpec(-68f, z + width * 0.5f, width, 20f, 5 + random.Next(3), 90f, BuildingStyle.Residential, Tint: random.Next(8), Seed: 500 + (int)z));
+            var roof = random.Next(3) == 0 ? RoofStyle.Gable : RoofStyle.Flat;
+            l.Buildings.Add(new BuildingSpec(-68f, z + width * 0.5f, width, 20f, 5 + random.Next(3), 90f, BuildingStyle.Residential, roof, Tint: random.Next(8), Seed: 500 + (int)z));
             z += width + 0.6f;
         }
         foreach (var (from, to) in new[] { (18f, 46f), (58f, 170f) })
@@ -138,6 +139,8 @@ public static class LevelCity3
         l.Props.Add(new PropPlacement(StreetPropKind.CafeTable, new Vector2(23f, 27f), 0f, 3, DayOnly: true));
         foreach (var at in new[] { new Vector2(-62f, 30f), new Vector2(-62f, 78f), new Vector2(66f, 100f) })
             l.Props.Add(new PropPlacement(StreetPropKind.Bin, at));
+        foreach (var at in new[] { new Vector2(-38.6f, 40f), new Vector2(31f, 96f), new Vector2(-58.5f, 112f) })
+            l.Props.Add(new PropPlacement(StreetPropKind.Hydrant, at));
 
         // Lamps: the front street, the park's paths, the lot, the side street and under the line.
         for (float x = -110f; x <= 110f; x += 24f)
@@ -170,6 +173,20 @@ public static class LevelCity3
                 new Vector3(MetroModels.DeckWidth, MetroModels.DeckTop - MetroModels.DeckUnderside + 1f, MetroModels.Span));
         }
         Train(build);
+
+        // The park's playground and the pergola over its cross path.
+        var playground = new Vector3(-24f, 0f, 38f);
+        if (!build.HidesCover(playground - new Vector3(7f, 0f, 3f), playground + new Vector3(8f, 3.5f, 4f)))
+        {
+            build.Batch(ParkModels.Playground, CityMaterials.Plain, playground);
+            build.Collider("Playground", playground + new Vector3(0f, 1.3f, 0f), new Vector3(2f, 2.6f, 2f));
+            build.Collider("Playground", playground + new Vector3(5f, 1.25f, 0f), new Vector3(4.4f, 2.5f, 1.4f));
+            build.Collider("Playground", playground + new Vector3(-4.8f, 0.9f, 0f), new Vector3(1.8f, 1.8f, 2.6f));
+        }
+        var pergola = new Vector3(-35f, 0f, 100f);
+        build.Batch(ParkModels.Pergola, CityMaterials.Plain, pergola);
+        foreach (float x in new[] { -3f, 3f })
+            build.Collider("Pergola", pergola + new Vector3(x, 1.3f, 0f), new Vector3(0.3f, 2.6f, 2.7f));
     }
 
     /// <summary>

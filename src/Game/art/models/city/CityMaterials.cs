@@ -15,7 +15,7 @@ public static class CityMaterials
     private static readonly Lazy<Material> foliage = new(() => new Material("city foliage") { Specular = 0.03f, Smoothness = 0.1f });
     private static readonly Lazy<Material> signs = new(() => new Material("city signs") { Texture = CityArtSigns.Atlas, Specular = 0.2f, Smoothness = 0.5f });
     private static readonly Lazy<Material> water = new(() => new Material("city water", CityPalette.Water) { Specular = 0.9f, Smoothness = 0.92f });
-    private static readonly Lazy<Material> sodium = new(() => Glow("sodium lamp", new Color(1f, 0.78f, 0.5f), new Color(1f, 0.6f, 0.24f), 4f));
+    private static readonly Lazy<Material> sodium = new(() => Glow("sodium lamp", new Color(0.55f, 0.32f, 0.1f), new Color(1f, 0.55f, 0.2f), 1.5f));
     private static readonly Lazy<Material> litWindow = new(() => Glow("lit window", new Color(1f, 0.84f, 0.6f), new Color(0.3f, 0.2f, 0.1f), 1f));
     private static readonly Lazy<Material> marker = new(() => Glow("cover marker", new Color(1f, 0.1f, 0.8f), new Color(1f, 0.1f, 0.8f), 1f));
     private static readonly Lazy<Material> navRed = new(() => Glow("nav light red", new Color(1f, 0.15f, 0.1f), new Color(1f, 0.1f, 0.05f), 3f));

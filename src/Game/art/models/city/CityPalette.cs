@@ -51,7 +51,6 @@ public static class CityPalette
     public static readonly Color Soil = new(0.36f, 0.27f, 0.19f);
     public static readonly Color Water = new(0.32f, 0.52f, 0.6f);
     public static readonly Color Turquoise = new(0.16f, 0.58f, 0.62f);
-    public static readonly Color Olive = new(0.36f, 0.38f, 0.22f);
     public static readonly Color SafetyYellow = new(0.92f, 0.72f, 0.1f);
     public static readonly Color Sandbag = new(0.66f, 0.6f, 0.44f);
     public static readonly Color White = new(0.95f, 0.95f, 0.93f);

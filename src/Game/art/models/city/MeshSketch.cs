@@ -16,8 +16,6 @@ public sealed class MeshSketch
     private readonly List<Color> colours = new(256);
     private readonly List<int> indices = new(512);
 
-    public int VertexCount => positions.Count;
-
     public bool IsEmpty => indices.Count == 0;
 
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color colour)
@@ -99,8 +97,6 @@ public sealed class MeshSketch
 
     /// <summary>A box with bevelled edges (the bevel scales with the box, so keep such boxes near cubic).</summary>
     public void Bevelled(Vector3 centre, Vector3 size, Color colour) => Add(ShapeCache.UnitBevelled, Place(centre, Quaternion.Identity, size), colour);
-
-    public void Bevelled(Vector3 centre, Vector3 size, Quaternion rotation, Color colour) => Add(ShapeCache.UnitBevelled, Place(centre, rotation, size), colour);
 
     /// <summary>An upright cylinder from its centre.</summary>
     public void Cylinder(Vector3 centre, float radius, float height, Color colour, int segments = 12)
