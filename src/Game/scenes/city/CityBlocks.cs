@@ -6,20 +6,20 @@ namespace Korvo.Game;
 /// <summary>Puts a block of a layout into the scene: its shell, trim and signs as one object (a few draws), its collider, and its night windows into the night batch.</summary>
 public static class CityBlocks
 {
-    public static GameObject Place(CitySceneBuild build, BuildingSpec spec, string name)
+    public static GameObject Place(CitySceneBuild build, BuildingPlan plan, string name)
     {
-        var meshes = BuildingModel.Build(spec);
-        var rotation = Rotations.Euler(0, spec.Yaw, 0);
-        var position = new Vector3(spec.X, 0f, spec.Z);
+        var meshes = BuildingModel.Build(plan);
+        var rotation = Rotations.Euler(0, plan.Yaw, 0);
+        var position = new Vector3(plan.X, 0f, plan.Z);
         var root = CitySceneBuild.Solid("level" + name, meshes.Shell, CityMaterials.Facade, position, rotation);
         CitySceneBuild.Solid("trim", meshes.Trim, CityMaterials.Plain, Vector3.Zero, Quaternion.Identity, root.Transform);
         if (meshes.Signs is { } signs) CitySceneBuild.Draw(new GameObject("signs", root.Transform), signs, CityMaterials.Signs, castShadows: false);
         if (meshes.LitWindows is { } lit) build.Batch(lit, CityMaterials.LitWindow, MeshSketch.Place(position, rotation, Vector3.One), BatchRole.NightOnly);
-        if (!spec.Backdrop)
+        if (!plan.Backdrop)
         {
             var walls = new GameObject("walls", root.Transform);
             walls.Transform.LocalPosition = new Vector3(0f, meshes.RoofHeight * 0.5f, 0f);
-            walls.AddComponent<BoxCollider>().Size = new Vector3(spec.Width, meshes.RoofHeight, spec.Depth);
+            walls.AddComponent<BoxCollider>().Size = new Vector3(plan.Width, meshes.RoofHeight, plan.Depth);
         }
         return root;
     }

@@ -23,7 +23,7 @@ public sealed class CityLayout
     public float PostYaw { get; init; }
 
     /// <summary>The block under the post; its place is worked out from the post (its front is the parapet).</summary>
-    public required BuildingSpec PostBlock { get; init; }
+    public required BuildingPlan PostBlock { get; init; }
 
     /// <summary>The scope's field of view in degrees.</summary>
     public required float ZoomFov { get; init; }
@@ -37,7 +37,7 @@ public sealed class CityLayout
     public GroundSurface Outskirts { get; init; } = GroundSurface.Asphalt;
 
     public List<GroundPatch> Ground { get; } = new();
-    public List<BuildingSpec> Buildings { get; } = new();
+    public List<BuildingPlan> Buildings { get; } = new();
     public List<CoverPlacement> Covers { get; } = new();
     public List<CarPlacement> Cars { get; } = new();
     public List<TreePlacement> Trees { get; } = new();

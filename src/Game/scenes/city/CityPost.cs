@@ -24,21 +24,21 @@ public static class CityPost
     public static LevelCityControl Build(CitySceneBuild build, Func<LevelCityControl, Transform, IEnumerable<Gun>> rifles)
     {
         var layout = build.Layout;
-        var spec = layout.PostBlock;
+        var plan = layout.PostBlock;
         var yaw = Rotations.Euler(0, layout.PostYaw, 0);
         var forward = Vector3.Transform(Vector3.UnitZ, yaw);
         var eyeOnPlan = new Vector3(layout.Post.X, 0f, layout.Post.Y);
         float roof = layout.PostRoof;
 
         // The block's front face runs along the parapet's outer edge.
-        var blockCentre = eyeOnPlan + forward * (ParapetAhead + ParapetThickness * 0.5f - spec.Depth * 0.5f - 0.04f);
-        CityBlocks.Place(build, spec with { X = blockCentre.X, Z = blockCentre.Z, Yaw = layout.PostYaw, ClearRoof = true }, "PostBlock");
+        var blockCentre = eyeOnPlan + forward * (ParapetAhead + ParapetThickness * 0.5f - plan.Depth * 0.5f - 0.04f);
+        CityBlocks.Place(build, plan with { X = blockCentre.X, Z = blockCentre.Z, Yaw = layout.PostYaw, ClearRoof = true }, "PostBlock");
 
-        var parapet = CitySceneBuild.Solid("levelParapet", Parapet(spec.Width + 0.36f), CityMaterials.Plain,
+        var parapet = CitySceneBuild.Solid("levelParapet", Parapet(plan.Width + 0.36f), CityMaterials.Plain,
             eyeOnPlan + forward * ParapetAhead + Vector3.UnitY * roof, yaw);
         var wall = new GameObject("wall", parapet.Transform) { Layer = PlayerRig.PlayerLayer };
         wall.Transform.LocalPosition = new Vector3(0f, ParapetHeight * 0.5f, 0f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(spec.Width + 0.36f, ParapetHeight, ParapetThickness);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(plan.Width + 0.36f, ParapetHeight, ParapetThickness);
 
         var control = PlayerRig.Build<LevelCityControl>(layout.Eye, layout.PostYaw, LevelControl.CityLevel, rifles, CitySounds.CityAmbience);
         control.defCharCrouchHeight = roof + CrouchedEye;

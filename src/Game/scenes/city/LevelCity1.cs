@@ -25,7 +25,7 @@ public static class LevelCity1
             Name = Name,
             Location = 1,
             Post = new Vector2(0f, 0f),
-            PostBlock = new BuildingSpec(0, 0, 24f, 16f, 3, 0, BuildingStyle.Office, Tint: 1, Seed: 3, Shops: true),
+            PostBlock = new BuildingPlan(0, 0, 24f, 16f, 3, 0, BuildingStyle.Office, Tint: 1, Seed: 3, Shops: true),
             ZoomFov = 10f,
             WalkCentre = new Vector2(0f, 85f),
             WalkSize = new Vector2(200f, 170f),
@@ -66,8 +66,8 @@ public static class LevelCity1
         Side(l, -1f, seed: 20);
         Side(l, 1f, seed: 30, alley: (59f, 69f));
         // Beside the post, along the avenue.
-        l.Buildings.Add(new BuildingSpec(-38f, -8f, 26f, 16f, 4, 0f, BuildingStyle.Residential, Tint: 2, Seed: 41));
-        l.Buildings.Add(new BuildingSpec(38f, -8f, 26f, 16f, 5, 0f, BuildingStyle.Office, Tint: 4, Seed: 42));
+        l.Buildings.Add(new BuildingPlan(-38f, -8f, 26f, 16f, 4, 0f, BuildingStyle.Residential, Tint: 2, Seed: 41));
+        l.Buildings.Add(new BuildingPlan(38f, -8f, 26f, 16f, 5, 0f, BuildingStyle.Office, Tint: 4, Seed: 42));
         // The skyline beyond.
         Skyline(l);
 
@@ -190,7 +190,7 @@ public static class LevelCity1
             if (!float.IsNaN(gap)) width = MathF.Max(gap - 5f - x, 6f);
             var style = styles[i % styles.Length];
             int storeys = style == BuildingStyle.GlassTower ? 12 + random.Next(5) : 4 + random.Next(5);
-            l.Buildings.Add(new BuildingSpec(x + width * 0.5f, z, width, depth, storeys, yaw, style, Tint: random.Next(8), Seed: seed + i));
+            l.Buildings.Add(new BuildingPlan(x + width * 0.5f, z, width, depth, storeys, yaw, style, Tint: random.Next(8), Seed: seed + i));
             x += width + (float.IsNaN(gap) ? 0.6f : 10f);
             i++;
         }
@@ -208,7 +208,7 @@ public static class LevelCity1
             {
                 float width = MathF.Min(16f + random.Next(4) * 4f, to - z);
                 var style = i % 3 == 1 ? BuildingStyle.Office : BuildingStyle.Residential;
-                l.Buildings.Add(new BuildingSpec(side * 92f, z + width * 0.5f, width, 20f, 4 + random.Next(4), side > 0 ? -90f : 90f, style,
+                l.Buildings.Add(new BuildingPlan(side * 92f, z + width * 0.5f, width, 20f, 4 + random.Next(4), side > 0 ? -90f : 90f, style,
                     Tint: random.Next(8), Seed: seed + i));
                 z += width + 0.6f;
             }
@@ -224,11 +224,11 @@ public static class LevelCity1
             float z = 200f + random.Next(70);
             var style = random.Next(3) == 0 ? BuildingStyle.GlassTower : BuildingStyle.Office;
             int storeys = style == BuildingStyle.GlassTower ? 14 + random.Next(10) : 8 + random.Next(8);
-            l.Buildings.Add(new BuildingSpec(x, z, 22f + random.Next(3) * 4f, 22f, storeys, 180f, style, Tint: random.Next(8), Seed: 200 + i) { Backdrop = true });
+            l.Buildings.Add(new BuildingPlan(x, z, 22f + random.Next(3) * 4f, 22f, storeys, 180f, style, Tint: random.Next(8), Seed: 200 + i) { Backdrop = true });
         }
         foreach (float side in new[] { -1f, 1f })
             for (int i = 0; i < 4; i++)
-                l.Buildings.Add(new BuildingSpec(side * (150f + random.Next(30)), 30f + i * 45f, 24f, 24f, 7 + random.Next(6), side > 0 ? -90f : 90f,
+                l.Buildings.Add(new BuildingPlan(side * (150f + random.Next(30)), 30f + i * 45f, 24f, 24f, 7 + random.Next(6), side > 0 ? -90f : 90f,
                     BuildingStyle.Residential, Tint: random.Next(8), Seed: 300 + i) { Backdrop = true });
     }
 

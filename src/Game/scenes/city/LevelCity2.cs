@@ -28,7 +28,7 @@ public static class LevelCity2
             Name = Name,
             Location = 2,
             Post = new Vector2(0f, 0f),
-            PostBlock = new BuildingSpec(0, 0, 30f, 18f, 3, 0, BuildingStyle.Industrial, Tint: 2, Seed: 5),
+            PostBlock = new BuildingPlan(0, 0, 30f, 18f, 3, 0, BuildingStyle.Industrial, Tint: 2, Seed: 5),
             ZoomFov = 9f,
             WalkCentre = new Vector2(0f, 84f),
             WalkSize = new Vector2(210f, 150f),
@@ -59,24 +59,24 @@ public static class LevelCity2
             for (x = from; x < to - 8f;)
             {
                 float width = MathF.Min(22f + random.Next(3) * 6f, to - x);
-                l.Buildings.Add(new BuildingSpec(x + width * 0.5f, 164f, width, 24f, 3 + random.Next(2), 180f, BuildingStyle.Industrial, RoofStyle.Shed,
+                l.Buildings.Add(new BuildingPlan(x + width * 0.5f, 164f, width, 24f, 3 + random.Next(2), 180f, BuildingStyle.Industrial, RoofStyle.Shed,
                     Tint: random.Next(6), Seed: 60 + (int)x));
                 x += width + 0.6f;
             }
         for (float z = 20f; z < 148f;)
         {
             float width = MathF.Min(26f + random.Next(3) * 6f, 150f - z);
-            l.Buildings.Add(new BuildingSpec(-118f, z + width * 0.5f, width, 20f, 3, 90f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: random.Next(6), Seed: 90 + (int)z));
+            l.Buildings.Add(new BuildingPlan(-118f, z + width * 0.5f, width, 20f, 3, 90f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: random.Next(6), Seed: 90 + (int)z));
             z += width + 0.6f;
         }
         // Site cabins out on the yard, a pump house by the tanks, sheds beside the post, the works beyond.
-        l.Buildings.Add(new BuildingSpec(-53f, 97f, 6.4f, 2.6f, 1, 60f, BuildingStyle.Industrial, Tint: 2, Seed: 74));
-        l.Buildings.Add(new BuildingSpec(-47f, 104f, 6.4f, 2.6f, 1, 50f, BuildingStyle.Industrial, Tint: 0, Seed: 75));
-        l.Buildings.Add(new BuildingSpec(96f, 90f, 14f, 10f, 2, -90f, BuildingStyle.Industrial, Tint: 2, Seed: 71));
-        l.Buildings.Add(new BuildingSpec(-44f, -8f, 36f, 18f, 2, 0f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: 0, Seed: 72));
-        l.Buildings.Add(new BuildingSpec(46f, -8f, 36f, 18f, 3, 0f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: 4, Seed: 73));
+        l.Buildings.Add(new BuildingPlan(-53f, 97f, 6.4f, 2.6f, 1, 60f, BuildingStyle.Industrial, Tint: 2, Seed: 74));
+        l.Buildings.Add(new BuildingPlan(-47f, 104f, 6.4f, 2.6f, 1, 50f, BuildingStyle.Industrial, Tint: 0, Seed: 75));
+        l.Buildings.Add(new BuildingPlan(96f, 90f, 14f, 10f, 2, -90f, BuildingStyle.Industrial, Tint: 2, Seed: 71));
+        l.Buildings.Add(new BuildingPlan(-44f, -8f, 36f, 18f, 2, 0f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: 0, Seed: 72));
+        l.Buildings.Add(new BuildingPlan(46f, -8f, 36f, 18f, 3, 0f, BuildingStyle.Industrial, RoofStyle.Shed, Tint: 4, Seed: 73));
         for (int i = 0; i < 10; i++)
-            l.Buildings.Add(new BuildingSpec(-230f + i * 50f + random.Next(15), 230f + random.Next(60), 40f, 30f, 3 + random.Next(4), 180f,
+            l.Buildings.Add(new BuildingPlan(-230f + i * 50f + random.Next(15), 230f + random.Next(60), 40f, 30f, 3 + random.Next(4), 180f,
                 BuildingStyle.Industrial, RoofStyle.Shed, Tint: random.Next(6), Seed: 400 + i) { Backdrop = true });
 
         // Cover: crates, cable reels, pallets of sacks, the bund wall round the tanks.

@@ -31,7 +31,7 @@ public static class LevelCity3
             Name = Name,
             Location = 3,
             Post = new Vector2(0f, 0f),
-            PostBlock = new BuildingSpec(0, 0, 22f, 14f, 3, 0, BuildingStyle.Residential, Tint: 0, Seed: 7),
+            PostBlock = new BuildingPlan(0, 0, 22f, 14f, 3, 0, BuildingStyle.Residential, Tint: 0, Seed: 7),
             ZoomFov = 11f,
             WalkCentre = new Vector2(5f, 85f),
             WalkSize = new Vector2(170f, 160f),
@@ -64,7 +64,7 @@ public static class LevelCity3
         {
             float width = MathF.Min(18f + random.Next(4) * 4f, 152f - z);
             var roof = random.Next(3) == 0 ? RoofStyle.Gable : RoofStyle.Flat;
-            l.Buildings.Add(new BuildingSpec(-68f, z + width * 0.5f, width, 20f, 5 + random.Next(3), 90f, BuildingStyle.Residential, roof, Tint: random.Next(8), Seed: 500 + (int)z));
+            l.Buildings.Add(new BuildingPlan(-68f, z + width * 0.5f, width, 20f, 5 + random.Next(3), 90f, BuildingStyle.Residential, roof, Tint: random.Next(8), Seed: 500 + (int)z));
             z += width + 0.6f;
         }
         foreach (var (from, to) in new[] { (18f, 46f), (58f, 170f) })
@@ -72,20 +72,20 @@ public static class LevelCity3
             {
                 float width = MathF.Min(18f + random.Next(4) * 4f, to - z);
                 var style = random.Next(3) == 0 ? BuildingStyle.ShopRow : BuildingStyle.Residential;
-                l.Buildings.Add(new BuildingSpec(74f, z + width * 0.5f, width, 20f, 4 + random.Next(4), -90f, style, Tint: random.Next(8), Seed: 600 + (int)z));
+                l.Buildings.Add(new BuildingPlan(74f, z + width * 0.5f, width, 20f, 4 + random.Next(4), -90f, style, Tint: random.Next(8), Seed: 600 + (int)z));
                 z += width + 0.6f;
             }
         foreach (var (from, to) in new[] { (-60f, -27f), (-17f, 15f), (25f, 38f) })
-            l.Buildings.Add(new BuildingSpec((from + to) * 0.5f, 152f, to - from, 20f, 6 + random.Next(3), 180f, BuildingStyle.Residential, Tint: random.Next(8), Seed: 700 + (int)from));
-        l.Buildings.Add(new BuildingSpec(-30f, -8f, 30f, 14f, 4, 0f, BuildingStyle.Residential, Tint: 5, Seed: 31));
-        l.Buildings.Add(new BuildingSpec(30f, -8f, 30f, 14f, 5, 0f, BuildingStyle.ShopRow, Tint: 3, Seed: 32));
+            l.Buildings.Add(new BuildingPlan((from + to) * 0.5f, 152f, to - from, 20f, 6 + random.Next(3), 180f, BuildingStyle.Residential, Tint: random.Next(8), Seed: 700 + (int)from));
+        l.Buildings.Add(new BuildingPlan(-30f, -8f, 30f, 14f, 4, 0f, BuildingStyle.Residential, Tint: 5, Seed: 31));
+        l.Buildings.Add(new BuildingPlan(30f, -8f, 30f, 14f, 5, 0f, BuildingStyle.ShopRow, Tint: 3, Seed: 32));
         for (int i = 0; i < 12; i++)
         {
             float bx = -200f + i * 38f + random.Next(10), bz = 190f + random.Next(80);
             if (MathF.Abs(bx - LineX) < 16f) bx += 34f;
-            l.Buildings.Add(new BuildingSpec(bx, bz, 26f, 20f, 7 + random.Next(7), 180f, BuildingStyle.Residential, Tint: random.Next(8), Seed: 800 + i) { Backdrop = true });
+            l.Buildings.Add(new BuildingPlan(bx, bz, 26f, 20f, 7 + random.Next(7), 180f, BuildingStyle.Residential, Tint: random.Next(8), Seed: 800 + i) { Backdrop = true });
         }
-        l.Buildings.Add(new BuildingSpec(LineX, StationZ + 32f, 26f, 64f, 4, 0f, BuildingStyle.GlassTower, Tint: 7, Seed: 90) { Backdrop = true });
+        l.Buildings.Add(new BuildingPlan(LineX, StationZ + 32f, 26f, 64f, 4, 0f, BuildingStyle.GlassTower, Tint: 7, Seed: 90) { Backdrop = true });
 
         // Cover: cars in the lot and the streets, dumpsters behind the flats, garden walls and planters in the park.
         l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-20f, 118f), "enemyShelter011", Variant: 0));

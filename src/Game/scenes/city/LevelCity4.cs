@@ -32,7 +32,7 @@ public static class LevelCity4
             Name = Name,
             Location = 4,
             Post = new Vector2(0f, 0f),
-            PostBlock = new BuildingSpec(0, 0, 26f, 18f, 3, 0, BuildingStyle.Bazaar, RoofStyle.Flat, Tint: 0, Seed: 11, Shops: true),
+            PostBlock = new BuildingPlan(0, 0, 26f, 18f, 3, 0, BuildingStyle.Bazaar, RoofStyle.Flat, Tint: 0, Seed: 11, Shops: true),
             ZoomFov = 12f,
             WalkCentre = new Vector2(0f, 80f),
             WalkSize = new Vector2(150f, 150f),
@@ -64,7 +64,7 @@ public static class LevelCity4
                 for (float z = from; z < to - 6f;)
                 {
                     float width = MathF.Min(16f + random.Next(3) * 4f, to - z);
-                    l.Buildings.Add(new BuildingSpec(side * (ArcadeX + 11f), z + width * 0.5f, width, 18f, 2 + random.Next(2), side > 0 ? -90f : 90f,
+                    l.Buildings.Add(new BuildingPlan(side * (ArcadeX + 11f), z + width * 0.5f, width, 18f, 2 + random.Next(2), side > 0 ? -90f : 90f,
                         BuildingStyle.Bazaar, random.Next(3) == 0 ? RoofStyle.Flat : RoofStyle.Domes, Tint: random.Next(8), Seed: 1000 + (int)(side * z)));
                     z += width + 0.6f;
                 }
@@ -72,13 +72,13 @@ public static class LevelCity4
         // Houses round the mosque, the caravanserai's neighbours, and the old town beyond.
         foreach (float side in new[] { -1f, 1f })
         {
-            l.Buildings.Add(new BuildingSpec(side * 42f, 152f, 24f, 20f, 3, 180f, BuildingStyle.Bazaar, RoofStyle.Domes, Tint: 2, Seed: 1200 + (int)side));
-            l.Buildings.Add(new BuildingSpec(side * 36f, -9f, 40f, 18f, 2, 0f, BuildingStyle.Bazaar, RoofStyle.Flat, Tint: 5, Seed: 1210 + (int)side));
+            l.Buildings.Add(new BuildingPlan(side * 42f, 152f, 24f, 20f, 3, 180f, BuildingStyle.Bazaar, RoofStyle.Domes, Tint: 2, Seed: 1200 + (int)side));
+            l.Buildings.Add(new BuildingPlan(side * 36f, -9f, 40f, 18f, 2, 0f, BuildingStyle.Bazaar, RoofStyle.Flat, Tint: 5, Seed: 1210 + (int)side));
         }
         for (int i = 0; i < 16; i++)
         {
             float bx = -220f + i * 30f + random.Next(10), bz = 185f + random.Next(60);
-            l.Buildings.Add(new BuildingSpec(bx, bz, 20f + random.Next(3) * 4f, 18f, 2 + random.Next(3), 180f, BuildingStyle.Bazaar,
+            l.Buildings.Add(new BuildingPlan(bx, bz, 20f + random.Next(3) * 4f, 18f, 2 + random.Next(3), 180f, BuildingStyle.Bazaar,
                 random.Next(2) == 0 ? RoofStyle.Domes : RoofStyle.Flat, Tint: random.Next(8), Seed: 1300 + i) { Backdrop = true });
         }
 

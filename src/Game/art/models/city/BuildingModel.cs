@@ -5,9 +5,9 @@ using Korvo.Platform;
 namespace Korvo.Game;
 
 /// <summary>
-/// Builds a city block from its spec: every bay of every storey mapped onto the facade atlas, a
+/// Builds a city block from its plan: every bay of every storey mapped onto the facade atlas, a
 /// plinth, a band over the ground floor, a cornice and parapet, a roof with its clutter, shop signs
-/// over the shopfronts and the window panes lit at night. Blocks are cached by spec.
+/// over the shopfronts and the window panes lit at night. Blocks are cached by plan.
 /// </summary>
 public static class BuildingModel
 {
@@ -22,9 +22,9 @@ public static class BuildingModel
     };
     private const float PaneOffset = 0.06f;
     private static readonly Vector4 ShopGlass = new(0.08f, 0.12f, 0.92f, 0.83f);
-    private static readonly ConcurrentDictionary<BuildingSpec, BuildingMeshes> cache = new();
+    private static readonly ConcurrentDictionary<BuildingPlan, BuildingMeshes> cache = new();
 
-    public static BuildingMeshes Build(BuildingSpec spec) => cache.GetOrAdd(spec, Make);
+    public static BuildingMeshes Build(BuildingPlan plan) => cache.GetOrAdd(plan, Make);
 
     /// <summary>Height of the ground floor: shops and lobbies are taller than flats.</summary>
     public static float GroundFloorHeight(BuildingStyle style) => style switch
@@ -36,47 +36,47 @@ public static class BuildingModel
     };
 
     /// <summary>Height of the roof above the ground.</summary>
-    public static float RoofHeight(BuildingSpec spec) => GroundFloorHeight(spec.Style) + (Math.Max(spec.Storeys, 1) - 1) * StoreyHeight;
+    public static float RoofHeight(BuildingPlan plan) => GroundFloorHeight(plan.Style) + (Math.Max(plan.Storeys, 1) - 1) * StoreyHeight;
 
-    private static BuildingMeshes Make(BuildingSpec spec)
+    private static BuildingMeshes Make(BuildingPlan plan)
     {
-        var random = new Random(spec.Seed * 7349 + (int)spec.Style * 131 + spec.Storeys);
-        var tint = spec.Style == BuildingStyle.Industrial
-            ? CityPalette.Metals[Math.Abs(spec.Tint) % CityPalette.Metals.Length]
-            : CityPalette.Walls[Math.Abs(spec.Tint) % CityPalette.Walls.Length];
+        var random = new Random(plan.Seed * 7349 + (int)plan.Style * 131 + plan.Storeys);
+        var tint = plan.Style == BuildingStyle.Industrial
+            ? CityPalette.Metals[Math.Abs(plan.Tint) % CityPalette.Metals.Length]
+            : CityPalette.Walls[Math.Abs(plan.Tint) % CityPalette.Walls.Length];
         var shell = new MeshSketch();
         var trim = new MeshSketch();
         var signs = new MeshSketch();
         var lit = new MeshSketch();
-        float height = RoofHeight(spec);
+        float height = RoofHeight(plan);
 
-        float hw = spec.Width * 0.5f, hd = spec.Depth * 0.5f;
+        float hw = plan.Width * 0.5f, hd = plan.Depth * 0.5f;
         var faces = new (Vector3 Centre, Vector3 Normal, float Width, bool Front)[]
         {
-            (new Vector3(0, 0, hd), Vector3.UnitZ, spec.Width, true),
-            (new Vector3(0, 0, -hd), -Vector3.UnitZ, spec.Width, false),
-            (new Vector3(hw, 0, 0), Vector3.UnitX, spec.Depth, false),
-            (new Vector3(-hw, 0, 0), -Vector3.UnitX, spec.Depth, false),
+            (new Vector3(0, 0, hd), Vector3.UnitZ, plan.Width, true),
+            (new Vector3(0, 0, -hd), -Vector3.UnitZ, plan.Width, false),
+            (new Vector3(hw, 0, 0), Vector3.UnitX, plan.Depth, false),
+            (new Vector3(-hw, 0, 0), -Vector3.UnitX, plan.Depth, false),
         };
-        foreach (var face in faces) Facade(spec, face.Centre, face.Normal, face.Width, face.Front, tint, random, shell, signs, lit);
+        foreach (var face in faces) Facade(plan, face.Centre, face.Normal, face.Width, face.Front, tint, random, shell, signs, lit);
 
-        Trim(spec, tint, height, random, trim);
-        string name = $"{spec.Style} block";
+        Trim(plan, tint, height, random, trim);
+        string name = $"{plan.Style} block";
         return new BuildingMeshes(shell.ToMesh(name), trim.ToMesh(name + " trim"),
             signs.IsEmpty ? null : signs.ToMesh(name + " signs"), lit.IsEmpty ? null : lit.ToMesh(name + " lit windows"), height);
     }
 
     // ---------- facades ----------
 
-    private static void Facade(BuildingSpec spec, Vector3 centre, Vector3 normal, float width, bool front, Color tint, Random random,
+    private static void Facade(BuildingPlan plan, Vector3 centre, Vector3 normal, float width, bool front, Color tint, Random random,
         MeshSketch shell, MeshSketch signs, MeshSketch lit)
     {
-        float bayTarget = spec.Style == BuildingStyle.Industrial ? 4f : StoreyHeight;
+        float bayTarget = plan.Style == BuildingStyle.Industrial ? 4f : StoreyHeight;
         int bays = Math.Max(1, (int)MathF.Round(width / bayTarget));
         float bay = width / bays;
         var right = Vector3.Normalize(Vector3.Cross(normal, Vector3.UnitY));
-        float ground = GroundFloorHeight(spec.Style);
-        int storeys = Math.Max(spec.Storeys, 1);
+        float ground = GroundFloorHeight(plan.Style);
+        int storeys = Math.Max(plan.Storeys, 1);
         int pattern = random.Next(3);
         int doorBay = bays / 2;
 
@@ -86,7 +86,7 @@ public static class BuildingModel
             float y1 = s == 0 ? ground : y0 + StoreyHeight;
             for (int b = 0; b < bays; b++)
             {
-                var tile = Tile(spec, s, storeys, b, bays, front && b == doorBay, pattern, random);
+                var tile = Tile(plan, s, storeys, b, bays, front && b == doorBay, pattern, random);
                 var x0 = centre + right * (-width * 0.5f + b * bay);
                 var x1 = x0 + right * bay;
                 var (uv0, uv1) = FacadeAtlas.Uv(tile);
@@ -109,25 +109,25 @@ public static class BuildingModel
         }
     }
 
-    private static FacadeTile Tile(BuildingSpec spec, int storey, int storeys, int bay, int bays, bool doorBay, int pattern, Random random)
+    private static FacadeTile Tile(BuildingPlan plan, int storey, int storeys, int bay, int bays, bool doorBay, int pattern, Random random)
     {
         bool groundFloor = storey == 0;
         bool edge = bay == 0 || bay == bays - 1;
-        switch (spec.Style)
+        switch (plan.Style)
         {
             case BuildingStyle.GlassTower:
                 return groundFloor ? FacadeTile.Lobby : FacadeTile.CurtainGlass;
             case BuildingStyle.Office:
-                if (groundFloor) return doorBay ? FacadeTile.Lobby : spec.Shops ? ShopTile(random) : FacadeTile.Lobby;
+                if (groundFloor) return doorBay ? FacadeTile.Lobby : plan.Shops ? ShopTile(random) : FacadeTile.Lobby;
                 return edge && pattern == 0 ? FacadeTile.PlainWall : FacadeTile.OfficeWindow;
             case BuildingStyle.Industrial:
                 if (groundFloor) return bay % 3 == 1 ? FacadeTile.GarageDoor : doorBay ? FacadeTile.Door : FacadeTile.Corrugated;
                 return storey == storeys - 1 ? FacadeTile.CorrugatedStrip : FacadeTile.Corrugated;
             case BuildingStyle.Bazaar:
-                if (groundFloor) return doorBay && !spec.Shops ? FacadeTile.Door : spec.Shops || random.NextDouble() < 0.4 ? FacadeTile.ArchedShop : FacadeTile.Ashlar;
+                if (groundFloor) return doorBay && !plan.Shops ? FacadeTile.Door : plan.Shops || random.NextDouble() < 0.4 ? FacadeTile.ArchedShop : FacadeTile.Ashlar;
                 return (bay + pattern) % 3 == 0 ? FacadeTile.PlainWall : pattern == 2 ? FacadeTile.BarredWindow : FacadeTile.ArchedWindow;
             default:
-                if (groundFloor) return doorBay ? FacadeTile.Door : spec.Shops ? ShopTile(random) : FacadeTile.ShutteredWindow;
+                if (groundFloor) return doorBay ? FacadeTile.Door : plan.Shops ? ShopTile(random) : FacadeTile.ShutteredWindow;
                 if (edge && pattern == 1) return FacadeTile.PlainWall;
                 return (bay + pattern) % 2 == 0 ? FacadeTile.Balcony : FacadeTile.ShutteredWindow;
         }
@@ -146,17 +146,17 @@ public static class BuildingModel
 
     // ---------- trim and roof ----------
 
-    private static void Trim(BuildingSpec spec, Color tint, float height, Random random, MeshSketch trim)
+    private static void Trim(BuildingPlan plan, Color tint, float height, Random random, MeshSketch trim)
     {
-        float w = spec.Width, d = spec.Depth;
+        float w = plan.Width, d = plan.Depth;
         var band = Shade(tint, 0.86f);
         var plinth = Shade(tint, 0.68f);
-        bool industrial = spec.Style == BuildingStyle.Industrial;
+        bool industrial = plan.Style == BuildingStyle.Industrial;
         trim.Box(new Vector3(0, 0.22f, 0), new Vector3(w + 0.16f, 0.44f, d + 0.16f), industrial ? CityPalette.DarkConcrete : plinth);
-        if (!industrial && spec.Style != BuildingStyle.GlassTower && spec.Storeys > 1)
-            trim.Box(new Vector3(0, GroundFloorHeight(spec.Style), 0), new Vector3(w + 0.26f, 0.3f, d + 0.26f), band);
+        if (!industrial && plan.Style != BuildingStyle.GlassTower && plan.Storeys > 1)
+            trim.Box(new Vector3(0, GroundFloorHeight(plan.Style), 0), new Vector3(w + 0.26f, 0.3f, d + 0.26f), band);
 
-        switch (spec.Roof)
+        switch (plan.Roof)
         {
             case RoofStyle.Gable:
                 trim.Box(new Vector3(0, height - 0.12f, 0), new Vector3(w + 0.3f, 0.24f, d + 0.3f), band);
@@ -182,17 +182,17 @@ public static class BuildingModel
         trim.Box(new Vector3(w * 0.5f - wall * 0.5f + 0.12f, y, 0), new Vector3(wall, rise, d), band);
         trim.Box(new Vector3(-w * 0.5f + wall * 0.5f - 0.12f, y, 0), new Vector3(wall, rise, d), band);
 
-        if (spec.Roof == RoofStyle.Domes) Domes(spec, height, trim);
-        else if (!spec.ClearRoof) RoofClutter(spec, tint, height, random, trim);
+        if (plan.Roof == RoofStyle.Domes) Domes(plan, height, trim);
+        else if (!plan.ClearRoof) RoofClutter(plan, tint, height, random, trim);
     }
 
-    private static void Domes(BuildingSpec spec, float height, MeshSketch trim)
+    private static void Domes(BuildingPlan plan, float height, MeshSketch trim)
     {
-        bool alongX = spec.Width >= spec.Depth;
-        float length = alongX ? spec.Width : spec.Depth, span = alongX ? spec.Depth : spec.Width;
+        bool alongX = plan.Width >= plan.Depth;
+        float length = alongX ? plan.Width : plan.Depth, span = alongX ? plan.Depth : plan.Width;
         int count = Math.Max(1, (int)MathF.Round(length / (span * 0.9f)));
         float radius = MathF.Min(span * 0.34f, length / count * 0.4f);
-        var colour = spec.Seed % 3 == 0 ? CityPalette.Turquoise : CityPalette.Stone;
+        var colour = plan.Seed % 3 == 0 ? CityPalette.Turquoise : CityPalette.Stone;
         for (int i = 0; i < count; i++)
         {
             float t = (i + 0.5f) / count * length - length * 0.5f;
@@ -203,13 +203,13 @@ public static class BuildingModel
         }
     }
 
-    private static void RoofClutter(BuildingSpec spec, Color tint, float height, Random random, MeshSketch trim)
+    private static void RoofClutter(BuildingPlan plan, Color tint, float height, Random random, MeshSketch trim)
     {
-        float mx = spec.Width * 0.5f - 1.6f, mz = spec.Depth * 0.5f - 1.6f;
+        float mx = plan.Width * 0.5f - 1.6f, mz = plan.Depth * 0.5f - 1.6f;
         if (mx <= 0.5f || mz <= 0.5f) return;
         Vector3 Spot(float y) => new((float)(random.NextDouble() * 2 - 1) * mx, height + y, (float)(random.NextDouble() * 2 - 1) * mz);
 
-        if (spec.Storeys >= 3 && spec.Width > 9f && spec.Depth > 9f)
+        if (plan.Storeys >= 3 && plan.Width > 9f && plan.Depth > 9f)
         {
             var stair = new Vector3(-mx * 0.5f, height + 1.4f, -mz * 0.5f);
             trim.Box(stair, new Vector3(3f, 2.8f, 3.2f), Shade(tint, 0.9f));

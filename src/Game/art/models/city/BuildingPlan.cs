@@ -5,7 +5,7 @@ namespace Korvo.Game;
 /// depth (local z), storeys, the turn about y that points its front (local +z) at the square, its
 /// style, roof, wall tint (an index into the palette) and a seed that varies its bays.
 /// </summary>
-public readonly record struct BuildingSpec(
+public readonly record struct BuildingPlan(
     float X, float Z, float Width, float Depth, int Storeys, float Yaw, BuildingStyle Style,
     RoofStyle Roof = RoofStyle.Flat, int Tint = 0, int Seed = 0, bool Shops = true)
 {
