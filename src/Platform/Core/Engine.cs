@@ -104,7 +104,6 @@ public sealed class Engine : IDisposable
 
         Backend.ReadDevices(devices);
         Input.Synthetic.MergeInto(devices);
-        if (!devices.WindowFocused && cursorLocked) SetCursorLocked(false);
         TrackScreenSize();
         Input.NextFrame(devices, Time.UnscaledDeltaTime, ScreenHeight);
         HandleWindowKeys();

@@ -172,4 +172,17 @@ public sealed class HudInputTests
         Assert.True(c.btiming);
         Assert.Equal("C", Input.Map.HintFor(GameInput.Crouch));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LosingTheWindowsFocusPausesWhenTheSettingSaysSo(bool setting)
+    {
+        using var f = Responding();
+        f.Control.levelGUI.pauseOnFocusLoss = setting;
+        f.Engine.Headless.Script.SetFocus(false);
+        f.Engine.StepFrames(1);
+        Assert.Equal(setting, f.Control.isPaused);
+        Assert.Equal(!setting, Cursor.Locked); // paused frees the pointer
+    }
 }

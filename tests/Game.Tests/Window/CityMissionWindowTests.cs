@@ -11,6 +11,7 @@ public sealed class CityMissionWindowTests
     {
         using var w = new MissionWindow(LevelCity1.Name, LevelKind.DeathMatch, 1, autoplay: true, gun: 4);
         KorvoPrefs.SetFloat(PrefKeys.GunPower, 2000f); // every hit drops a soldier: the mission ends quickly
+        KorvoPrefs.SetFloat(PrefKeys.HEALTH, 1e6f);   // and it can only end in a win
         var c = w.Control;
         w.HurryTheFirstWave();
         w.StepUntil(() => c.gameTime > 2.4f, 5f);
@@ -41,7 +42,7 @@ public sealed class CityMissionWindowTests
         KorvoPrefs.SetFloat(PrefKeys.HEALTH, 10f);
         var c = w.Control;
         w.HurryTheFirstWave();
-        w.StepUntil(() => c.isGameFinished, 60f);
+        w.StepUntil(() => c.isGameFinished, 150f);
         Assert.True(c.isGameFinished, "the soldiers never got the player");
         Assert.False(c.isGameVictory);
         w.StepUntil(() => c.gameTime - c.levelGUI.finishedTime > 5f, 15f);

@@ -15,6 +15,8 @@ public sealed class MissionWindow : IDisposable
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
         ProgressRules.WriteDefaultSettings();
+        // Other test windows may take the focus; the mission must not pause for them.
+        KorvoPrefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
         var m = LevelsDataBase.BuildCity(missionNo - 1);
         m.nightMode = night ? 1 : 0;
         new MissionHandOver

@@ -142,14 +142,4 @@ public sealed class InputTests : IDisposable
         Assert.Single(Input.Touches);
         Assert.Equal(new Vector2(10, 590), Input.GetTouch(0).Position);
     }
-
-    [Fact]
-    public void LosingFocusReleasesTheCapturedPointer()
-    {
-        Cursor.Locked = true;
-        Script.SetFocus(false);
-        engine.StepFrames(1);
-        Assert.False(Cursor.Locked);
-        Assert.False(engine.Headless.CursorLocked);
-    }
 }
