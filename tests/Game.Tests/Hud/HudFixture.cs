@@ -28,6 +28,16 @@ public static class HudFixture
         return f;
     }
 
+    /// <summary>Loads the HUD and skips the intro: the mission is responding, ten seconds in.</summary>
+    public static MissionFixture LoadPlaying(Action? beforeLoad = null)
+    {
+        var f = Load(beforeLoad: beforeLoad);
+        f.Engine.StepFrames(1);
+        f.Control.isGameResponding = true;
+        f.Control.gameTime = 10f;
+        return f;
+    }
+
     public static List<GuiCommand> Drawn(MissionFixture f) => f.Engine.LastFrame.Gui.AsSpan().ToArray().ToList();
 
     public static List<string> Labels(MissionFixture f) => f.Engine.LastFrame.Gui.Texts().ToList();

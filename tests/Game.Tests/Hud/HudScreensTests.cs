@@ -43,16 +43,13 @@ public sealed class HudScreensTests
     [InlineData(LevelKind.FastRespond, "")]
     public void TheStatusTextFollowsTheMissionKind(LevelKind kind, string id)
     {
-        using var f = HudFixture.Load(beforeLoad: () =>
+        using var f = HudFixture.LoadPlaying(beforeLoad: () =>
         {
             KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind);
             KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
             KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, 5);
         });
-        f.Engine.StepFrames(1);
         var c = f.Control;
-        c.isGameResponding = true;
-        c.gameTime = 10f;
         c.remainingEnemiesTotal = 7;
         c.levelDefencePassed = 2;
         f.Engine.StepFrames(1);
@@ -76,11 +73,8 @@ public sealed class HudScreensTests
     [Fact]
     public void DuringAStrikeTheCounterShowsTheSecondsLeft()
     {
-        using var f = HudFixture.Load();
-        f.Engine.StepFrames(1);
+        using var f = HudFixture.LoadPlaying();
         var c = f.Control;
-        c.isGameResponding = true;
-        c.gameTime = 10f;
         c.airSupportCount = 2;
         c.fraging = true;
         c.fragRechargeTime = Time.ScaledTime - (30f - 2.5f); // 2.5 s of the recharge remain
@@ -91,12 +85,9 @@ public sealed class HudScreensTests
     [Fact]
     public void ThePauseMenuConfirmsALeaveAndTheFadeWritesTheReturnKeys()
     {
-        using var f = HudFixture.Load();
-        f.Engine.StepFrames(1);
+        using var f = HudFixture.LoadPlaying();
         var c = f.Control;
         var g = c.levelGUI;
-        c.isGameResponding = true;
-        c.gameTime = 10f;
         g.SetPaused(true);
         f.Engine.StepFrames(1);
         float d = g.dpiFactor, W = 1280, H = 720, bw = 220 * d, bh = 64 * d;
@@ -127,11 +118,8 @@ public sealed class HudScreensTests
     [Fact]
     public void TheSlidersSaveOnlyRealMovesAndTheHudSizeRelaysOutWhenTheFingerLifts()
     {
-        using var f = HudFixture.Load();
-        f.Engine.StepFrames(1);
+        using var f = HudFixture.LoadPlaying();
         var g = f.Control.levelGUI;
-        f.Control.isGameResponding = true;
-        f.Control.gameTime = 10f;
         g.SetPaused(true);
         f.Engine.StepFrames(1);
         float d = g.dpiFactor, W = 1280, H = 720;
@@ -158,12 +146,9 @@ public sealed class HudScreensTests
     [Fact]
     public void ALostMissionShowsBothItsStarsOnThePanelAndTwoButtons()
     {
-        using var f = HudFixture.Load();
-        f.Engine.StepFrames(1);
+        using var f = HudFixture.LoadPlaying();
         var c = f.Control;
         var g = c.levelGUI;
-        c.isGameResponding = true;
-        c.gameTime = 10f;
         c.levelStars = 2;
         c.finishMission(false);
         float end = c.gameTime;
@@ -183,13 +168,10 @@ public sealed class HudScreensTests
     [Fact]
     public void WinningTheLastMissionWritesTheFinishAndLoadsTheEnding()
     {
-        using var f = HudFixture.Load(beforeLoad: () => KorvoPrefs.SetInt(PrefKeys.LevelNo, 60));
+        using var f = HudFixture.LoadPlaying(beforeLoad: () => KorvoPrefs.SetInt(PrefKeys.LevelNo, 60));
         f.Engine.Scenes.Register(9, "Ending", () => new GameObject("ending"));
-        f.Engine.StepFrames(1);
         var c = f.Control;
         var g = c.levelGUI;
-        c.isGameResponding = true;
-        c.gameTime = 10f;
         c.levelNo = 60;
         c.finishMission(true);
         StepTo(f, c.levelGUI.finishedTime + 6f);
