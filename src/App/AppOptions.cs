@@ -55,7 +55,7 @@ internal sealed class AppOptions
                 case "--scene": o.Scene = Next(); break;
                 case "--mission":
                     o.Mission = Next();
-                    if (!Korvo.Game.DevelopmentLauncher.TryParse(o.Mission, out _, out _)) throw new ArgumentException("--mission takes city:N or street:N with N from 1 to 60.");
+                    if (!Korvo.Game.MissionLaunch.TryParse(o.Mission, out _, out _)) throw new ArgumentException("--mission takes city:N or street:N with N from 1 to 60.");
                     break;
                 case "--language": o.Language = Next(); break;
                 case "--frames": o.Frames = PositiveInt(Next(), "--frames"); break;

@@ -64,8 +64,8 @@ return 0;
 
 static void StartScene(Engine engine, AppOptions options)
 {
-    if (options.Mission is not null && DevelopmentLauncher.TryParse(options.Mission, out bool street, out int missionNo)
-        && DevelopmentLauncher.Launch(street, missionNo))
+    if (options.Mission is not null && MissionLaunch.TryParse(options.Mission, out var location, out int levelNo)
+        && MissionLaunch.Start(location, levelNo))
         return;
     if (options.Scene is { } requested)
     {

@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using Korvo.Game;
 global using Korvo.Platform;
+global using Korvo.Game.Testing;

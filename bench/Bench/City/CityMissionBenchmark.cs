@@ -1,4 +1,5 @@
 using Korvo.Game;
+using Korvo.Game.Testing;
 using Korvo.Platform;
 
 namespace Korvo.Bench;
@@ -16,18 +17,8 @@ public sealed class CityMissionBenchmark : IBenchmark
     {
         using var engine = Engine.CreateHeadless(1920, 1080, new EngineOptions { Seed = 11 });
         GameSetup.Configure(engine);
-        MissionSetup.HandOver(missionNo: 49, LevelKind.DeathMatch);
-        Autoplay.SwitchedOn = true;
-        try
-        {
-            engine.Scenes.LoadSceneImmediately(LevelCity1.Name);
-        }
-        finally
-        {
-            Autoplay.SwitchedOn = false;
-        }
+        var control = BenchMissions.WellEquipped(49).Start<LevelCityControl>(engine, LevelCity1.Name, autoplay: true);
         engine.StepFrames(60 * 17); // intro, briefing and the first wave arriving
-        var control = EngineObject.FindObjectOfType<LevelCityControl>()!;
         report.Measure("frame of play (waves, autoplay, HUD)", 60 * 120, () => engine.Step(1f / 60f), warmup: 0);
         report.Add($"after two minutes of play: {control.totEnemies - control.remainingEnemiesTotal} of {control.totEnemies} soldiers down, finished: {control.isGameFinished}");
     }

@@ -1,4 +1,5 @@
 using Korvo.Game;
+using Korvo.Game.Testing;
 using Korvo.Platform;
 
 namespace Korvo.Bench;
@@ -13,10 +14,8 @@ public sealed class HudPassBenchmark : IBenchmark
     {
         using var engine = Engine.CreateHeadless(1920, 1080, new EngineOptions { Seed = 7 });
         GameSetup.Configure(engine);
-        MissionSetup.HandOver(missionNo: 30, LevelKind.DeathMatch);
-        engine.Scenes.LoadSceneImmediately(MissionRangeScene.Name);
+        var control = BenchMissions.WellEquipped(30).Start<LevelCityControl>(engine, MissionRangeScene.Name);
         engine.StepFrames(1);
-        var control = EngineObject.FindObjectOfType<LevelCityControl>()!;
         control.firstWaveDelay = -1e6f;
         engine.StepFrames(60 * 12); // past the intro and the briefing
         var hud = control.levelGUI;
@@ -27,7 +26,7 @@ public sealed class HudPassBenchmark : IBenchmark
         hud.Enabled = true;
         report.Add($"HUD pass in play: {with.MedianMicroseconds - without.MedianMicroseconds:0.0} us, {with.BytesPerOp - without.BytesPerOp:0.0} B");
 
-        hud.SetPaused(true);
+        control.TogglePause();
         engine.StepFrames(10);
         var paused = report.Measure("frame with the pause menu", 2000, () => engine.Step(1f / 60f));
         hud.Enabled = false;

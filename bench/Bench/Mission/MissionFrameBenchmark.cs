@@ -1,4 +1,5 @@
 using Korvo.Game;
+using Korvo.Game.Testing;
 using Korvo.Platform;
 
 namespace Korvo.Bench;
@@ -13,10 +14,8 @@ public sealed class MissionFrameBenchmark : IBenchmark
     {
         using var engine = Engine.CreateHeadless(1280, 720, new EngineOptions { Seed = 7 });
         GameSetup.Configure(engine);
-        MissionSetup.HandOver(missionNo: 30, LevelKind.DeathMatch);
-        engine.Scenes.LoadSceneImmediately(MissionRangeScene.Name);
+        var control = BenchMissions.WellEquipped(30).Start<LevelCityControl>(engine, MissionRangeScene.Name);
         engine.StepFrames(1);
-        var control = EngineObject.FindObjectOfType<LevelCityControl>()!;
         control.health = control.maxHealth = 1e9f; // the soldiers keep firing; the player must not fall
         control.firstWaveDelay = -1e6f; // no soldiers yet
         engine.StepFrames(60 * 12);     // past the intro and the typed briefing

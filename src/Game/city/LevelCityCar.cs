@@ -4,12 +4,19 @@ using Korvo.Platform;
 namespace Korvo.Game;
 
 /// <summary>A parked car that rocks on its springs when a bullet strikes it.</summary>
-public sealed class LevelCityCar : Component
+public sealed class LevelCityCar : Component, IShotTarget
 {
     /// <summary>Remaining rocking amplitude in degrees; 0 at rest.</summary>
-    public float forceAmount;
+    internal float forceAmount;
 
     public void hited() => forceAmount = 2f;
+
+    /// <summary>A round rocks the car and strikes sparks off its body.</summary>
+    public ShotImpact TakeShot(in Shot shot)
+    {
+        hited();
+        return new ShotImpact(ImpactEffect.Sparks, shot.Hit.Point);
+    }
 
     protected override void Update()
     {

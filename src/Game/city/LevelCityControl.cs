@@ -23,12 +23,12 @@ public sealed class LevelCityControl : LevelControl
         GenerateEnemies();
     }
 
+    /// <summary>The waves of the mission from its number, budgets and kind, and the player's difficulty setting.</summary>
     public void GenerateEnemies()
     {
-        levelNo = KorvoPrefs.GetInt(PrefKeys.LevelNo, 0);
         float D = KorvoPrefs.GetInt(PrefKeys.DifficultyLevel, 0) + 1;
-        float A = KorvoPrefs.GetFloat(PrefKeys.AttackBudget, 0f);
-        float H = KorvoPrefs.GetFloat(PrefKeys.HealthBudget, 0f);
+        float A = mission.AttackBudget;
+        float H = mission.HealthBudget;
         int n = Mathf.RoundToInt(MathF.Pow(levelNo, 0.55f));
         totEnemies = remainingEnemiesTotal = 8 * n;
         waveEnemies.Clear();

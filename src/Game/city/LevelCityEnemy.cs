@@ -9,15 +9,10 @@ namespace Korvo.Game;
 /// missions it finally runs for the defence line. Killed, it falls as a ragdoll thrown along the
 /// fatal shot, drops its rifle and leaves a growing pool of blood.
 /// </summary>
-public sealed class LevelCityEnemy : LevelEnemy
+public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
 {
-    public const int Moving = 0, Standing = 1, Crouching = 2;
-
-    public List<Shelter> shelters = new();
     public Shelter? endPoint;
     public List<GameObject> skins = new();
-    public Shelter? myShelter;
-    public int shelterChangedCount;
     public AudioSource? shootSound;
     public GameObject? gun;
     public Light? gunLight;
@@ -26,30 +21,25 @@ public sealed class LevelCityEnemy : LevelEnemy
     public GameObject? muzzleFlash;
     public GameObject? bulletFire;
     public Transform chest = null!, head = null!;
-    public float bloodScale;
     public GameObject? bloodEffect;
     public NavMeshAgent? agent;
     public float bloodStartTime = 3f;
-    public bool onceBloodFlag = true;
     public float preparingShootDuration = 3.5f;
     public float shootDuration = 2f;
-    public float shootingTimer;
-    public Collider? hitedBodyPart;
-    public Vector3 shootDirection;
-    public int enemyState;
-    public bool shootFlag;
     public Animation? animation;
 
-    /// <summary>Physics layer of the player and of the scenery that stops enemy fire.</summary>
-    public const int PlayerLayerMask = 1 << 8;
+    internal List<Shelter> shelters = new();
+    internal Shelter? myShelter;
+    internal int shelterChangedCount;
+    internal float bloodScale;
+    internal bool onceBloodFlag = true;
+    internal float shootingTimer;
+    internal Collider? hitedBodyPart;
+    internal Vector3 shootDirection;
+    internal EnemyState enemyState { get; private set; }
+    internal bool shootFlag;
 
-    private static readonly string[][] shelterNames =
-    {
-        new[] { "enemyShelter011", "enemyShelter021", "enemyShelter031", "enemyShelter012", "enemyShelter022", "enemyShelter032" },
-        new[] { "enemyShelter041", "enemyShelter042" },
-        new[] { "enemyShelter051", "enemyShelter052", "enemyShelter053" },
-        new[] { "enemyShelter061", "enemyShelter062" },
-    };
+    internal const int PlayerLayerMask = 1 << GameplayNames.PlayerLayer;
 
     private readonly List<int> triedShelters = new(8);
     private MeshRenderer[] flashRenderers = Array.Empty<MeshRenderer>();
@@ -74,7 +64,7 @@ public sealed class LevelCityEnemy : LevelEnemy
         shelters.Clear();
         int group = spawnIndex switch { 0 or 1 => 0, 2 => 1, 3 => 2, 4 => 3, _ => -1 };
         if (group < 0) return;
-        foreach (var name in shelterNames[group])
+        foreach (var name in GameplayNames.SheltersBySpawnGroup[group])
             if (GameObject.Find(name)?.GetComponent<Shelter>() is { } s) shelters.Add(s);
     }
 
@@ -107,7 +97,7 @@ public sealed class LevelCityEnemy : LevelEnemy
                 agent.SetDestination(endPoint.Transform.Position);
             }
             myShelter = endPoint;
-            enemyState = Moving;
+            enemyState = EnemyState.Moving;
             crossHairAlpha = 1f;
             crossHairSize = Screen.Width;
             targetLockSound?.Play();
@@ -130,7 +120,7 @@ public sealed class LevelCityEnemy : LevelEnemy
                 agent.SetDestination(s.Transform.Position);
             }
             s.isBusy = true;
-            enemyState = Moving;
+            enemyState = EnemyState.Moving;
             myShelter = s;
             shelterChangedCount++;
             return;
@@ -153,7 +143,7 @@ public sealed class LevelCityEnemy : LevelEnemy
             return;
         }
 
-        if (enemyState == Moving)
+        if (enemyState == EnemyState.Moving)
         {
             var destination = agent is not null ? agent.Destination : myShelter.Transform.Position;
             float d = Vector3.Distance(Transform.Position, destination);
@@ -169,7 +159,7 @@ public sealed class LevelCityEnemy : LevelEnemy
                     Kill(false);
                 }
                 agent?.Stop();
-                enemyState = Math.Min((int)MathF.Floor(2f * Rng.Value + 1f), 2);
+                enemyState = (EnemyState)Math.Min((int)MathF.Floor(2f * Rng.Value + 1f), 2);
                 shootingTimer = 0f;
                 crossHairAlpha = 1f;
                 crossHairSize = crossHairSize2 = Screen.Width;
@@ -178,7 +168,7 @@ public sealed class LevelCityEnemy : LevelEnemy
             return;
         }
 
-        bool standing = enemyState == Standing;
+        bool standing = enemyState == EnemyState.Standing;
         shootingTimer += Time.DeltaTime;
         Transform.LookAt(levelControl.Transform.Position - 1.5f * Vector3.UnitY);
         if (shootingTimer < preparingShootDuration)
@@ -201,7 +191,7 @@ public sealed class LevelCityEnemy : LevelEnemy
         }
         if (shootingTimer > preparingShootDuration + shootDuration)
         {
-            enemyState = Moving;
+            enemyState = EnemyState.Moving;
             shootingTimer = 0f;
             shootFlag = false;
             if (Rng.Value < 0.6f) findShelter();
@@ -235,10 +225,17 @@ public sealed class LevelCityEnemy : LevelEnemy
         }
 
         if (!Physics.Raycast(origin, direction, out var hit, 200f, PlayerLayerMask)) return;
-        var top = hit.Collider!.GameObject.Transform.Root.GameObject;
-        if (top == levelControl.GameObject) levelControl.Hit(attack);
-        else if (top.Name.StartsWith("level", StringComparison.Ordinal) && smokeEffect is not null)
+        var struck = hit.Collider!;
+        if (struck.Transform.Root == levelControl.Transform) levelControl.Hit(attack);
+        else if (struck.GetComponentInParent<Scenery>() is not null && smokeEffect is not null)
             Spawner.Spawn(smokeEffect, hit.Point, Quaternion.Identity);
+    }
+
+    /// <summary>The player's round: it hurts by the body part it struck.</summary>
+    public ShotImpact TakeShot(in Shot shot)
+    {
+        hit(shot.Power, shot.Part, shot.Ray.Direction);
+        return ShotImpact.None;
     }
 
     /// <summary>A bullet or the air strike: blood, damage by body part, and death at zero health.</summary>
@@ -277,7 +274,7 @@ public sealed class LevelCityEnemy : LevelEnemy
         if (deathTimer > deathStartTime && onceDeadFlag)
         {
             foreach (var body in GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = false;
-            float k = myShelter?.Name is "enemyShelter041" or "enemyShelter042" or "enemyShelter061" or "enemyShelter062" ? -15f : 4f;
+            float k = myShelter is not null && GameplayNames.FlankShelters.Contains(myShelter.Name) ? -15f : 4f;
             chest.GetComponent<Rigidbody>()?.AddForce(shootDirection * k, ForceMode.VelocityChange);
             hitedBodyPart?.AttachedRigidbody?.AddForce(shootDirection * 10f, ForceMode.VelocityChange);
             if (gun is not null)

@@ -5,7 +5,7 @@ namespace Korvo.Game;
 /// <summary>A cover point; busy while an enemy holds it or runs for it.</summary>
 public sealed class Shelter : Component
 {
-    public bool isBusy;
+    internal bool isBusy;
 
     /// <summary>The marker mesh only helps placing the point; it is hidden in play.</summary>
     protected override void Start()

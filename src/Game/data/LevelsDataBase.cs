@@ -8,8 +8,11 @@ namespace Korvo.Game;
 /// </summary>
 public sealed class LevelsDataBase : Component
 {
-    public int CityLevelCount = 60;
-    public int StreetLevelCount = 60;
+    /// <summary>Missions in each list.</summary>
+    public const int MissionsPerList = 60;
+
+    public int CityLevelCount = MissionsPerList;
+    public int StreetLevelCount = MissionsPerList;
     public List<MissionLevel> levelsCity = new();
     public List<MissionLevel> levelsStreet = new();
 
@@ -21,6 +24,10 @@ public sealed class LevelsDataBase : Component
         for (int p = 0; p < StreetLevelCount; p++) levelsStreet.Add(BuildStreet(p, CityLevelCount));
     }
 
+    /// <summary>Mission <paramref name="levelNo"/> (from 1) of a location's list.</summary>
+    public static MissionLevel Build(MissionLocation location, int levelNo)
+        => location == MissionLocation.Street ? BuildStreet(levelNo - 1) : BuildCity(levelNo - 1);
+
     public static MissionLevel BuildCity(int p)
     {
         var m = Build(p, moneyPerDecade: 75, MathF.Pow(1.05f, p) * 10f, MathF.Pow(p, 1.4f) * 15f + 100f, LevelKind.Defend);
@@ -29,7 +36,7 @@ public sealed class LevelsDataBase : Component
         return m;
     }
 
-    public static MissionLevel BuildStreet(int p, int cityLevelCount = 60)
+    public static MissionLevel BuildStreet(int p, int cityLevelCount = MissionsPerList)
         => Build(p, moneyPerDecade: 90, MathF.Pow(1.05f, p) * 70f, p / (float)(cityLevelCount - 1) * 3500f + 500f, LevelKind.FastRespond);
 
     /// <summary>One record of either list: the lists differ in pay, budgets and the kind of the third slot.</summary>

@@ -71,6 +71,9 @@ public static class PrefKeys
     public const string CityListName = "LevelCity";
     public const string StreetListName = "LevelStreet";
 
+    /// <summary>The stored list name of a location.</summary>
+    public static string ListName(MissionLocation location) => location == MissionLocation.Street ? StreetListName : CityListName;
+
     /// <summary>"LevelCity {0:0}": stars of City mission n.</summary>
     public static string LevelCity(int missionNo) => Format("LevelCity {0:0}", missionNo);
 

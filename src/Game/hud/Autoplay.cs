@@ -46,12 +46,12 @@ public sealed class Autoplay : Component
         target = ChooseTarget(c, camera, soldiers);
         if (target is null)
         {
-            if (c.curGun is { state: Gun.Ready } gun && gun.remainingBulletsInMagazine < gun.magCapacity) Tap(Key.R);
+            if (c.curGun is { state: GunState.Ready } gun && gun.remainingBulletsInMagazine < gun.magCapacity) Tap(Key.R);
             return;
         }
 
         var aim = AimPoint(target);
-        if (!c.zooming && Vector3.Distance(aim, camera.Transform.Position) > 25f && c.curGun?.state == Gun.Ready)
+        if (!c.zooming && Vector3.Distance(aim, camera.Transform.Position) > 25f && c.curGun?.state == GunState.Ready)
         {
             input.Press(MouseButton.Right);
             releaseZoom = true;
@@ -92,12 +92,12 @@ public sealed class Autoplay : Component
     }
 
     private static bool AboutToFire(LevelCityEnemy s)
-        => s.enemyState != LevelCityEnemy.Moving && !s.shootFlag && s.shootingTimer > s.preparingShootDuration - 0.6f;
+        => s.enemyState != EnemyState.Moving && !s.shootFlag && s.shootingTimer > s.preparingShootDuration - 0.6f;
 
     /// <summary>Behind the parapet while a shot is coming; back up once it is fired.</summary>
     private bool Duck(LevelControl c, bool threat)
     {
-        if (threat && !c.crouching && c.curGun?.state != Gun.Reloading)
+        if (threat && !c.crouching && c.curGun?.state != GunState.Reloading)
         {
             Tap(Key.C);
             crouchedSince = Time.ScaledTime;
@@ -124,14 +124,14 @@ public sealed class Autoplay : Component
     private static Vector3 AimPoint(LevelCityEnemy s)
     {
         // Crouching soldiers show little more than the head; the chest is the safer mark when running.
-        return s.enemyState == LevelCityEnemy.Moving ? s.chest.Position : s.head.Position;
+        return s.enemyState == EnemyState.Moving ? s.chest.Position : s.head.Position;
     }
 
     private static bool Visible(Camera camera, Vector3 point)
     {
         var from = camera.Transform.Position;
         if (!Physics.Raycast(new Ray(from, point - from), out var hit, 500f)) return false;
-        return hit.Collider!.Transform.Root.GameObject.Name.Contains("enemy", StringComparison.Ordinal);
+        return hit.Collider!.GetComponentInParent<LevelEnemy>() is not null;
     }
 
     private static bool OnTarget(Camera camera, LevelCityEnemy s)

@@ -17,7 +17,7 @@ public sealed partial class LevelGUI
         var c = levelControl;
         if (!c.isGameResponding) BandAndIntro(c);
         RadarSweep();
-        if (c.isPaused) PauseMenu();
+        if (c.isPaused) PauseMenu(c);
         else if (c.isGameResponding) PlayHud(c);
         if (c.isGameFinished)
         {
@@ -25,7 +25,7 @@ public sealed partial class LevelGUI
             Gui.Color = Color.White;
         }
         if (!c.isPaused) StarFlights(c);
-        fading();
+        fading(c);
     }
 
     private void BandAndIntro(LevelControl c)
@@ -49,8 +49,7 @@ public sealed partial class LevelGUI
             if (t > 15f * u)
             {
                 showRadarEffect();
-                c.isGameResponding = true;
-                if (c.levelKind != LevelKind.FastRespond) c.startWave();
+                c.IntroDone();
                 rectBackGradient = desRectBackGradient = new Rect(0, 0.3f * H, W, 0);
             }
         }
@@ -95,9 +94,9 @@ public sealed partial class LevelGUI
         float x0 = rectHUD_TR.X, y0 = rectHUD_TR.Y;
         Gui.Color = new Color(1, 1, 1, 0.85f);
         Gui.DrawTexture(new Rect(x0 + 60f * d, y0 + 15f * d, d * 187f * tempHealth / (c.maxHealth + 0.01f), 14f * d), HUD_healthBarTexture);
-        if (level is LevelControl.StreetLevel or LevelControl.CityLevel)
+        if (level is MissionLocation.Street or MissionLocation.City)
         {
-            float r = level == LevelControl.StreetLevel ? tempNitro / (c.maxNitro + 0.01f) : tempArmor / (c.maxArmor + 0.01f);
+            float r = level == MissionLocation.Street ? tempNitro / (c.maxNitro + 0.01f) : tempArmor / (c.maxArmor + 0.01f);
             Gui.DrawTexture(new Rect(x0 + 60f * d, y0 + 44f * d, d * 187f * r, 14f * d), HUD_armorBarTexture);
         }
         Gui.Color = Color.White;
@@ -130,7 +129,7 @@ public sealed partial class LevelGUI
             Gui.DrawTexture(rectReload, reloadTexture);
             text = "";
         }
-        else if (gun.state == Gun.Reloading)
+        else if (gun.state == GunState.Reloading)
         {
             Gui.Color = Color.Red;
             Gui.DrawTexture(rectShoot, shootTexture);
@@ -211,11 +210,7 @@ public sealed partial class LevelGUI
             Gui.DrawTexture(new Rect(0, 0, W, H), bTimeBackTexture);
             Gui.Color = Color.White;
         }
-        if (level == LevelControl.StreetLevel)
-        {
-            nitroBackAlpha += step * ((c.speeding ? 1f : 0f) - nitroBackAlpha);
-            c.desFieldOfView = c.speeding ? 70f : 60f;
-        }
+        if (level == MissionLocation.Street) nitroBackAlpha += step * ((c.speeding ? 1f : 0f) - nitroBackAlpha);
         if (nitroBackAlpha > 0.1f)
         {
             Gui.Color = new Color(1, 1, 1, nitroBackAlpha * pulse);
@@ -284,7 +279,7 @@ public sealed partial class LevelGUI
     /// <summary>The bound key over each button, so a desktop player sees what to press.</summary>
     private void KeyHints()
     {
-        bool street = level == LevelControl.StreetLevel;
+        bool street = level == MissionLocation.Street;
         Hint(rectShoot, GameInput.Fire1);
         Hint(rectZoom, street ? GameInput.Brake : GameInput.Fire2);
         Hint(rectReload, GameInput.Reload);

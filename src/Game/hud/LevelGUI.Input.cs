@@ -6,8 +6,8 @@ namespace Korvo.Game;
 public sealed partial class LevelGUI
 {
     /// <summary>Desktop settings read at start: look inversion and pausing when the window loses focus.</summary>
-    public bool invertLookY;
-    public bool pauseOnFocusLoss = true;
+    internal bool invertLookY;
+    internal bool pauseOnFocusLoss = true;
 
     /// <summary>Each frame: ease the gauges, handle Back, take the controls and turn the view.</summary>
     protected override void Update()
@@ -23,7 +23,7 @@ public sealed partial class LevelGUI
         tempBtime += 1.5f * u * (c.btime - tempBtime);
 
         bool lostFocus = pauseOnFocusLoss && !Input.WindowFocused && !c.isPaused && c.isGameResponding;
-        if (!c.isGameFinished && (Input.GetButtonDown(GameInput.Cancel) || lostFocus)) SetPaused(!c.isPaused);
+        if (!c.isGameFinished && (Input.GetButtonDown(GameInput.Cancel) || lostFocus)) TogglePause();
 
         if (!c.isGameResponding || c.isPaused)
         {
@@ -50,21 +50,11 @@ public sealed partial class LevelGUI
         TurnView(ax, ay, d);
     }
 
-    /// <summary>Pauses or resumes: the time scale and the sound stop and start with the game.</summary>
-    public void SetPaused(bool paused)
+    /// <summary>Asks the controller to pause or resume; a new pause opens on the settings page.</summary>
+    private void TogglePause()
     {
-        levelControl.isPaused = paused;
-        if (paused)
-        {
-            Time.TimeScale = 0f;
-            menuState = 0;
-            AudioListener.Volume = 0f;
-        }
-        else
-        {
-            Time.TimeScale = 1f;
-            AudioListener.Volume = 1f;
-        }
+        levelControl.TogglePause();
+        menuState = PauseMenuPage.Settings;
     }
 
     private static void PollButtons(LevelControl c)
@@ -77,7 +67,7 @@ public sealed partial class LevelGUI
         if (Input.GetButtonDown(GameInput.AirSupport)) c.CallAirSupport();
         if (Input.GetButtonDown(GameInput.Brake)) c.Brake();
         if (Input.GetButtonDown(GameInput.NightVision)) c.NightVision();
-        if (Input.GetButtonDown(GameInput.Reload)) c.curGun?.Reload();
+        if (Input.GetButtonDown(GameInput.Reload)) c.Reload();
         if (Input.GetButtonDown(GameInput.HealthPack)) c.UseHealthPack();
     }
 
@@ -87,7 +77,7 @@ public sealed partial class LevelGUI
         var p = t.Position;
         bool began = t.Phase == TouchPhase.Began;
         bool beganOrEnded = began || t.Phase == TouchPhase.Ended;
-        bool street = level == LevelControl.StreetLevel;
+        bool street = level == MissionLocation.Street;
         if (Vector2.Distance(p, btnGeoShoot) < 75f * d) c.Shoot(CentreRay());
         else if (Vector2.Distance(p, btnGeoAirSupport) < 45f * d) { if (began) c.CallAirSupport(); }
         else if (Vector2.Distance(p, btnGeoHealth) < 45f * d) { if (began) c.UseHealthPack(); }
@@ -103,7 +93,7 @@ public sealed partial class LevelGUI
             if (street) { if (beganOrEnded) c.Brake(); }
             else if (began) c.Zoom();
         }
-        else if (Vector2.Distance(p, btnGeoReload) < 45f * d) c.curGun?.Reload();
+        else if (Vector2.Distance(p, btnGeoReload) < 45f * d) c.Reload();
     }
 
     /// <summary>The ray from the main camera through the centre of the screen.</summary>

@@ -5,21 +5,18 @@ namespace Korvo.Game;
 
 public sealed partial class LevelGUI
 {
-    public const int PausePage = 0, ConfirmRestart = 1, ConfirmLeave = 2;
-    public const int MenuScene = 0, EndingScene = 9;
-
     /// <summary>Styles of the desktop settings strip under the pause panel.</summary>
     public GuiStyle settingsStyle = new();
     public Texture2D? toggleOnTexture, toggleOffTexture;
-    public float musicVolume = 1f, effectsVolume = 1f;
+    internal float musicVolume = 1f, effectsVolume = 1f;
 
     private string moneyFinishLabel = "";
     private int moneyFinishShown = int.MinValue;
 
     /// <summary>The pause page with its sliders and buttons, or a confirmation page.</summary>
-    private void PauseMenu()
+    private void PauseMenu(LevelControl c)
     {
-        if (isFading) return;
+        if (c.isLeaving) return;
         float W = Screen.Width, H = Screen.Height, d = dpiFactor;
         var (bw, bh) = SizeOf(HUD_Button);
         Gui.DrawTexture(new Rect(0, 0, W, H), pauseDotTexture);
@@ -28,7 +25,7 @@ public sealed partial class LevelGUI
 
         float rowY = (H - 320f * d) / 2f + 230f * d;
         float bx = (W - d * bw) / 2f;
-        if (menuState == PausePage)
+        if (menuState == PauseMenuPage.Settings)
         {
             float y0 = rowY - 150f * d;
             Gui.DrawTexture(new Rect(0.5f * W + 72f * d, y0, 176f * d, 38f * d), mouseSensLabelTexture);
@@ -62,18 +59,18 @@ public sealed partial class LevelGUI
             Gui.Label(panel, Texts.Get("MSG_PAUSE_CONFIRM"), HUDStyle);
         }
 
-        if (MenuButton(new Rect(bx + 230f * d, rowY, d * bw, d * bh), menuState == PausePage ? "MSG_BTN_RESUME" : "MSG_BTN_YES"))
+        if (MenuButton(new Rect(bx + 230f * d, rowY, d * bw, d * bh), menuState == PauseMenuPage.Settings ? "MSG_BTN_RESUME" : "MSG_BTN_YES"))
         {
             switch (menuState)
             {
-                case PausePage: SetPaused(false); break;
-                case ConfirmRestart: StartFade(Engine.Current.Scenes.ActiveScene.BuildIndex); break;
-                default: StartFade(MenuScene); break;
+                case PauseMenuPage.Settings: TogglePause(); break;
+                case PauseMenuPage.ConfirmRestart: c.Leave(Engine.Current.Scenes.ActiveScene.BuildIndex); break;
+                default: c.Leave(SceneList.Menu); break;
             }
         }
-        if (menuState == PausePage && MenuButton(new Rect(bx, rowY, d * bw, d * bh), "MSG_BTN_RESTART")) menuState = ConfirmRestart;
-        if (MenuButton(new Rect(bx - 230f * d, rowY, d * bw, d * bh), menuState == PausePage ? "MSG_BTN_MAIN_MENU" : "MSG_BTN_NO"))
-            menuState = menuState == PausePage ? ConfirmLeave : PausePage;
+        if (menuState == PauseMenuPage.Settings && MenuButton(new Rect(bx, rowY, d * bw, d * bh), "MSG_BTN_RESTART")) menuState = PauseMenuPage.ConfirmRestart;
+        if (MenuButton(new Rect(bx - 230f * d, rowY, d * bw, d * bh), menuState == PauseMenuPage.Settings ? "MSG_BTN_MAIN_MENU" : "MSG_BTN_NO"))
+            menuState = menuState == PauseMenuPage.Settings ? PauseMenuPage.ConfirmLeave : PauseMenuPage.Settings;
     }
 
     /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause.</summary>
@@ -144,9 +141,9 @@ public sealed partial class LevelGUI
     /// <summary>The result: music out, slow motion ended, the panel, stars to the panel, money counted up, buttons.</summary>
     private void ResultSequence(LevelControl c)
     {
-        float e = c.gameTime - finishedTime, dt = Time.DeltaTime;
+        float e = c.gameTime - c.finishedTime, dt = Time.DeltaTime;
         float W = Screen.Width, H = Screen.Height, d = dpiFactor;
-        if (e < 1.5f)
+        if (e < LevelControl.ResultDelay)
         {
             if (theme is not null)
             {
@@ -166,10 +163,7 @@ public sealed partial class LevelGUI
                 theme.Loop = false;
                 theme.Play();
             }
-            Time.TimeScale = 1f;
-            Time.FixedDeltaTime = 0.02f;
             desRectBackGradient = new Rect(0, 0, W, H);
-            c.isGameResponding = false;
         }
 
         if (e > 2f)
@@ -216,20 +210,16 @@ public sealed partial class LevelGUI
         for (int i = 0; i < 3; i++) gameOverOKRect[i] = rectInterpolation(gameOverOKRect[i], desGameOverOKRect[i], 5f);
         if (!c.isGameVictory)
         {
-            if (ResultButton(1, "MSG_BTN_MAIN_MENU")) StartFade(MenuScene);
-            if (ResultButton(2, "MSG_BTN_RESTART")) StartFade(Engine.Current.Scenes.ActiveScene.BuildIndex);
+            if (ResultButton(1, "MSG_BTN_MAIN_MENU")) c.Leave(SceneList.Menu);
+            if (ResultButton(2, "MSG_BTN_RESTART")) c.Leave(Engine.Current.Scenes.ActiveScene.BuildIndex);
         }
-        else if (c.levelNo == 60)
+        else if (c.levelNo == LevelsDataBase.MissionsPerList)
         {
-            if (ResultButton(0, "MSG_BTN_FINISH_GAME"))
-            {
-                KorvoPrefs.SetInt(PrefKeys.FinishLevel, level);
-                StartFade(EndingScene);
-            }
+            if (ResultButton(0, "MSG_BTN_FINISH_GAME")) c.Leave(SceneList.Ending);
         }
         else if (ResultButton(0, "MSG_BTN_MAIN_MENU"))
         {
-            StartFade(MenuScene);
+            c.Leave(SceneList.Menu);
         }
     }
 
@@ -246,30 +236,14 @@ public sealed partial class LevelGUI
         return moneyFinishLabel;
     }
 
-    private void StartFade(int sceneIndex)
+    /// <summary>The fade to black while the controller leaves the mission.</summary>
+    private void fading(LevelControl c)
     {
-        levelIndex = sceneIndex;
-        isFading = true;
-    }
-
-    /// <summary>One fade-out step; after two seconds the return keys are written and the next scene requested.</summary>
-    public void fading()
-    {
-        if (!isFading) return;
-        if (fadeTime > 2f && !fadeRequested)
-        {
-            Time.TimeScale = 1f;
-            KorvoPrefs.SetInt(PrefKeys.FreshGameStart, 0);
-            KorvoPrefs.SetInt(PrefKeys.ReturnLevel, level);
-            Engine.Current.Scenes.LoadScene(levelIndex);
-            fadeRequested = true;
-        }
-        fadeTime += Time.UnscaledDeltaTime;
+        if (!c.isLeaving) return;
+        fadeTime = c.LeavingSeconds;
         fadeAlpha = MathF.Abs(MathF.Sin(fadeTime * 0.76624215f));
         Gui.Color = new Color(0, 0, 0, fadeAlpha);
         Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), fadeTexture);
         Gui.Color = Color.White;
     }
-
-    private bool fadeRequested;
 }

@@ -5,31 +5,21 @@ namespace Korvo.Game;
 
 /// <summary>
 /// The mission HUD: layout (this file), input and view turning, the in-play display, and the pause,
-/// result and fade-out screens. Its object is the view rig: turning it turns the camera.
+/// result and fade-out screens. Its object is the view rig: turning it turns the camera. It draws the
+/// mission's state and asks the controller for every change of it.
 /// </summary>
 public sealed partial class LevelGUI : Component
 {
     public LevelControl levelControl = null!;
     public float delay = 0.3f;
-    public int level;
-    public float dpiFactor;
-    public Vector2 _mouseAbsolute;
-    public Vector2 _smoothMouse;
+    public MissionLocation level;
     public Vector2 clampInDegrees = new(120, 90);
     public bool lockCursor = true;
     public Vector2 sensitivity = new(1, 1);
     public Vector2 smoothing = new(3, 3);
-    public Vector2 targetDirection;
-    public Vector2 targetCharacterDirection;
     public GameObject? characterBody;
     public Texture2D? radarTexture, healthPackTexture, starTexture, backGradientTexture, backGradientBorderTexture, bTimeBackTexture, nitroBackTexture, crossHairTexture;
     public GuiStyle ammoIndicatorStyle = new(), getReadyStyle = new(), airSupportStyle = new(), moneyStyle = new(), moneyFinishStyle = new(), HUDStyle = new();
-    public Rect rectHUD_TL, rectHUD_TR, rectHUD_BR;
-    public Rect rectShoot, rectAirSupport, rectHealth, rectBTime, rectNightVision, rectCrouch, rectZoom, rectReload;
-    public Rect rectBackGradient, desRectBackGradient;
-    public float desCrossHairRot, crossHairRot;
-    public float radarY = 20000f;
-    public Vector2 btnGeoAirSupport, btnGeoHealth, btnGeoBTime, btnGeoNVision, btnGeoCrouch, btnGeoZoom, btnGeoShoot, btnGeoReload;
     public List<Texture2D> IndicatorTextures = new();
     public Texture2D? HUD_BR, HUD_TL, HUD_TR;
     public Texture2D? HUD_Button;
@@ -38,33 +28,41 @@ public sealed partial class LevelGUI : Component
         btimeTexture, btimeTextureH, nvisionTexture, nvisionTextureH, zoomTexture, crouchTexture, zoomHTexture, crouchHTexture;
     public List<Texture2D> bulletIndicTextures = new();
     public Texture2D? HUD_healthBarTexture, HUD_armorBarTexture, HUD_ProgressTexture;
-    public float nitroBackAlpha, bTimeBackAlpha, middleHealthAlpha;
-    public float tempLevelPercent, tempHealth, tempArmor, tempNitro, tempBtime;
     public Texture2D? pauseDotTexture, pauseBackTexture;
-    public int menuState;
-    public int levelIndex;
     public Texture2D? fadeTexture;
-    public bool isFading;
-    public float fadeTime, fadeAlpha;
     public GuiStyle mouseSensStyle = new();
     public Texture2D? mouseSensLabelTexture, hudSizeLabelTexture, mouseSensBackTexture;
-    public float mouseSensitivity = 1.0f;
-    public float hudSizeFactor = 0.85f;
-    public bool hudSizeHasChanged;
-    public float gameOverAlpha;
     public Texture2D? gameOverTexture, victoryTexture, defeatTexture;
-    public Rect desGameOverRect;
-    public List<Rect> desGameOverOKRect = new();
-    public Rect gameOverRect;
-    public List<Rect> gameOverOKRect = new();
-    public float finishedTime;
     public float starDelay = 0.5f;
-    public Rect desMiddleStarRect;
-    public List<Rect> desStarRects = new(), desMissionStarRects = new(), desFinishStarRects = new(), starRects = new();
-    public float moneyFinish;
-    public float crossHairDist = 8f;
     public AudioSource? theme, starSound, brakeSound, nitroSound;
     public AudioClip? victory, defeat;
+
+    internal float dpiFactor;
+    internal Vector2 _mouseAbsolute;
+    internal Vector2 _smoothMouse;
+    internal Vector2 targetDirection;
+    internal Vector2 targetCharacterDirection;
+    internal Rect rectHUD_TL, rectHUD_TR, rectHUD_BR;
+    internal Rect rectShoot, rectAirSupport, rectHealth, rectBTime, rectNightVision, rectCrouch, rectZoom, rectReload;
+    internal Rect rectBackGradient, desRectBackGradient;
+    internal float radarY = 20000f;
+    internal Vector2 btnGeoAirSupport, btnGeoHealth, btnGeoBTime, btnGeoNVision, btnGeoCrouch, btnGeoZoom, btnGeoShoot, btnGeoReload;
+    internal float nitroBackAlpha, bTimeBackAlpha, middleHealthAlpha;
+    internal float tempLevelPercent, tempHealth, tempArmor, tempNitro, tempBtime;
+    internal PauseMenuPage menuState;
+    internal float fadeTime, fadeAlpha;
+    internal float mouseSensitivity = 1.0f;
+    internal float hudSizeFactor = 0.85f;
+    internal bool hudSizeHasChanged;
+    internal float gameOverAlpha;
+    internal Rect desGameOverRect;
+    internal List<Rect> desGameOverOKRect = new();
+    internal Rect gameOverRect;
+    internal List<Rect> gameOverOKRect = new();
+    internal Rect desMiddleStarRect;
+    internal List<Rect> desStarRects = new(), desMissionStarRects = new(), desFinishStarRects = new(), starRects = new();
+    internal float moneyFinish;
+    internal float crossHairDist = 8f;
 
     protected override void Start()
     {
@@ -174,6 +172,12 @@ public sealed partial class LevelGUI : Component
             current.Width + k * (desired.Width - current.Width),
             current.Height + k * (desired.Height - current.Height));
     }
+
+    /// <summary>A round was fired: the crosshair opens up.</summary>
+    public void SpreadCrosshair() => crossHairDist = MathF.Min(crossHairDist * 1.35f, 32f);
+
+    /// <summary>A health pack was used: its picture flashes in the middle of the screen.</summary>
+    public void ShowHealthPackUsed() => middleHealthAlpha = 1f;
 
     /// <summary>Starts a radar sweep unless one is running.</summary>
     public void showRadarEffect()

@@ -1,10 +1,11 @@
-using Korvo.Platform;
-
 namespace Korvo.Game;
 
 /// <summary>A weapon of the shop: its level and the stats that follow from it.</summary>
-public sealed class MainMenuGun : Component
+public sealed class MainMenuGun
 {
+    /// <summary>The entry's name in the catalogue.</summary>
+    public string name = "";
+
     public int indexNo;
     public float minPower, maxPower;
     public float minSpeed, maxSpeed;

@@ -3,8 +3,11 @@ using Korvo.Platform;
 namespace Korvo.Game;
 
 /// <summary>An item of the shop: armour, the police car, consumables, boosts or night vision.</summary>
-public sealed class MainMenuItem : Component
+public sealed class MainMenuItem
 {
+    /// <summary>The entry's name in the catalogue.</summary>
+    public string name = "";
+
     public int indexNo;
 
     /// <summary>Consumable: the level is the number of units held and each purchase adds one.</summary>

@@ -1,9 +1,7 @@
-using Korvo.Platform;
-
 namespace Korvo.Game;
 
 /// <summary>A money pack sold through the store.</summary>
-public sealed class MainMenuMoney : Component
+public sealed class MainMenuMoney
 {
     /// <summary>Money credited when the store reports the purchase.</summary>
     public int money;

@@ -1,9 +1,7 @@
-using Korvo.Platform;
-
 namespace Korvo.Game;
 
 /// <summary>The character's skill: health and bullet-time capacity by level.</summary>
-public sealed class MainMenuSkill : Component
+public sealed class MainMenuSkill
 {
     public float minHealth, maxHealth;
     public float minBTime, maxBTime;

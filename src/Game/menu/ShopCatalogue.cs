@@ -1,5 +1,3 @@
-using Korvo.Platform;
-
 namespace Korvo.Game;
 
 /// <summary>
@@ -76,13 +74,13 @@ public static class ShopCatalogue
 
     private static int[] Repeat(int price) => Enumerable.Repeat(price, 11).ToArray();
 
-    /// <summary>Makes the shop's entry components under a parent (the menu's showcase, or a holder for the launcher).</summary>
-    public static ShopEntries Create(Transform parent)
+    /// <summary>The shop's entries at their starting levels; <see cref="ShopEntries.LoadLevels"/> brings them to the saved ones.</summary>
+    public static ShopEntries Create()
     {
         var entries = new ShopEntries();
         foreach (var w in Weapons)
         {
-            var gun = new GameObject("gun" + w.Name, parent).AddComponent<MainMenuGun>();
+            var gun = new MainMenuGun { name = w.Name };
             gun.indexNo = w.IndexNo;
             (gun.minPower, gun.maxPower, gun.minSpeed, gun.maxSpeed) = (w.MinPower, w.MaxPower, w.MinSpeed, w.MaxSpeed);
             (gun.minMagCapacity, gun.maxMagCapacity, gun.unlockStars) = (w.MinMag, w.MaxMag, w.UnlockStars);
@@ -92,7 +90,7 @@ public static class ShopCatalogue
         }
         foreach (var i in Items)
         {
-            var item = new GameObject("item" + i.Name.Replace(" ", ""), parent).AddComponent<MainMenuItem>();
+            var item = new MainMenuItem { name = i.Name };
             item.indexNo = i.IndexNo;
             (item.collectabale, item.upgradable) = (i.Collectable, i.Upgradable);
             (item.minCapacity, item.maxCapacity, item.unlockStars) = (i.MinCapacity, i.MaxCapacity, i.UnlockStars);
@@ -101,14 +99,14 @@ public static class ShopCatalogue
             item.Recompute();
             entries.items.Add(item);
         }
-        entries.skill = new GameObject("character", parent).AddComponent<MainMenuSkill>();
+        entries.skill = new MainMenuSkill();
         (entries.skill.minHealth, entries.skill.maxHealth, entries.skill.minBTime, entries.skill.maxBTime) =
             (Skill.MinHealth, Skill.MaxHealth, Skill.MinBTime, Skill.MaxBTime);
         entries.skill.upgradePrice = Skill.Prices.ToList();
         entries.skill.Recompute();
         foreach (var (money, toman) in MoneyPacks)
         {
-            var pack = new GameObject("money" + money, parent).AddComponent<MainMenuMoney>();
+            var pack = new MainMenuMoney();
             (pack.money, pack.toman) = (money, toman);
             entries.monies.Add(pack);
         }

@@ -1,6 +1,6 @@
 namespace Korvo.Game;
 
-/// <summary>The shop's entry components, in shop order.</summary>
+/// <summary>The shop's entries, in shop order.</summary>
 public sealed class ShopEntries
 {
     public readonly List<MainMenuGun> guns = new();
@@ -26,5 +26,46 @@ public sealed class ShopEntries
         skill.setLevel(KorvoPrefs.GetInt(PrefKeys.CharLevel, 0));
         Item(ShopCatalogue.EQ_HEALTH).setLevel(KorvoPrefs.GetInt(PrefKeys.EQ_HEALTH, 0));
         Item(ShopCatalogue.EQ_SUPPORT).setLevel(KorvoPrefs.GetInt(PrefKeys.EQ_SUPPORT, 0));
+    }
+
+    /// <summary>Whether the police car is owned: the Street missions need it.</summary>
+    public bool OwnsPoliceCar => Item(ShopCatalogue.EQ_POLICE).currentLevel >= 0;
+
+    /// <summary>What the player carries into a mission: the carried rifle ("CUR_GUN") at its level, the skill, the armour, the car and the consumables.</summary>
+    public Loadout Loadout()
+    {
+        int carried = KorvoPrefs.GetInt(PrefKeys.CUR_GUN, 0);
+        var gun = guns.FirstOrDefault(g => g.indexNo == carried);
+        return new Loadout
+        {
+            GunIndex = gun?.indexNo,
+            GunPower = gun?.power ?? 0f,
+            GunSpeed = gun?.speed ?? 0f,
+            GunMagCap = gun?.magCapacity ?? 0,
+            Health = skill.health,
+            Armor = Item(ShopCatalogue.EQ_ARMOR).capacity,
+            CarHealth = Item(ShopCatalogue.EQ_POLICE).capacity,
+            BTime = skill.bTime,
+            HealthPacks = Item(ShopCatalogue.EQ_HEALTH).currentLevel,
+            RepairKits = Item(ShopCatalogue.EQ_REPAIR).currentLevel,
+            AirStrikes = Item(ShopCatalogue.EQ_SUPPORT).currentLevel,
+            NightVisionLevel = Item(ShopCatalogue.EQ_NVISION).currentLevel,
+        };
+    }
+
+    /// <summary>Each boost switched on takes one of its items from the store; this copy catches up at the menu's next start.</summary>
+    public void ConsumeBoosts(Boosts boosts)
+    {
+        Consume(ShopCatalogue.EQ_MONEY, boosts.Money);
+        Consume(ShopCatalogue.EQ_DAMAGE, boosts.Damage);
+        Consume(ShopCatalogue.EQ_BTIME, boosts.BTime);
+        Consume(ShopCatalogue.EQ_RELOAD, boosts.NoReload);
+    }
+
+    private void Consume(int item, bool used)
+    {
+        if (!used) return;
+        var entry = Item(item);
+        KorvoPrefs.SetInt(PrefKeys.ItemLevel(entry.indexNo), Math.Max(entry.currentLevel - 1, 0));
     }
 }

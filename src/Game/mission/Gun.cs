@@ -5,12 +5,11 @@ namespace Korvo.Game;
 
 /// <summary>
 /// The player's rifle: magazine, reload with its three timed cues, zoom animations and the hiding of
-/// the scope model, the effects of each shot, a slight sway, and the full-screen scope overlay.
+/// the scope model, the effects of each round (flash, light, report, shell, tracer, kick), a slight
+/// sway, and the full-screen scope overlay. What a round strikes is the controller's business.
 /// </summary>
 public sealed class Gun : Component
 {
-    public const int Ready = 0, Reloading = 2;
-
     public LevelControl levelControl = null!;
     public int indexNo;
     public GameObject? muzzleFlash;
@@ -20,36 +19,42 @@ public sealed class Gun : Component
     public float magazinOutTime, magazinInTime, armedTime;
     /// <summary>Seconds after the scene starts at which the arming sound plays once.</summary>
     public float showTime;
-    public bool showWeaponFlag = true;
     public AudioClip? shotSound, magazineOutSound, magazineInSound, armedSound;
     public Rigidbody? bullet;
     public GameObject? bulletFire;
     public MeshRenderer? scope;
     public Texture2D? scopeTexture, blackTexture;
     public float hideScopeDuration;
-    public bool mustHideScope;
-    public float initZ;
-    public float power;
-    public float speed;
-    public int magCapacity;
-    public int reloadStage;
-    public float shotTime;
-    public float reloadTime;
-    public float zoomTime;
-    public int remainingBulletsInMagazine;
     public float rotSpeed = 10f;
-    public int state;
-    public float gunKickZ;
-    public bool zoomAtertReload;
 
+    internal float power;
+    internal float speed;
+    internal int magCapacity;
+    internal int remainingBulletsInMagazine;
+    internal float shotTime;
+    internal GunState state { get; private set; }
+    internal bool showWeaponFlag = true;
+    internal bool mustHideScope;
+    internal float initZ;
+    internal int reloadStage;
+    internal float reloadTime;
+    internal float zoomTime;
+    internal float gunKickZ;
+    internal bool zoomAtertReload;
+
+    private bool bottomless;
+    private Transform holder => levelControl.parentWeapon;
+    private Light? muzzleLight => levelControl.gunLight;
     private AudioSource? sound;
     private Animation? animations;
 
-    public void Initialize(float Power, float Speed, int Magazine)
+    /// <summary>The carried rifle's stats for this mission; a bottomless magazine never runs down (the no-reload boost).</summary>
+    public void Initialize(float Power, float Speed, int Magazine, bool Bottomless = false)
     {
         power = Power;
         speed = Speed;
         magCapacity = remainingBulletsInMagazine = Magazine;
+        bottomless = Bottomless;
     }
 
     protected override void Start()
@@ -58,21 +63,24 @@ public sealed class Gun : Component
         animations = GetComponent<Animation>();
         SetVisible(muzzleFlash, false);
         if (bulletEjector?.GetComponent<MeshRenderer>() is { } ejector) ejector.Enabled = false;
-        if (levelControl.gunLight is not null) levelControl.gunLight.Enabled = false;
+        if (muzzleLight is not null) muzzleLight.Enabled = false;
         shotTime = Time.UnscaledTime;
         reloadTime = zoomTime = Time.ScaledTime;
-        initZ = levelControl.parentWeapon.LocalPosition.Z;
+        initZ = holder.LocalPosition.Z;
     }
+
+    /// <summary>Whether the fire interval has passed since the last round.</summary>
+    public bool IntervalPassed => Time.UnscaledTime - shotTime > speed;
 
     public void Reload()
     {
-        if (state == Reloading) return;
+        if (state == GunState.Reloading) return;
         if (levelControl.zooming)
         {
             zoomAtertReload = true;
             levelControl.Zoom();
         }
-        state = Reloading;
+        state = GunState.Reloading;
         reloadTime = Time.ScaledTime;
         PlayAnimation(reloadAnimation);
     }
@@ -91,20 +99,23 @@ public sealed class Gun : Component
         if (scope is not null) scope.Enabled = true;
     }
 
-    /// <summary>Fires one round; the controller has checked the rifle may fire and stored the ray.</summary>
-    public void Shoot()
+    /// <summary>
+    /// Fires one round with its effects; the controller has checked the rifle may fire. The tracer
+    /// flies along <paramref name="aim"/>. Returns the view's kick in degrees.
+    /// </summary>
+    public float Fire(Vector3 aim)
     {
         shotTime = Time.UnscaledTime;
-        if (remainingBulletsInMagazine <= 0) return;
-        if (!levelControl.useNoReload) remainingBulletsInMagazine = Math.Max(remainingBulletsInMagazine - 1, 0);
+        if (!bottomless) remainingBulletsInMagazine = Math.Max(remainingBulletsInMagazine - 1, 0);
+        bool zoomed = levelControl.zooming;
 
         if (muzzleFlash is not null)
         {
             muzzleFlash.Transform.Rotate(Vector3.UnitY, Rng.Value * 180f);
             SetVisible(muzzleFlash, true);
         }
-        if (levelControl.gunLight is not null) levelControl.gunLight.Enabled = true;
-        if (!levelControl.zooming) PlayAnimation(shotAnimation);
+        if (muzzleLight is not null) muzzleLight.Enabled = true;
+        if (!zoomed) PlayAnimation(shotAnimation);
 
         if (sound is not null && shotSound is not null)
         {
@@ -114,25 +125,20 @@ public sealed class Gun : Component
             sound.PlayOneShot(shotSound);
         }
 
-        levelControl.CheckEnemyHit();
-
-        var holder = levelControl.parentWeapon;
         if (bullet is not null && bulletEjector is not null)
         {
             var shell = Spawner.Spawn(bullet, bulletEjector.Position, bulletEjector.Rotation);
             shell.Velocity = (holder.Up + 1.2f * holder.Right) * 1.2f;
         }
-
-        gunKickZ = levelControl.zooming ? -0.1f : -0.2f;
-        levelControl.cameraXOffset = levelControl.zooming ? -1.5f : -3.0f;
-        levelControl.levelGUI.crossHairDist = MathF.Min(levelControl.levelGUI.crossHairDist * 1.35f, 32f);
+        gunKickZ = zoomed ? -0.1f : -0.2f;
 
         if (bulletFire is not null && muzzleFlash is not null)
         {
             var tracer = Spawner.Spawn(bulletFire, muzzleFlash.Transform.Position, Quaternion.Identity)!;
             tracer.Transform.Rotation = Transform.Rotation;
-            if (tracer.GetComponent<Rigidbody>() is { } body) body.Velocity = levelControl.Transform.Forward * 200f;
+            if (tracer.GetComponent<Rigidbody>() is { } body) body.Velocity = aim * 200f;
         }
+        return zoomed ? -1.5f : -3.0f;
     }
 
     protected override void Update()
@@ -140,7 +146,6 @@ public sealed class Gun : Component
         float dt = Time.DeltaTime;
         gunKickZ += dt * 5f * (0f - gunKickZ);
 
-        var holder = levelControl.parentWeapon;
         float sway = levelControl.zooming ? 0.00075f : 0.0075f;
         var p = holder.LocalPosition;
         holder.LocalPosition = new Vector3(p.X, p.Y, initZ + gunKickZ + sway * (2f - MathF.Sin(Time.ScaledTime * 1.75f)));
@@ -150,52 +155,54 @@ public sealed class Gun : Component
         if (Time.UnscaledTime - shotTime > 0.05f)
         {
             SetVisible(muzzleFlash, false);
-            if (levelControl.gunLight is not null) levelControl.gunLight.Enabled = false;
+            if (muzzleLight is not null) muzzleLight.Enabled = false;
         }
 
-        if (state == Reloading)
+        if (state == GunState.Reloading) ReloadStep();
+        else ReadyStep();
+    }
+
+    private void ReloadStep()
+    {
+        float t = Time.ScaledTime - reloadTime;
+        if (t > magazinOutTime && reloadStage == 0)
         {
-            float t = Time.ScaledTime - reloadTime;
-            if (t > magazinOutTime && reloadStage == 0)
-            {
-                Cue(magazineOutSound);
-                reloadStage = 1;
-            }
-            else if (t > magazinInTime && reloadStage == 1)
-            {
-                Cue(magazineInSound);
-                reloadStage = 2;
-            }
-            else if (t > armedTime && reloadStage == 2)
-            {
-                Cue(armedSound);
-                reloadStage = 3;
-            }
-            if (t > reloadDuration)
-            {
-                state = Ready;
-                reloadStage = 0;
-                remainingBulletsInMagazine = magCapacity;
-                if (zoomAtertReload)
-                {
-                    zoomAtertReload = false;
-                    levelControl.Zoom();
-                }
-            }
+            Cue(magazineOutSound);
+            reloadStage = 1;
         }
-        else if (state == Ready)
+        else if (t > magazinInTime && reloadStage == 1)
         {
-            // Counted from the scene's start: the clock since the app started would sound it at once in every later mission.
-            if (showWeaponFlag && Time.TimeSinceSceneLoad > showTime)
-            {
-                Cue(armedSound);
-                showWeaponFlag = false;
-            }
-            if (mustHideScope && Time.ScaledTime - zoomTime > hideScopeDuration)
-            {
-                if (scope is not null) scope.Enabled = false;
-                mustHideScope = false;
-            }
+            Cue(magazineInSound);
+            reloadStage = 2;
+        }
+        else if (t > armedTime && reloadStage == 2)
+        {
+            Cue(armedSound);
+            reloadStage = 3;
+        }
+        if (!(t > reloadDuration)) return;
+        state = GunState.Ready;
+        reloadStage = 0;
+        remainingBulletsInMagazine = magCapacity;
+        if (zoomAtertReload)
+        {
+            zoomAtertReload = false;
+            levelControl.Zoom();
+        }
+    }
+
+    private void ReadyStep()
+    {
+        // Counted from the scene's start: the clock since the app started would sound it at once in every later mission.
+        if (showWeaponFlag && Time.TimeSinceSceneLoad > showTime)
+        {
+            Cue(armedSound);
+            showWeaponFlag = false;
+        }
+        if (mustHideScope && Time.ScaledTime - zoomTime > hideScopeDuration)
+        {
+            if (scope is not null) scope.Enabled = false;
+            mustHideScope = false;
         }
     }
 

@@ -4,141 +4,158 @@ using Korvo.Platform;
 namespace Korvo.Game;
 
 /// <summary>
-/// The mission controller both locations share: reads the hand-over keys at start-up, runs the
-/// mission clocks, eases time scale, view and crouch, regenerates bullet time and nitro, measures
-/// Survival progress, keeps the waves' bookkeeping, resolves shots and hits, runs the player's
-/// abilities and ends the mission. The City and Street controllers derive from it and call it first.
+/// The mission controller both locations share: reads the mission record once at start-up, owns the
+/// mission's phase, runs the mission clocks, eases time scale, view and crouch, regenerates bullet
+/// time and nitro, measures Survival progress, keeps the waves' bookkeeping, resolves the player's
+/// shots and the hits taken, runs the player's abilities and ends the mission. The City and Street
+/// controllers derive from it and call it first. Public fields are the scene's settings; the rest is
+/// the mission's state, written here and by the derived controllers only.
 /// </summary>
 public class LevelControl : Component
 {
-    public bool isGameResponding;
-    public bool isGameFinished;
-    public bool isGameVictory = true;
-    public LevelRadio radio = null!;
-    public int levelLocation;
-    public int levelNo;
     public Transform parentWeapon = null!;
     public List<Gun> weapons = new();
-    public Gun? curGun;
     public LevelGUI levelGUI = null!;
     public Apache? apache;
     public GameObject? bulletFire;
     public Light? gunLight;
-    public bool isNight = true;
     public List<Light> suns = new();
     public List<GameObject> lights = new();
     public List<GameObject> dayObjects = new();
     public SkyMaterial? nightSky, daySky;
-    public Color defaultSkyColor;
     public Color dayColor, nightColor;
-    public LevelKind levelKind;
-    public int levelStars;
-    public float levelPercent;
-    public float levelDuration;
-    public int levelDefenceCapacity;
-    public float levelTotalMilage;
-    public int levelDefencePassed;
-    public int levelMoney;
-    public bool lasrAirSupport;
-    public float maxHealth, maxArmor, maxNitro, maxBTime;
-    public int airSupportCount;
-    public int healthPackCount;
-    public bool use2xMoney, use2xDamage, use2xBTime, useNoReload, useNVision;
-    public float health, armor, nitro, btime;
-    public bool isPaused;
-    public bool crouching, fraging, zooming, braking, speeding, btiming, nvisioning;
-    public float fragRechargeTime;
+    /// <summary>The scene's number within its location (1 to 4), named in the briefing.</summary>
+    public int levelLocation;
     public float fragRechargeDuration = 30f;
-    public float desFinishTime;
-    public float gameTime;
     public float betweenWaveDelay = -7f;
     public float firstWaveDelay = -12f;
-    public float waveTime;
-    public bool startRadio = true;
-    public int fastRespondStars;
-    public float desTimeScale = 1f;
-    public float desFieldOfView = 50f;
     public float desZoomFOV = 10f;
-    public Quaternion desiredDirection;
-    public Quaternion firstWeaponDirection;
-    public float cameraXOffset;
-    public Vector3 initPosition;
     public float defCharCrouchHeight = 0.4f;
-    public float desCharHeight, charHeight;
     public GameObject? bloodyScreen;
     public GameObject? smokeEffect, sparkEffect, treeLeafEffect;
-    public Ray shootRay;
-    public GameObject? hitedEnemy;
-    public Collider? hitedEnemyBodyPart;
-    public GameObject? hitedThing;
-    public RaycastHit hitInfo;
-    public List<List<Enemy>> waveEnemies = new();
-    public int curWaveIdx = -1;
-    public int remainingEnemiesInWave = -1;
-    public int remainingEnemiesTotal = -1;
-    public List<GameObject> currentEnemies = new();
-    public int totEnemies = -1;
-    public List<Enemy> delayedEnemies = new();
-    public float airSupportNextBulletTime;
-    public bool SIGNAL_waveStart;
-    public bool SIGNAL_airSupport;
-    public bool SIGNAL_zoom;
-    public bool SIGNAL_brake;
-    public bool SIGNAL_topSpeed;
 
-    /// <summary>The location code of the HUD: 0 City, 1 Street.</summary>
-    public const int CityLevel = 0, StreetLevel = 1;
+    /// <summary>Seconds of game time from the end of the mission to its result screen.</summary>
+    public const float ResultDelay = 1.5f;
+
+    /// <summary>Real seconds the fade to the next scene takes.</summary>
+    public const float FadeSeconds = 2f;
+
+    internal readonly MissionPhases phases = new();
+    internal MissionHandOver mission = new();
+    internal MissionLocation location;
+    internal LevelRadio radio = null!;
+    internal int levelNo;
+    internal Gun? curGun;
+    internal bool isNight = true;
+    internal Color defaultSkyColor;
+    internal LevelKind levelKind;
+    internal int levelStars;
+    internal float levelPercent;
+    internal float levelDuration;
+    internal int levelDefenceCapacity;
+    internal float levelTotalMilage;
+    internal int levelDefencePassed;
+    internal int levelMoney;
+    internal bool isGameVictory = true;
+    internal float finishedTime;
+    internal bool lasrAirSupport;
+    internal float maxHealth, maxArmor, maxNitro, maxBTime;
+    internal int airSupportCount;
+    internal int healthPackCount;
+    internal bool use2xMoney, use2xDamage, use2xBTime, useNoReload, useNVision;
+    internal float health, armor, nitro, btime;
+    internal bool crouching, fraging, zooming, braking, speeding, btiming, nvisioning;
+    internal float fragRechargeTime;
+    internal float desFinishTime;
+    internal float gameTime;
+    internal float waveTime;
+    internal bool startRadio = true;
+    internal int fastRespondStars;
+    internal float desTimeScale = 1f;
+    internal float desFieldOfView = 50f;
+    internal Quaternion desiredDirection;
+    internal float cameraXOffset;
+    internal Vector3 initPosition;
+    internal float desCharHeight, charHeight;
+    internal List<List<Enemy>> waveEnemies = new();
+    internal int curWaveIdx = -1;
+    internal int remainingEnemiesInWave = -1;
+    internal int remainingEnemiesTotal = -1;
+    internal List<GameObject> currentEnemies = new();
+    internal int totEnemies = -1;
+    internal List<Enemy> delayedEnemies = new();
+    internal bool SIGNAL_waveStart;
+    internal bool SIGNAL_airSupport;
+    internal bool SIGNAL_zoom;
+    internal bool SIGNAL_brake;
+    internal bool SIGNAL_topSpeed;
+
+    internal int leavingTo;
+    private bool leaveRequested;
+
+    /// <summary>The mission answers the controls: from the end of the intro until the result screen.</summary>
+    internal bool isGameResponding => phases.Course is MissionPhase.Responding or MissionPhase.Finished;
+
+    /// <summary>Frozen under the pause menu, and while fading out of it.</summary>
+    internal bool isPaused => phases.Is(MissionPhase.Paused) || phases.Is(MissionPhase.Leaving) && phases.LeftWhilePaused;
+
+    /// <summary>The outcome is fixed: from the end of play through the result screen.</summary>
+    internal bool isGameFinished => phases.Course is MissionPhase.Finished or MissionPhase.Result;
+
+    internal bool isLeaving => phases.Is(MissionPhase.Leaving);
 
     protected override void Start()
     {
         AudioListener.Volume = 1f;
         Application.TargetFrameRate = 60;
         radio = GetComponent<LevelRadio>()!;
+        location = levelGUI.level;
 
         int quality = KorvoPrefs.GetInt(PrefKeys.SpecialEffect, 0);
         QualitySettings.Level = quality;
         if (quality <= 1 && GetComponentInChildren<BloomEffect>(includeInactive: true) is { } bloom) bloom.Enabled = false;
 
-        levelKind = (LevelKind)KorvoPrefs.GetInt(PrefKeys.LevelKind, 0);
-        levelDuration = KorvoPrefs.GetFloat(PrefKeys.LevelDuration, 0f);
-        levelDefenceCapacity = KorvoPrefs.GetInt(PrefKeys.LevelDefenceCapacity, 0);
-        levelTotalMilage = KorvoPrefs.GetFloat(PrefKeys.LevelTotalMilage, 0f);
-        airSupportCount = apache is not null ? KorvoPrefs.GetInt(PrefKeys.EQ_SUPPORT, 0) : 0;
+        var m = mission = MissionHandOver.Read();
+        var gear = m.Loadout;
+        levelNo = m.LevelNo;
+        levelKind = m.Kind;
+        levelDuration = m.Duration;
+        levelDefenceCapacity = m.DefenceCapacity;
+        levelTotalMilage = m.TotalMilage;
+        airSupportCount = apache is not null ? gear.AirStrikes : 0;
 
-        use2xMoney = KorvoPrefs.GetInt(PrefKeys.EQ_MONEY, 0) == 1;
-        use2xDamage = KorvoPrefs.GetInt(PrefKeys.EQ_DAMAGE, 0) == 1;
-        use2xBTime = KorvoPrefs.GetInt(PrefKeys.EQ_BTIME, 0) == 1;
-        useNoReload = KorvoPrefs.GetInt(PrefKeys.EQ_RELOAD, 0) == 1;
-        useNVision = KorvoPrefs.GetInt(PrefKeys.EQ_NVISION, 0) == 1;
+        use2xMoney = m.Boosts.Money;
+        use2xDamage = m.Boosts.Damage;
+        use2xBTime = m.Boosts.BTime;
+        useNoReload = m.Boosts.NoReload;
+        useNVision = m.NightVision;
 
-        maxBTime = KorvoPrefs.GetFloat(PrefKeys.BTIME, 0f) * (use2xBTime ? 2f : 1f);
+        maxBTime = gear.BTime * (use2xBTime ? 2f : 1f);
 
-        switch (levelGUI.level)
+        switch (location)
         {
-            case CityLevel:
-                maxHealth = KorvoPrefs.GetFloat(PrefKeys.HEALTH, 0f);
-                armor = maxArmor = KorvoPrefs.GetFloat(PrefKeys.ARMOR, 0f);
-                healthPackCount = KorvoPrefs.GetInt(PrefKeys.EQ_HEALTH, 0);
+            case MissionLocation.City:
+                maxHealth = gear.Health;
+                armor = maxArmor = gear.Armor;
+                healthPackCount = gear.HealthPacks;
                 nitro = maxNitro = 0f;
                 break;
-            case StreetLevel:
-                maxHealth = KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, 0f);
-                nitro = maxNitro = KorvoPrefs.GetFloat(PrefKeys.CAR_NITRO, 0f);
-                healthPackCount = KorvoPrefs.GetInt(PrefKeys.EQ_REPAIR, 0);
+            case MissionLocation.Street:
+                maxHealth = gear.CarHealth;
+                nitro = maxNitro = m.CarNitro;
+                healthPackCount = gear.RepairKits;
                 armor = maxArmor = 0f;
                 break;
         }
-        if (levelKind == LevelKind.FastRespond) nitro = maxNitro = KorvoPrefs.GetFloat(PrefKeys.CAR_NITRO, 0f) * 5f;
+        if (levelKind == LevelKind.FastRespond) nitro = maxNitro = m.CarNitro * 5f;
 
-        int gunIndex = KorvoPrefs.GetInt(PrefKeys.GunIDX, 0);
         foreach (var gun in weapons)
         {
-            if (gun.indexNo != gunIndex) continue;
+            if (gun.indexNo != gear.GunIndex) continue;
             curGun = gun;
             gun.GameObject.SetActive(true);
             gun.Enabled = true;
-            gun.Initialize(KorvoPrefs.GetFloat(PrefKeys.GunPower, 0f) * (use2xDamage ? 2f : 1f),
-                KorvoPrefs.GetFloat(PrefKeys.GunSpeed, 0f), KorvoPrefs.GetInt(PrefKeys.GunMagCap, 0));
+            gun.Initialize(gear.GunPower * (use2xDamage ? 2f : 1f), gear.GunSpeed, gear.GunMagCap, useNoReload);
         }
 
         if (GetComponent<Animator>() is { } death) death.Speed = 0f;
@@ -149,23 +166,19 @@ public class LevelControl : Component
         initPosition = Transform.LocalPosition;
         desCharHeight = charHeight = initPosition.Y;
 
-        if (apache is not null)
-        {
-            isNight = KorvoPrefs.GetInt(PrefKeys.IsNight, 0) == 1;
-            setNightMode(isNight);
-        }
-        else
-        {
-            setNightMode(true);
-        }
+        // A scene without the helicopter is lit as night.
+        isNight = apache is null || m.Night;
+        setNightMode(isNight);
     }
 
     protected override void Update()
     {
+        if (isLeaving) LeaveWhenDark();
         if (isPaused) return;
         float dt = Time.DeltaTime, udt = Time.UnscaledDeltaTime;
         gameTime += dt;
         waveTime += dt;
+        if (phases.Is(MissionPhase.Finished) && gameTime - finishedTime >= ResultDelay) ShowResult();
 
         if (Camera.Main is { } camera) camera.FieldOfView += udt * 5f * (desFieldOfView - camera.FieldOfView);
         cameraXOffset += dt * 10f * (0f - cameraXOffset);
@@ -202,6 +215,8 @@ public class LevelControl : Component
             nitro = 0f;
             UseNitro();
         }
+        // In the car the view widens under nitro.
+        if (location == MissionLocation.Street) desFieldOfView = speeding ? 70f : 60f;
 
         if (SIGNAL_airSupport && Time.ScaledTime - fragRechargeTime > 10f)
         {
@@ -217,7 +232,7 @@ public class LevelControl : Component
         {
             if (!(levelPercent > 0.3f)) return;
             int secondsLeft = Mathf.Cut(levelDuration - gameTime);
-            bool city = levelGUI.level == CityLevel;
+            bool city = location == MissionLocation.City;
             Say(city ? "MSG_SURVIVAL_STAR1_CITY" : "MSG_SURVIVAL_STAR1_STREET", city ? 13 : 14, secondsLeft);
             levelStars = 1;
         }
@@ -233,6 +248,68 @@ public class LevelControl : Component
             lasrAirSupport = true;
             CallAirSupport();
         }
+    }
+
+    // ---------- the phases ----------
+
+    /// <summary>The HUD's countdown has ended: the mission responds, and the first wave is armed (FastRespond has none).</summary>
+    public void IntroDone()
+    {
+        if (!phases.Is(MissionPhase.Intro)) return;
+        phases.Change(MissionPhase.Responding);
+        if (levelKind != LevelKind.FastRespond) startWave();
+    }
+
+    /// <summary>Pauses the intro or the play (time and sound stop), or resumes at full speed; an ended mission is not paused.</summary>
+    public void TogglePause()
+    {
+        if (phases.Is(MissionPhase.Paused))
+        {
+            phases.Change(phases.Course);
+            Time.TimeScale = 1f;
+            AudioListener.Volume = 1f;
+        }
+        else if (phases.Current is MissionPhase.Intro or MissionPhase.Responding)
+        {
+            phases.Change(MissionPhase.Paused);
+            Time.TimeScale = 0f;
+            AudioListener.Volume = 0f;
+        }
+    }
+
+    /// <summary>
+    /// Leaves from the pause menu or the result screen for a scene (the menu, this mission again, or
+    /// the ending after the last victory, which records the location finished); the scene loads once
+    /// the fade is dark.
+    /// </summary>
+    public void Leave(int sceneIndex)
+    {
+        if (!(phases.Is(MissionPhase.Paused) || phases.Is(MissionPhase.Result))) return;
+        leavingTo = sceneIndex;
+        if (sceneIndex == SceneList.Ending) KorvoPrefs.SetInt(PrefKeys.FinishLevel, (int)location);
+        phases.Change(MissionPhase.Leaving);
+    }
+
+    /// <summary>Real seconds the fade to the next scene has run.</summary>
+    internal float LeavingSeconds => isLeaving ? phases.Seconds : 0f;
+
+    private void ShowResult()
+    {
+        // The slow motion of a victory ends with the result screen.
+        desTimeScale = 1f;
+        Time.TimeScale = 1f;
+        Time.FixedDeltaTime = 0.02f;
+        phases.Change(MissionPhase.Result);
+    }
+
+    private void LeaveWhenDark()
+    {
+        if (leaveRequested || !(phases.Seconds > FadeSeconds)) return;
+        leaveRequested = true;
+        Time.TimeScale = 1f;
+        KorvoPrefs.SetInt(PrefKeys.FreshGameStart, 0);
+        KorvoPrefs.SetInt(PrefKeys.ReturnLevel, (int)location);
+        Engine.Current.Scenes.LoadScene(leavingTo);
     }
 
     // ---------- waves ----------
@@ -281,7 +358,7 @@ public class LevelControl : Component
         if (levelStars == 2 && levelPercent > 0.99f) levelStars = 3;
     }
 
-    /// <summary>A City soldier reached the defence line.</summary>
+    /// <summary>An enemy reached the defence line.</summary>
     public void enemyPassedTheDefence()
     {
         levelDefencePassed++;
@@ -297,7 +374,7 @@ public class LevelControl : Component
     /// <summary>Toggles the scope, unless the rifle is reloading.</summary>
     public void Zoom()
     {
-        if (curGun is null || curGun.state == Gun.Reloading) return;
+        if (curGun is null || curGun.state == GunState.Reloading) return;
         SIGNAL_zoom = true;
         if (zooming)
         {
@@ -311,62 +388,46 @@ public class LevelControl : Component
         }
     }
 
-    /// <summary>The fire control: checks the rifle, casts the ray, remembers what it struck and fires.</summary>
-    public void Shoot(Ray ShootRay)
+    public void Reload() => curGun?.Reload();
+
+    /// <summary>
+    /// The fire control: when the rifle is ready, loaded and past its interval, casts the ray, fires
+    /// the round and applies it; an empty magazine starts the reload instead.
+    /// </summary>
+    public void Shoot(Ray ray)
     {
-        shootRay = ShootRay;
-        if (curGun is null || curGun.state != Gun.Ready) return;
+        if (curGun is null || curGun.state != GunState.Ready) return;
         if (curGun.remainingBulletsInMagazine <= 0)
         {
             curGun.Reload();
             return;
         }
-        if (!(Time.UnscaledTime - curGun.shotTime > curGun.speed)) return;
+        if (!curGun.IntervalPassed) return;
 
-        if (Physics.Raycast(shootRay, out hitInfo, 500f, Physics.DefaultRaycastLayers))
-        {
-            var struck = hitInfo.Collider!.GameObject;
-            var top = struck.Transform.Root.GameObject;
-            if (top.Name.Contains("enemy", StringComparison.Ordinal))
-            {
-                hitedEnemy = top;
-                hitedEnemyBodyPart = hitInfo.Collider;
-            }
-            else
-            {
-                hitedThing = struck.Transform.Parent?.GameObject;
-            }
-        }
-        curGun.Shoot();
+        Physics.Raycast(ray, out var hit, 500f, Physics.DefaultRaycastLayers);
+        var shot = new Shot(ray, hit, hit.Collider?.GetComponentInParent<IShotTarget>(), curGun.power);
+        cameraXOffset = curGun.Fire(Transform.Forward);
+        CheckEnemyHit(shot);
+        levelGUI.SpreadCrosshair();
     }
 
-    /// <summary>Applies the shot the rifle has just fired.</summary>
-    public void CheckEnemyHit()
+    /// <summary>What the round does: the struck target takes it and asks for its impact effect.</summary>
+    public void CheckEnemyHit(in Shot shot)
     {
-        if (hitedEnemy is not null)
+        if (shot.Target is not { } target) return;
+        var impact = target.TakeShot(shot);
+        switch (impact.Effect)
         {
-            if (hitedEnemy.GetComponent<LevelCityEnemy>() is { } soldier)
-                soldier.hit(curGun?.power ?? 0f, hitedEnemyBodyPart, shootRay.Direction);
-            hitedEnemyBodyPart = null;
-            hitedEnemy = null;
-            return;
+            case ImpactEffect.Sparks:
+                Spawner.Spawn(sparkEffect, impact.At, Quaternion.Identity);
+                break;
+            case ImpactEffect.Dust:
+                Spawner.Spawn(smokeEffect, impact.At, Quaternion.Identity);
+                break;
+            case ImpactEffect.Leaves when treeLeafEffect is not null:
+                Spawner.Spawn(treeLeafEffect, impact.At, treeLeafEffect.Transform.Rotation);
+                break;
         }
-        if (hitedThing is null) return;
-        string name = hitedThing.Name;
-        if (name.StartsWith("car", StringComparison.Ordinal))
-        {
-            Spawner.Spawn(sparkEffect, hitInfo.Point, Quaternion.Identity);
-            if (hitedThing.GetComponent<LevelCityCar>() is { } car) car.forceAmount = 2f;
-        }
-        else if (name.StartsWith("level", StringComparison.Ordinal))
-        {
-            Spawner.Spawn(smokeEffect, hitInfo.Point, Quaternion.Identity);
-        }
-        else if (name.StartsWith("tree", StringComparison.Ordinal) && treeLeafEffect is not null)
-        {
-            Spawner.Spawn(treeLeafEffect, hitedThing.Transform.Position + new Vector3(0, 3, 0), treeLeafEffect.Transform.Rotation);
-        }
-        hitedThing = null;
     }
 
     /// <summary>The player takes a hit: armour absorbs it only when it can take it whole.</summary>
@@ -395,16 +456,16 @@ public class LevelControl : Component
     /// <summary>Ends the mission once: outcome, victory line and bonus, slow motion or death, the save store.</summary>
     public void finishMission(bool victory)
     {
-        if (isGameFinished) return;
+        if (isGameFinished || isLeaving) return;
         isGameVictory = victory;
-        isGameFinished = true;
+        finishedTime = gameTime;
+        phases.Change(MissionPhase.Finished);
         if (victory)
         {
             int k = (int)(Rng.Value * 10000f) % 3;
             Say(k switch { 0 => "MSG_VICTORY_1", 1 => "MSG_VICTORY_2", _ => "MSG_VICTORY_3" }, 18 + k);
-            levelMoney += KorvoPrefs.GetInt(PrefKeys.LevelMoney, 0);
+            levelMoney += mission.Pay;
         }
-        levelGUI.finishedTime = gameTime;
         if (btiming)
         {
             desTimeScale = 1f;
@@ -422,11 +483,10 @@ public class LevelControl : Component
             if (death is not null) death.Speed = 1f;
         }
 
-        if (levelGUI.level == CityLevel) KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, healthPackCount);
+        if (location == MissionLocation.City) KorvoPrefs.SetInt(PrefKeys.EQ_HEALTH, healthPackCount);
         if (apache is not null) KorvoPrefs.SetInt(PrefKeys.EQ_SUPPORT, airSupportCount);
-        string starsKey = PrefKeys.Stars(KorvoPrefs.GetString(PrefKeys.LevelName), KorvoPrefs.GetInt(PrefKeys.LevelNo, 0));
-        KorvoPrefs.SetInt(starsKey, Math.Max(levelStars, KorvoPrefs.GetInt(starsKey, 0)));
-        KorvoPrefs.SetInt(PrefKeys.Money, KorvoPrefs.GetInt(PrefKeys.Money, 0) + levelMoney);
+        ProgressRules.RecordStars(PrefKeys.Stars(mission.ListName, levelNo), levelStars);
+        ProgressRules.AddMoney(levelMoney);
     }
 
     // ---------- abilities ----------
@@ -502,7 +562,7 @@ public class LevelControl : Component
     public void UseHealthPack()
     {
         if (healthPackCount <= 0) return;
-        levelGUI.middleHealthAlpha = 1f;
+        levelGUI.ShowHealthPackUsed();
         health = maxHealth;
         healthPackCount--;
     }

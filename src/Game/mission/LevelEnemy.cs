@@ -14,24 +14,25 @@ public class LevelEnemy : Component
     public LevelControl levelControl = null!;
     public AudioSource? targetLockSound;
     public AudioSource? dieSound;
-    public int indexNo;
-    public float attack;
-    public float maxHealth;
-    public float health;
-    public int payAmount;
-    public bool onceDeadFlag = true;
     public float deathStartTime = 0.1f;
-    public bool isDead;
     public Texture2D? healthBarBackTexture, healthBarPrgTexture;
-    public float healthAlpha;
-    public float moneyAlpha;
-    public float crossHairAlpha;
-    public float moneyYPosition;
-    public float deathTimer;
     public float myDifficulty = 3f;
-    public float crossHairSize, crossHairSize2;
-    public Rect desCrossHairRect;
     public List<Texture2D> crossHairTextures = new();
+
+    /// <summary>Set on each copy by the wave controller from the enemy's record.</summary>
+    internal int indexNo;
+    internal float attack;
+    internal float maxHealth;
+    internal float health;
+    internal int payAmount;
+    internal bool onceDeadFlag = true;
+    internal bool isDead;
+    internal float healthAlpha;
+    internal float moneyAlpha;
+    internal float crossHairAlpha;
+    internal float moneyYPosition;
+    internal float deathTimer;
+    internal float crossHairSize, crossHairSize2;
 
     private string moneyLabel = "";
 

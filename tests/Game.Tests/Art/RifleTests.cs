@@ -181,7 +181,7 @@ public sealed class RifleTests
         Assert.True(indexNo is 2 or 4 ? drawn : turned, "the action is not worked after the armed cue");
 
         StepTo(gun.reloadDuration + 0.1f);
-        Assert.Equal(Gun.Ready, gun.state);
+        Assert.Equal(GunState.Ready, gun.state);
         Assert.InRange(Vector3.Distance(magazine.LocalPosition, seat), 0f, 1e-4f);
         Assert.InRange(Vector3.Distance(bolt.LocalPosition, pivot), 0f, 1e-4f);
         Assert.InRange(Vector3.Distance(gun.Transform.LocalPosition, restPosition), 0f, 1e-3f);
@@ -195,7 +195,7 @@ public sealed class RifleTests
         var gun = LoadMission(engine, 4);
         var muzzle = gun.muzzleFlash!.Transform.Position;
         var port = gun.bulletEjector!.Position;
-        gun.Shoot();
+        gun.Fire(gun.levelControl.Transform.Forward);
         Assert.True(gun.muzzleFlash.GetComponent<MeshRenderer>()!.Enabled);
         engine.StepFrames(2);
 
@@ -245,7 +245,7 @@ public sealed class RifleTests
         KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)LevelKind.DeathMatch);
         KorvoPrefs.SetFloat(PrefKeys.HEALTH, 100f);
         LevelControl control = null!;
-        engine.Scenes.RegisterFixture(SceneName, () => control = PlayerRig.Build<LevelControl>(new Vector3(0f, 1.6f, 0f), 0f, LevelControl.CityLevel,
+        engine.Scenes.RegisterFixture(SceneName, () => control = PlayerRig.Build<LevelControl>(new Vector3(0f, 1.6f, 0f), 0f, MissionLocation.City,
             (c, holder) => Enumerable.Range(1, 5).Select(i => RifleFactory.Create(i, c, holder))));
         engine.Scenes.LoadSceneImmediately(SceneName);
         engine.StepSeconds(1.3f);

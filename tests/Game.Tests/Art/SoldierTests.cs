@@ -330,7 +330,7 @@ public sealed class SoldierTests : IDisposable
             foreach (var s in city.Soldiers)
             {
                 var animation = s.animation!;
-                if (s.enemyState == LevelCityEnemy.Moving && s.agent!.Velocity.Length() > 2f) ranWhileMoving |= animation.IsPlaying("walk");
+                if (s.enemyState == EnemyState.Moving && s.agent!.Velocity.Length() > 2f) ranWhileMoving |= animation.IsPlaying("walk");
                 if (s.muzzleFlash!.GetComponent<MeshRenderer>()!.Enabled)
                 {
                     Assert.True(s.gunLight!.Enabled);

@@ -14,27 +14,13 @@ public sealed class AutoplayCityScenesTests
         Log.EchoToConsole = false;
         GameSetup.Configure(engine);
         var m = LevelsDataBase.BuildCity(missionNo - 1);
-        Assert.Equal(scene, MissionLauncher.SceneName(PrefKeys.CityListName, m));
-        ProgressRules.WriteDefaultSettings();
+        Assert.Equal(scene, MissionLaunch.SceneName(MissionLocation.City, m));
         KorvoPrefs.SetInt(PrefKeys.Money, 1000);
-        new MissionHandOver
+        var c = new TestMission
         {
-            Mission = m,
-            GunIndex = 1,
-            GunPower = power,
-            GunSpeed = interval,
-            GunMagCap = 8,
-            Health = health,
-            Armor = health / 3f,
-            BTime = 6f,
-            HealthPacks = 5,
-            AirStrikes = 3,
-        }.Write();
-
-        Autoplay.SwitchedOn = true;
-        try { engine.Scenes.LoadSceneImmediately(scene); }
-        finally { Autoplay.SwitchedOn = false; }
-        var c = EngineObject.FindObjectOfType<LevelCityControl>()!;
+            LevelNo = missionNo,
+            Loadout = TestMission.Gear(1, power, interval, 8, health, armour: health / 3f, bulletTime: 6f, healthPacks: 5, airStrikes: 3),
+        }.Start<LevelCityControl>(engine, scene, autoplay: true);
         while (!c.isGameFinished && c.gameTime < 600f) engine.Step(1f / 60f);
 
         Assert.True(c.isGameFinished, $"unfinished after {c.gameTime:0} s with {c.remainingEnemiesTotal} of {c.totEnemies} left");

@@ -23,22 +23,16 @@ public sealed class CityFixture : IDisposable
         Engine = Engine.CreateHeadless();
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
-        ProgressRules.WriteDefaultSettings();
-        KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, difficulty);
-        new MissionHandOver
-        {
-            Mission = LevelsDataBase.BuildCity(missionNo - 1),
-            GunIndex = 1,
-            GunPower = 60f,
-            GunSpeed = 0.5f,
-            GunMagCap = 10,
-            Health = 500f,
-            AirStrikes = 3,
-        }.Write();
         // The kind under test, with round targets, whatever the catalogue says of this mission.
-        KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind);
-        KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
-        KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, 5);
+        new TestMission
+        {
+            LevelNo = missionNo,
+            Loadout = TestMission.Gear(1, 60f, 0.5f, 10, health: 500f, airStrikes: 3),
+            Kind = kind,
+            Duration = 60f,
+            DefenceCapacity = 5,
+            Difficulty = difficulty,
+        }.Write();
     }
 
     public CityFixture Load()
@@ -54,22 +48,15 @@ public sealed class CityFixture : IDisposable
     /// <summary>Loads the square with the HUD running and the autoplay at the controls, the way a player plays.</summary>
     public CityFixture LoadPlayed()
     {
-        Autoplay.SwitchedOn = true;
-        try
-        {
-            Engine.Scenes.RegisterFixture(SceneName, Build);
-            Engine.Scenes.LoadSceneImmediately(SceneName);
-        }
-        finally
-        {
-            Autoplay.SwitchedOn = false;
-        }
+        Engine.Scenes.RegisterFixture(SceneName, Build);
+        TestMission.Load<LevelCityControl>(Engine, SceneName, autoplay: true);
         return this;
     }
 
     private void Build()
     {
         var ground = new GameObject("levelGround");
+        ground.AddComponent<Scenery>();
         new GameObject("slab", ground.Transform).AddComponent<BoxCollider>().Size = new Vector3(300, 1, 300);
         ground.Transform.Position = new Vector3(0, -0.5f, 60);
         var surface = ground.AddComponent<NavMeshSurface>();
@@ -77,17 +64,19 @@ public sealed class CityFixture : IDisposable
         surface.Size = new Vector3(140, 0, 140);
 
         var tower = new GameObject("levelTower");
+        tower.AddComponent<Scenery>();
         tower.Transform.Position = new Vector3(0, PostHeight / 2, -5);
         new GameObject("block", tower.Transform).AddComponent<BoxCollider>().Size = new Vector3(6, PostHeight, 6);
 
-        Control = PlayerRig.Build<LevelCityControl>(new Vector3(0, PostHeight + 1.6f, -5), 0f, LevelControl.CityLevel, (c, holder) => new[] { Mission.MissionFixture.BareRifle(c, holder) });
+        Control = PlayerRig.Build<LevelCityControl>(new Vector3(0, PostHeight + 1.6f, -5), 0f, MissionLocation.City, (c, holder) => new[] { Mission.MissionFixture.BareRifle(c, holder) });
         Control.defCharCrouchHeight = PostHeight + 0.5f;
         Control.desZoomFOV = 12f;
         Control.levelLocation = 1;
 
         Parapet = new GameObject("levelParapet");
+        Parapet.AddComponent<Scenery>();
         Parapet.Transform.Position = new Vector3(0, PostHeight + 0.55f, -3.5f);
-        var wall = new GameObject("wall", Parapet.Transform) { Layer = PlayerRig.PlayerLayer };
+        var wall = new GameObject("wall", Parapet.Transform) { Layer = GameplayNames.PlayerLayer };
         wall.AddComponent<BoxCollider>().Size = new Vector3(4, 1.1f, 0.3f);
 
         var spawnXs = new[] { -30f, -20f, 0f, 25f, 35f };
@@ -99,11 +88,11 @@ public sealed class CityFixture : IDisposable
         }
         var places = new (string Name, float X, float Z)[]
         {
-            ("enemyShelter011", -30, 80), ("enemyShelter021", -15, 70), ("enemyShelter031", 0, 75),
-            ("enemyShelter012", -25, 60), ("enemyShelter022", -10, 55), ("enemyShelter032", 5, 60),
-            ("enemyShelter041", 0, 90), ("enemyShelter042", 8, 85),
-            ("enemyShelter051", 20, 70), ("enemyShelter052", 30, 65), ("enemyShelter053", 25, 80),
-            ("enemyShelter061", 35, 90), ("enemyShelter062", 40, 75),
+            (GameplayNames.Shelter011, -30, 80), (GameplayNames.Shelter021, -15, 70), (GameplayNames.Shelter031, 0, 75),
+            (GameplayNames.Shelter012, -25, 60), (GameplayNames.Shelter022, -10, 55), (GameplayNames.Shelter032, 5, 60),
+            (GameplayNames.Shelter041, 0, 90), (GameplayNames.Shelter042, 8, 85),
+            (GameplayNames.Shelter051, 20, 70), (GameplayNames.Shelter052, 30, 65), (GameplayNames.Shelter053, 25, 80),
+            (GameplayNames.Shelter061, 35, 90), (GameplayNames.Shelter062, 40, 75),
         };
         foreach (var (name, x, z) in places)
         {
@@ -111,7 +100,7 @@ public sealed class CityFixture : IDisposable
             s.Transform.Position = new Vector3(x, 0, z);
             Shelters.Add(s.AddComponent<Shelter>());
         }
-        var end = new GameObject("enemyEndPoint");
+        var end = new GameObject(GameplayNames.EndPoint);
         end.Transform.Position = new Vector3(0, 0, 20);
         EndPoint = end.AddComponent<Shelter>();
 
@@ -148,11 +137,7 @@ public sealed class CityFixture : IDisposable
 
     public List<LevelCityEnemy> Soldiers => Control.currentEnemies.Where(EngineObject.Exists).Select(g => g.GetComponent<LevelCityEnemy>()!).ToList();
 
-    public void StartResponding()
-    {
-        Control.isGameResponding = true;
-        Control.startWave();
-    }
+    public void StartResponding() => Control.IntroDone();
 
     public void Dispose() => Engine.Dispose();
 }

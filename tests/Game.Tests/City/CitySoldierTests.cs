@@ -30,7 +30,7 @@ public sealed class CitySoldierTests
         c.waveEnemies = new List<List<Enemy>> { new() { new Enemy(0, 1, 50, 0, 0) } };
         c.curWaveIdx = 0;
         c.remainingEnemiesInWave = 1;
-        c.isGameResponding = true;
+        c.phases.Change(MissionPhase.Responding);
         c.health = c.maxHealth = 1e9f;
         var soldier = f.Soldiers.Single();
         f.Engine.StepFrames(1);
@@ -174,10 +174,10 @@ public sealed class CitySoldierTests
         bool Drawn() => f.Engine.LastFrame.Gui.AsSpan().ToArray().Any(x => x.Texture == MissionArt.LockRing || x.Texture == MissionArt.HealthBarBack);
         f.Engine.StepFrames(1);
         Assert.False(Drawn());
-        c.isGameResponding = true;
+        c.phases.Change(MissionPhase.Responding);
         f.Engine.StepFrames(1);
         Assert.True(Drawn());
-        c.isPaused = true;
+        c.TogglePause();
         f.Engine.StepFrames(1);
         Assert.False(Drawn());
     }

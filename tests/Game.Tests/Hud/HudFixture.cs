@@ -33,7 +33,7 @@ public static class HudFixture
     {
         var f = Load(beforeLoad: beforeLoad);
         f.Engine.StepFrames(1);
-        f.Control.isGameResponding = true;
+        f.Control.phases.Change(MissionPhase.Responding);
         f.Control.gameTime = 10f;
         return f;
     }

@@ -5,13 +5,13 @@ namespace Korvo.Game.Tests.Hud;
 public sealed class HudInputTests
 {
     /// <summary>A HUD past its intro, responding to input.</summary>
-    private static MissionFixture Responding(int level = LevelControl.CityLevel)
+    private static MissionFixture Responding(MissionLocation level = MissionLocation.City)
     {
         var f = HudFixture.Load();
         f.Engine.StepFrames(1);
         f.Control.levelGUI.level = level;
         f.Control.gameTime = 5f;
-        f.Control.isGameResponding = true;
+        f.Control.phases.Change(MissionPhase.Responding);
         f.Engine.StepFrames(1);
         return f;
     }
@@ -56,13 +56,13 @@ public sealed class HudInputTests
         f.Engine.StepSeconds(1.3f);
         Tap(f, Window(g, between));
         Assert.Equal(4, f.Rifle.remainingBulletsInMagazine); // fired …
-        Assert.Equal(Gun.Ready, f.Rifle.state);             // … and did not reload
+        Assert.Equal(GunState.Ready, f.Rifle.state);             // … and did not reload
     }
 
     [Fact]
     public void InTheStreetTheNitroButtonRunsWhileHeldAndTheBrakeLikewise()
     {
-        using var f = Responding(LevelControl.StreetLevel);
+        using var f = Responding(MissionLocation.Street);
         var g = f.Control.levelGUI;
         var c = f.Control;
         c.maxNitro = c.nitro = 5f;

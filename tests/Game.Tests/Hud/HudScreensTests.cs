@@ -88,7 +88,7 @@ public sealed class HudScreensTests
         using var f = HudFixture.LoadPlaying();
         var c = f.Control;
         var g = c.levelGUI;
-        g.SetPaused(true);
+        c.TogglePause();
         f.Engine.StepFrames(1);
         float d = g.dpiFactor, W = 1280, H = 720, bw = 220 * d, bh = 64 * d;
         float rowY = (H - 320 * d) / 2 + 230 * d, bx = (W - bw) / 2;
@@ -96,22 +96,22 @@ public sealed class HudScreensTests
         var right = new Vector2(bx + 230 * d + bw / 2, rowY + bh / 2);
 
         Tap(f, left);
-        Assert.Equal(LevelGUI.ConfirmLeave, g.menuState);
+        Assert.Equal(PauseMenuPage.ConfirmLeave, g.menuState);
         f.Engine.StepFrames(1);
         Assert.Contains(Texts.Get("MSG_PAUSE_CONFIRM"), HudFixture.Labels(f));
         Tap(f, left);                             // no
-        Assert.Equal(LevelGUI.PausePage, g.menuState);
+        Assert.Equal(PauseMenuPage.Settings, g.menuState);
         Tap(f, left);
         Tap(f, right);                            // yes: back to the menu
-        Assert.True(g.isFading);
-        Assert.Equal(0, g.levelIndex);
+        Assert.True(c.isLeaving);
+        Assert.Equal(0, c.leavingTo);
 
         f.Engine.Scenes.Register(0, "Menu", () => new GameObject("menu"));
         f.Engine.StepSeconds(1.9f);
         Assert.False(KorvoPrefs.HasKey(PrefKeys.ReturnLevel));
         f.Engine.StepSeconds(0.3f);
         Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.FreshGameStart, -1));
-        Assert.Equal(LevelControl.CityLevel, KorvoPrefs.GetInt(PrefKeys.ReturnLevel, -1));
+        Assert.Equal((int)MissionLocation.City, KorvoPrefs.GetInt(PrefKeys.ReturnLevel, -1));
         Assert.NotNull(GameObject.Find("menu"));
     }
 
@@ -120,7 +120,7 @@ public sealed class HudScreensTests
     {
         using var f = HudFixture.LoadPlaying();
         var g = f.Control.levelGUI;
-        g.SetPaused(true);
+        f.Control.TogglePause();
         f.Engine.StepFrames(1);
         float d = g.dpiFactor, W = 1280, H = 720;
         float y0 = (H - 320 * d) / 2 + 230 * d - 150 * d;
@@ -174,12 +174,12 @@ public sealed class HudScreensTests
         var g = c.levelGUI;
         c.levelNo = 60;
         c.finishMission(true);
-        StepTo(f, c.levelGUI.finishedTime + 6f);
+        StepTo(f, c.finishedTime + 6f);
         Assert.Single(HudFixture.Labels(f), t => t == Texts.Get("MSG_BTN_FINISH_GAME"));
         var button = g.desGameOverOKRect[0];
         Assert.Equal((1280 - 1.2f * 220 * g.dpiFactor) * 0.5f, button.X, 3);
         Tap(f, button.Center);
-        Assert.Equal(LevelControl.CityLevel, KorvoPrefs.GetInt(PrefKeys.FinishLevel, -1));
+        Assert.Equal((int)MissionLocation.City, KorvoPrefs.GetInt(PrefKeys.FinishLevel, -1));
         f.Engine.StepSeconds(2.2f);
         Assert.NotNull(GameObject.Find("ending"));
     }

@@ -17,7 +17,7 @@ public sealed class NextMissionScreenTests
         engine.Scenes.LoadSceneImmediately(MissionStartScene.Name);
         engine.StepFrames(2);
         var screen = EngineObject.FindObjectOfType<NextMissionScreen>()!;
-        Assert.Equal(3, screen.missionNo);
+        Assert.Equal(3, screen.levelNo);
         Assert.Equal(5, screen.totalStars);
         Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.FreshGameStart, 0));
 

@@ -7,7 +7,7 @@ public sealed class ShopAndLaunchTests : IDisposable
 
     public ShopAndLaunchTests()
     {
-        shop = ShopCatalogue.Create(new GameObject("shop").Transform);
+        shop = ShopCatalogue.Create();
         ProgressRules.WriteFirstRunContents(60, 60, shop.guns.Select(g => g.indexNo).ToList(), shop.items.Select(i => i.indexNo).ToList(),
             ShopCatalogue.EQ_ARMOR, ShopCatalogue.EQ_POLICE, ShopCatalogue.EQ_NVISION);
         shop.LoadLevels();
@@ -72,7 +72,7 @@ public sealed class ShopAndLaunchTests : IDisposable
         shop.Item(ShopCatalogue.EQ_ARMOR).setLevel(0);
         var m = LevelsDataBase.BuildCity(32); // City 33: Defend
         m.stars = 3;
-        Assert.True(MissionLauncher.WriteHandOver(shop, m, PrefKeys.CityListName, Boosts.None));
+        Assert.True(MissionLaunch.WriteHandOver(m, MissionLocation.City, shop, Boosts.None));
 
         Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.GunIDX, 0));
         Assert.Equal(65f, KorvoPrefs.GetFloat(PrefKeys.GunPower, 0), 3);
@@ -88,7 +88,7 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.Equal(3f, KorvoPrefs.GetFloat(PrefKeys.BTIME, 0));
         Assert.Equal(5, KorvoPrefs.GetInt(PrefKeys.EQ_HEALTH, 0));
         Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.EQ_NVISION, -1));
-        Assert.Equal("LevelCity3", MissionLauncher.SceneName(PrefKeys.CityListName, m));
+        Assert.Equal("LevelCity3", MissionLaunch.SceneName(MissionLocation.City, m));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ShopAndLaunchTests : IDisposable
     {
         shop.Item(ShopCatalogue.EQ_DAMAGE).setLevel(2);
         shop.Item(ShopCatalogue.EQ_RELOAD).setLevel(0);
-        MissionLauncher.WriteHandOver(shop, LevelsDataBase.BuildCity(0), PrefKeys.CityListName, new Boosts(Money: false, Damage: true, BTime: false, NoReload: true));
+        MissionLaunch.WriteHandOver(LevelsDataBase.BuildCity(0), MissionLocation.City, shop, new Boosts(Money: false, Damage: true, BTime: false, NoReload: true));
         Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.EQ_DAMAGE, 0));
         Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.ItemLevel(ShopCatalogue.EQ_DAMAGE), 0));
         Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.EQ_RELOAD, 0));
@@ -109,10 +109,10 @@ public sealed class ShopAndLaunchTests : IDisposable
     public void AStreetMissionWithoutThePoliceCarWritesNothing()
     {
         var m = LevelsDataBase.BuildStreet(0);
-        Assert.False(MissionLauncher.WriteHandOver(shop, m, PrefKeys.StreetListName, Boosts.None));
+        Assert.False(MissionLaunch.WriteHandOver(m, MissionLocation.Street, shop, Boosts.None));
         Assert.False(KorvoPrefs.HasKey(PrefKeys.LevelKind));
         shop.Item(ShopCatalogue.EQ_POLICE).setLevel(0);
-        Assert.True(MissionLauncher.WriteHandOver(shop, m, PrefKeys.StreetListName, Boosts.None));
+        Assert.True(MissionLaunch.WriteHandOver(m, MissionLocation.Street, shop, Boosts.None));
         Assert.Equal(500f, KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, 0));
         Assert.Equal(10f, KorvoPrefs.GetFloat(PrefKeys.CAR_NITRO, 0));
     }
@@ -123,11 +123,30 @@ public sealed class ShopAndLaunchTests : IDisposable
     [InlineData("city:0", false, false, 0)]
     [InlineData("sea:3", false, false, 3)]
     [InlineData("city", false, false, 0)]
-    public void TheDevelopmentLauncherReadsItsMissionOption(string text, bool ok, bool street, int number)
+    public void TheLaunchReadsItsMissionOption(string text, bool ok, bool street, int number)
     {
-        Assert.Equal(ok, DevelopmentLauncher.TryParse(text, out bool s, out int n));
+        Assert.Equal(ok, MissionLaunch.TryParse(text, out var location, out int n));
         if (!ok) return;
-        Assert.Equal(street, s);
+        Assert.Equal(street, location == MissionLocation.Street);
         Assert.Equal(number, n);
+    }
+
+    [Fact]
+    public void TheMissionRecordReadsBackExactlyAsWritten()
+    {
+        shop.Item(ShopCatalogue.EQ_POLICE).setLevel(4);
+        shop.Item(ShopCatalogue.EQ_NVISION).setLevel(0);
+        shop.Item(ShopCatalogue.EQ_MONEY).setLevel(1);
+        var m = LevelsDataBase.BuildStreet(12); // Street 13: a FastRespond by night
+        m.stars = 2;
+        var written = MissionHandOver.For(m, MissionLocation.Street, shop.Loadout(), new Boosts(Money: true, Damage: false, BTime: true, NoReload: false));
+        written.Write();
+
+        var read = MissionHandOver.Read();
+        Assert.Equal(written, read);
+        Assert.Equal(MissionLocation.Street, read.Location);
+        Assert.True(read.Night && read.NightVision);
+        Assert.Equal(13, read.LevelNo);
+        Assert.True(read.TotalMilage > 0f);
     }
 }

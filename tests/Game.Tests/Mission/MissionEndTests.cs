@@ -18,7 +18,7 @@ public sealed class MissionEndTests
         Assert.True(c.isGameFinished && c.isGameVictory);
         Assert.Equal(0.2f, c.desTimeScale);
         Assert.False(c.btiming);
-        Assert.Equal(c.gameTime, c.levelGUI.finishedTime);
+        Assert.Equal(c.gameTime, c.finishedTime);
         Assert.Equal(115, c.levelMoney);
         Assert.Equal(1115, KorvoPrefs.GetInt(PrefKeys.Money, 0));
         Assert.Equal(2, KorvoPrefs.GetInt(PrefKeys.EQ_HEALTH, 0));

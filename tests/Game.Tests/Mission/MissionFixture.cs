@@ -21,20 +21,8 @@ public sealed class MissionFixture : IDisposable
         Engine = Engine.CreateHeadless(width, height);
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
-        ProgressRules.WriteDefaultSettings();
-        new MissionHandOver
-        {
-            Mission = LevelsDataBase.BuildCity(6), // City 7, a DeathMatch paying 75
-            GunIndex = 1,
-            GunPower = 40f,
-            GunSpeed = 1.2f,
-            GunMagCap = 5,
-            Health = 100f,
-            Armor = 30f,
-            BTime = 4f,
-            HealthPacks = 3,
-            AirStrikes = 2,
-        }.Write();
+        // City 7, a DeathMatch paying 75.
+        new TestMission { LevelNo = 7, Loadout = TestMission.Gear(1, 40f, 1.2f, 5, health: 100f, armour: 30f, bulletTime: 4f, healthPacks: 3, airStrikes: 2) }.Write();
     }
 
     public MissionFixture Load(bool withHelicopter = false)
@@ -62,10 +50,11 @@ public sealed class MissionFixture : IDisposable
     private void Build(bool withHelicopter)
     {
         var ground = new GameObject("levelGround");
+        ground.AddComponent<Scenery>();
         new GameObject("slab", ground.Transform).AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
 
-        Control = PlayerRig.Build<LevelControl>(new Vector3(0, 1.6f, 0), 0f, LevelControl.CityLevel, (c, holder) => new[] { BareRifle(c, holder) });
+        Control = PlayerRig.Build<LevelControl>(new Vector3(0, 1.6f, 0), 0f, MissionLocation.City, (c, holder) => new[] { BareRifle(c, holder) });
         Rifle = Control.weapons[0];
         Control.smokeEffect = Template("smoke");
         Control.sparkEffect = Template("spark");
@@ -73,8 +62,9 @@ public sealed class MissionFixture : IDisposable
         Control.bloodyScreen = Template("bloodyScreen");
 
         Wall = Scenery("levelWall", new Vector3(-20, 2, 40), new Vector3(4, 4, 1));
+        Wall.AddComponent<Scenery>();
         Car = Scenery("carSedan", new Vector3(20, 1, 40), new Vector3(4, 1.5f, 2)).AddComponent<LevelCityCar>();
-        Scenery("treeOak", new Vector3(0, 3, 60), new Vector3(1, 6, 1));
+        Scenery("treeOak", new Vector3(0, 3, 60), new Vector3(1, 6, 1)).AddComponent<Tree>();
 
         var soldier = new GameObject("enemySoldier");
         soldier.Transform.Position = new Vector3(0, 0, 30);
@@ -149,11 +139,7 @@ public sealed class MissionFixture : IDisposable
     public Ray RayTo(Vector3 point) => new(Control.Transform.Position, point - Control.Transform.Position);
 
     /// <summary>Plays the HUD intro's hand-off: the mission starts responding and the first wave is armed.</summary>
-    public void StartResponding()
-    {
-        Control.isGameResponding = true;
-        if (Control.levelKind != LevelKind.FastRespond) Control.startWave();
-    }
+    public void StartResponding() => Control.IntroDone();
 
     public void Dispose() => Engine.Dispose();
 }

@@ -14,8 +14,7 @@ public sealed class MissionLoopTests
         float game = c.gameTime, wave = c.waveTime, charge = c.btime, fov = Camera.Main!.FieldOfView;
         Assert.True(charge > 1f);
 
-        c.isPaused = true;
-        Time.TimeScale = 0f;
+        c.TogglePause();
         f.Engine.StepSeconds(2f);
         Assert.Equal(game, c.gameTime);
         Assert.Equal(wave, c.waveTime);

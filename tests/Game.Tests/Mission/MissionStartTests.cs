@@ -47,7 +47,7 @@ public sealed class MissionStartTests
         using var engine = Engine.CreateHeadless();
         GameSetup.Configure(engine);
         LevelControl control = null!;
-        engine.Scenes.RegisterFixture("Bare", () => control = PlayerRig.Build<LevelControl>(Vector3.Zero, 0, LevelControl.CityLevel, (_, _) => Array.Empty<Gun>()));
+        engine.Scenes.RegisterFixture("Bare", () => control = PlayerRig.Build<LevelControl>(Vector3.Zero, 0, MissionLocation.City, (_, _) => Array.Empty<Gun>()));
         engine.Scenes.LoadSceneImmediately("Bare");
         engine.StepFrames(2);
         Assert.Equal(LevelKind.DeathMatch, control.levelKind);

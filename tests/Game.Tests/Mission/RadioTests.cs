@@ -39,8 +39,7 @@ public sealed class RadioTests
         radio.commands.Clear();
         radio.commandsDelay.Clear();
         radio.commandsNo.Clear();
-        Time.TimeScale = 0f;
-        f.Control.isPaused = true;
+        f.Control.TogglePause();
         radio.sendCommand("0123456789", 1);
         f.Engine.StepSeconds(0.8f);
         Assert.Empty(radio.commands);

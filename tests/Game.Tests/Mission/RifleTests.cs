@@ -18,12 +18,12 @@ public sealed class RifleTests
         gun.Reload();
         Assert.False(c.zooming);
         Assert.True(gun.scope.Enabled);
-        Assert.Equal(Gun.Reloading, gun.state);
+        Assert.Equal(GunState.Reloading, gun.state);
         c.Zoom();
         Assert.False(c.zooming);
 
         var stages = new List<int>();
-        while (gun.state == Gun.Reloading)
+        while (gun.state == GunState.Reloading)
         {
             f.Engine.Step(1f / 60f);
             if (stages.Count == 0 || stages[^1] != gun.reloadStage) stages.Add(gun.reloadStage);
@@ -44,7 +44,7 @@ public sealed class RifleTests
         var ray = f.RayTo(new Vector3(0, 100, 100));
         f.Control.Shoot(ray);
         float started = gun.reloadTime;
-        Assert.Equal(Gun.Reloading, gun.state);
+        Assert.Equal(GunState.Reloading, gun.state);
         f.Engine.StepSeconds(0.5f);
         f.Control.Shoot(ray);
         Assert.Equal(started, gun.reloadTime);
@@ -62,7 +62,7 @@ public sealed class RifleTests
             boosted.Control.Shoot(boosted.RayTo(new Vector3(0, 100, 100)));
         }
         Assert.Equal(5, boosted.Rifle.remainingBulletsInMagazine);
-        Assert.Equal(Gun.Ready, boosted.Rifle.state);
+        Assert.Equal(GunState.Ready, boosted.Rifle.state);
     }
 
     [Fact]

@@ -20,7 +20,6 @@ public sealed class ShotTests
         var target = f.Target.Transform.Find(part)!.Position;
         Fire(f, target);
         Assert.Equal(100f - 40f * factor, f.Target.health, 3);
-        Assert.Null(f.Control.hitedEnemy);
         Assert.Equal(1f, f.Target.healthAlpha);
         Assert.Equal(4, f.Rifle.remainingBulletsInMagazine);
     }

@@ -10,13 +10,7 @@ public sealed class CityScenesTests
 {
     public static readonly TheoryData<int> Scenes = new() { 1, 2, 3, 4 };
 
-    private static readonly string[][] ShelterGroups =
-    {
-        new[] { "enemyShelter011", "enemyShelter021", "enemyShelter031", "enemyShelter012", "enemyShelter022", "enemyShelter032" },
-        new[] { "enemyShelter041", "enemyShelter042" },
-        new[] { "enemyShelter051", "enemyShelter052", "enemyShelter053" },
-        new[] { "enemyShelter061", "enemyShelter062" },
-    };
+    private static readonly string[][] ShelterGroups = GameplayNames.SheltersBySpawnGroup;
 
     /// <summary>Spawn point index to its group of cover points, as the soldiers pick them.</summary>
     private static readonly int[] GroupOfSpawn = { 0, 0, 1, 2, 3 };
@@ -77,9 +71,9 @@ public sealed class CityScenesTests
             Assert.True(yaw < look.X - 5f && pitch < look.Y, $"{name} lies {yaw:0}° aside and {pitch:0}° down, out of the view's reach");
         }
 
-        var end = ShelterNamed(CitySceneBuilder.EndPointName).Transform.Position;
+        var end = ShelterNamed(GameplayNames.EndPoint).Transform.Position;
         Assert.InRange(Flat(eye, end), 15f, 32f);
-        Assert.Equal(CitySceneBuilder.EndPointName, c.sampleEnemy.endPoint!.Name);
+        Assert.Equal(GameplayNames.EndPoint, c.sampleEnemy.endPoint!.Name);
         Assert.Same(c.sampleEnemy.endPoint, c.boss.endPoint);
 
         Assert.All(new[] { c.sampleEnemy.GameObject, c.boss.GameObject, c.bloodyScreen!, c.sparkEffect!, c.smokeEffect!, c.treeLeafEffect! },
@@ -106,7 +100,7 @@ public sealed class CityScenesTests
         using var engine = Load(scene);
         var c = Control();
         var parapet = EngineObject.FindObjectsOfType<BoxCollider>()
-            .Where(b => b.GameObject.Layer == PlayerRig.PlayerLayer && b.Transform.Root.GameObject.Name.StartsWith("level", StringComparison.Ordinal))
+            .Where(b => b.GameObject.Layer == GameplayNames.PlayerLayer && b.Transform.Root.GameObject.Name.StartsWith("level", StringComparison.Ordinal))
             .ToList();
         Assert.NotEmpty(parapet);
         float top = parapet.Max(b => b.Bounds.Max.Y);
@@ -165,7 +159,7 @@ public sealed class CityScenesTests
         var c = Control();
         var surface = Assert.Single(EngineObject.FindObjectsOfType<NavMeshSurface>());
         var path = new NavPath();
-        var end = ShelterNamed(CitySceneBuilder.EndPointName).Transform.Position;
+        var end = ShelterNamed(GameplayNames.EndPoint).Transform.Position;
         for (int spawn = 0; spawn < 5; spawn++)
         {
             var from = c.enemySpawnPoints[spawn].Position;

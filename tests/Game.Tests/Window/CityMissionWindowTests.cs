@@ -23,14 +23,14 @@ public sealed class CityMissionWindowTests
         w.StepUntil(() => c.zooming && Camera.Main!.FieldOfView < c.desZoomFOV + 2f, 20f);
         w.Shot("city-scope");
 
-        c.levelGUI.SetPaused(true);
+        c.TogglePause();
         w.StepUntil(() => false, 0.3f);
         w.Shot("city-pause");
-        c.levelGUI.SetPaused(false);
+        c.TogglePause();
 
         w.StepUntil(() => c.isGameFinished, 90f);
         Assert.True(c.isGameFinished && c.isGameVictory, $"not won: {c.remainingEnemiesTotal} soldiers left, health {c.health}");
-        w.StepUntil(() => c.gameTime - c.levelGUI.finishedTime > 5f, 15f);
+        w.StepUntil(() => c.gameTime - c.finishedTime > 5f, 15f);
         Assert.False(Cursor.Locked); // the result screen frees the pointer
         w.Shot("city-victory");
     }
@@ -45,7 +45,7 @@ public sealed class CityMissionWindowTests
         w.StepUntil(() => c.isGameFinished, 150f);
         Assert.True(c.isGameFinished, "the soldiers never got the player");
         Assert.False(c.isGameVictory);
-        w.StepUntil(() => c.gameTime - c.levelGUI.finishedTime > 5f, 15f);
+        w.StepUntil(() => c.gameTime - c.finishedTime > 5f, 15f);
         w.Shot("city-defeat");
     }
 }

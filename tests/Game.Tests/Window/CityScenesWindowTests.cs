@@ -28,7 +28,7 @@ public sealed class CityScenesWindowTests
         KorvoPrefs.SetFloat(PrefKeys.HEALTH, 1e6f);
         var c = w.Control;
         w.HurryTheFirstWave();
-        bool InCover() => c.currentEnemies.Any(e => EngineObject.Exists(e) && e.GetComponent<LevelCityEnemy>() is { isDead: false, enemyState: not LevelCityEnemy.Moving });
+        bool InCover() => c.currentEnemies.Any(e => EngineObject.Exists(e) && e.GetComponent<LevelCityEnemy>() is { isDead: false, enemyState: not EnemyState.Moving });
         w.StepUntil(() => c.zooming && Camera.Main!.FieldOfView < c.desZoomFOV + 1f && InCover(), 60f);
         Assert.True(c.zooming && InCover(), "no soldier reached cover in view of the scope");
         w.Shot("city-soldier-in-cover");

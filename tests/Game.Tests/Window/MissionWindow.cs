@@ -14,36 +14,19 @@ public sealed class MissionWindow : IDisposable
         Engine = new Engine(Backend, new EngineOptions { Seed = 3, RethrowComponentErrors = true });
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
-        ProgressRules.WriteDefaultSettings();
+        var mission = new TestMission
+        {
+            LevelNo = missionNo,
+            Loadout = TestMission.Gear(gun, 60f, 0.8f, 6, health: 400f, armour: 100f, bulletTime: 5f, healthPacks: 3, airStrikes: 2),
+            Kind = kind,
+            Night = night,
+            Duration = 60f,
+            DefenceCapacity = 5,
+        };
+        mission.Write();
         // Other test windows may take the focus; the mission must not pause for them.
         KorvoPrefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
-        var m = LevelsDataBase.BuildCity(missionNo - 1);
-        m.nightMode = night ? 1 : 0;
-        new MissionHandOver
-        {
-            Mission = m,
-            GunIndex = gun,
-            GunPower = 60f,
-            GunSpeed = 0.8f,
-            GunMagCap = 6,
-            Health = 400f,
-            Armor = 100f,
-            BTime = 5f,
-            HealthPacks = 3,
-            AirStrikes = 2,
-        }.Write();
-        KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)kind);
-        KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
-        KorvoPrefs.SetInt(PrefKeys.LevelDefenceCapacity, 5);
-        Autoplay.SwitchedOn = autoplay;
-        try
-        {
-            Engine.Scenes.LoadSceneImmediately(scene);
-        }
-        finally
-        {
-            Autoplay.SwitchedOn = false;
-        }
+        TestMission.Load<LevelControl>(Engine, scene, autoplay);
     }
 
     public LevelControl Control => EngineObject.FindObjectOfType<LevelControl>()!;

@@ -12,6 +12,7 @@ public static class CityBlocks
         var rotation = Rotations.Euler(0, plan.Yaw, 0);
         var position = new Vector3(plan.X, 0f, plan.Z);
         var root = CitySceneBuild.Solid("level" + name, meshes.Shell, CityMaterials.Facade, position, rotation);
+        root.AddComponent<Scenery>();
         CitySceneBuild.Solid("trim", meshes.Trim, CityMaterials.Plain, Vector3.Zero, Quaternion.Identity, root.Transform);
         if (meshes.Signs is { } signs) CitySceneBuild.Draw(new GameObject("signs", root.Transform), signs, CityMaterials.Signs, castShadows: false);
         if (meshes.LitWindows is { } lit) build.Batch(lit, CityMaterials.LitWindow, MeshSketch.Place(position, rotation, Vector3.One), BatchRole.NightOnly);

@@ -34,6 +34,7 @@ public static class CityGround
         Outskirts(new Vector2(max.X, min.Y), new Vector2(Horizon, max.Y), o);
 
         var ground = new GameObject("levelGround");
+        ground.AddComponent<Scenery>();
         var slab = new GameObject("slab", ground.Transform);
         slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         slab.AddComponent<BoxCollider>().Size = new Vector3(2f * Horizon, 1f, 2f * Horizon);

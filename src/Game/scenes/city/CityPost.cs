@@ -36,11 +36,12 @@ public static class CityPost
 
         var parapet = CitySceneBuild.Solid("levelParapet", Parapet(plan.Width + 0.36f), CityMaterials.Plain,
             eyeOnPlan + forward * ParapetAhead + Vector3.UnitY * roof, yaw);
-        var wall = new GameObject("wall", parapet.Transform) { Layer = PlayerRig.PlayerLayer };
+        parapet.AddComponent<Scenery>();
+        var wall = new GameObject("wall", parapet.Transform) { Layer = GameplayNames.PlayerLayer };
         wall.Transform.LocalPosition = new Vector3(0f, ParapetHeight * 0.5f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(plan.Width + 0.36f, ParapetHeight, ParapetThickness);
 
-        var control = PlayerRig.Build<LevelCityControl>(layout.Eye, layout.PostYaw, LevelControl.CityLevel, rifles, CitySounds.CityAmbience);
+        var control = PlayerRig.Build<LevelCityControl>(layout.Eye, layout.PostYaw, MissionLocation.City, rifles, CitySounds.CityAmbience);
         control.defCharCrouchHeight = roof + CrouchedEye;
         control.desZoomFOV = layout.ZoomFov;
         control.levelLocation = layout.Location;

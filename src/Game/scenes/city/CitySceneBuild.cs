@@ -6,7 +6,7 @@ namespace Korvo.Game;
 /// <summary>
 /// The scene being built from a layout: merges small scenery into a few meshes per patch of ground
 /// and material (so the square is drawn in a few dozen draws and each draw picks the lamps near it),
-/// keeps the colliders of merged scenery under "level…" groups so shots show dust, and collects the
+/// keeps the colliders of merged scenery under scenery groups so shots show dust, and collects the
 /// lamps and the day-only objects the controller switches.
 /// </summary>
 public sealed class CitySceneBuild
@@ -77,7 +77,7 @@ public sealed class CitySceneBuild
     public void Batch(Mesh mesh, Material material, Vector3 position, float yaw = 0f, BatchRole role = BatchRole.Always)
         => Batch(mesh, material, MeshSketch.Place(position, Rotations.Euler(0, yaw, 0), Vector3.One), role);
 
-    /// <summary>A solid box of merged scenery: a child of the group "level{group}", so the player's shots show dust.</summary>
+    /// <summary>A solid box of merged scenery, a child of its scenery group "level{group}": shots show dust on it.</summary>
     public GameObject Collider(string group, Vector3 centre, Vector3 size, float yaw = 0f, bool dayOnly = false, int layer = 0)
     {
         var root = Group(group, dayOnly);
@@ -125,6 +125,7 @@ public sealed class CitySceneBuild
     {
         if (groups.TryGetValue((name, dayOnly), out var root)) return root;
         root = new GameObject("level" + name);
+        root.AddComponent<Scenery>();
         groups[(name, dayOnly)] = root;
         if (dayOnly) DayObjects.Add(root);
         return root;

@@ -10,7 +10,6 @@ namespace Korvo.Game;
 /// </summary>
 public static class CitySceneBuilder
 {
-    public const string EndPointName = "enemyEndPoint";
     public const int RifleCount = 5;
 
     public static LevelCityControl Build(CityLayout layout)
@@ -30,7 +29,7 @@ public static class CitySceneBuilder
             spawn.Transform.Position = new Vector3(layout.Spawns[i].X, 0f, layout.Spawns[i].Y);
             control.enemySpawnPoints.Add(spawn.Transform);
         }
-        var endPoint = CityCover.Point(EndPointName, new Vector3(layout.EndPoint.X, 0f, layout.EndPoint.Y));
+        var endPoint = CityCover.Point(GameplayNames.EndPoint, new Vector3(layout.EndPoint.X, 0f, layout.EndPoint.Y));
 
         Templates(control, endPoint, layout);
         build.Finish();

@@ -4,9 +4,9 @@ using Korvo.Platform;
 namespace Korvo.Game;
 
 /// <summary>
-/// What stands in the streets of a layout: parked cars (named "car…", rocking when struck), trees
-/// (named "tree…", shedding leaves), street furniture merged into the scenery batches with its
-/// colliders under "level…" groups, and the lamps whose light and glowing glass show only at night.
+/// What stands in the streets of a layout: parked cars (rocking when struck), trees (shedding
+/// leaves), street furniture merged into the scenery batches with its colliders under scenery
+/// groups, and the lamps whose light and glowing glass show only at night.
 /// </summary>
 public static class CityStreetLife
 {
@@ -49,6 +49,7 @@ public static class CityStreetLife
     {
         var tree = CitySceneBuild.Solid(name, TreeModel.Mesh(t.Kind, t.Variant), CityMaterials.Foliage, new Vector3(t.At.X, 0f, t.At.Y),
             Rotations.Euler(0, t.Variant * 97f, 0));
+        tree.AddComponent<Tree>();
         var (trunk, crownCentre, crownSize) = TreeModel.Shape(t.Kind);
         var stem = new GameObject("trunk", tree.Transform);
         stem.Transform.LocalPosition = new Vector3(0f, trunk * 0.5f, 0f);

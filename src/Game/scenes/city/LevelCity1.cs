@@ -72,19 +72,19 @@ public static class LevelCity1
         Skyline(l);
 
         // Cover: planters, a flower bed's wall, a dumpster, crates and parked cars.
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-31f, 101f), "enemyShelter011"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-10f, 114f), "enemyShelter021"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(15f, 111f), "enemyShelter031"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-22f, 60f), "enemyShelter012"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(23f, 62f), "enemyShelter022"));
-        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(-1f, 52f), "enemyShelter032", Length: 7f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-66f, 96f), "enemyShelter041", Variant: 4));
-        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-54f, 62f), "enemyShelter042", Length: 5f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 101f), "enemyShelter051", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(52f, 82f), "enemyShelter052", Length: 5f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 58f), "enemyShelter053", Variant: 3, Car: CarKind.Hatchback));
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(36f, 44f), "enemyShelter061"));
-        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(19f, 39f), "enemyShelter062", Length: 6f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-31f, 101f), GameplayNames.Shelter011));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-10f, 114f), GameplayNames.Shelter021));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(15f, 111f), GameplayNames.Shelter031));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-22f, 60f), GameplayNames.Shelter012));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(23f, 62f), GameplayNames.Shelter022));
+        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(-1f, 52f), GameplayNames.Shelter032, Length: 7f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-66f, 96f), GameplayNames.Shelter041, Variant: 4));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-54f, 62f), GameplayNames.Shelter042, Length: 5f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 101f), GameplayNames.Shelter051, Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(52f, 82f), GameplayNames.Shelter052, Length: 5f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(66f, 58f), GameplayNames.Shelter053, Variant: 3, Car: CarKind.Hatchback));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(36f, 44f), GameplayNames.Shelter061));
+        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(19f, 39f), GameplayNames.Shelter062, Length: 6f));
         l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-40f, 40f)));
         l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-44f, 118f)));
         l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(42f, 118f)));
@@ -237,6 +237,7 @@ public static class LevelCity1
     {
         var at = new Vector3(0f, 0f, 80f);
         var fountain = CitySceneBuild.Solid("levelFountain", SquareModels.Fountain, CityMaterials.Plain, at, Quaternion.Identity);
+        fountain.AddComponent<Scenery>();
         CitySceneBuild.Solid("water", SquareModels.FountainWater, CityMaterials.Water, Vector3.Zero, Quaternion.Identity, fountain.Transform);
         var rim = new GameObject("basin", fountain.Transform);
         rim.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);

@@ -80,21 +80,21 @@ public static class LevelCity2
                 BuildingStyle.Industrial, RoofStyle.Shed, Tint: random.Next(6), Seed: 400 + i) { Backdrop = true });
 
         // Cover: crates, cable reels, pallets of sacks, the bund wall round the tanks.
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(-38f, 118f), "enemyShelter011"));
-        l.Covers.Add(new CoverPlacement(CoverKind.CableReel, new Vector2(-14f, 124f), "enemyShelter021"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(16f, 120f), "enemyShelter031", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(-22f, 88f), "enemyShelter012"));
-        l.Covers.Add(new CoverPlacement(CoverKind.CableReel, new Vector2(6f, 80f), "enemyShelter022"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(27f, 92f), "enemyShelter032", Variant: 2));
-        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(-90f, 92f), "enemyShelter041", Length: 6f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(-62f, 49f), "enemyShelter042", Variant: 3));
-        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(44f, 100f), "enemyShelter053", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(56f, 47f), "enemyShelter061", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.CableReel, new Vector2(40f, 44f), "enemyShelter062"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(-38f, 118f), GameplayNames.Shelter011));
+        l.Covers.Add(new CoverPlacement(CoverKind.CableReel, new Vector2(-14f, 124f), GameplayNames.Shelter021));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(16f, 120f), GameplayNames.Shelter031, Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(-22f, 88f), GameplayNames.Shelter012));
+        l.Covers.Add(new CoverPlacement(CoverKind.CableReel, new Vector2(6f, 80f), GameplayNames.Shelter022));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(27f, 92f), GameplayNames.Shelter032, Variant: 2));
+        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(-90f, 92f), GameplayNames.Shelter041, Length: 6f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(-62f, 49f), GameplayNames.Shelter042, Variant: 3));
+        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(44f, 100f), GameplayNames.Shelter053, Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(56f, 47f), GameplayNames.Shelter061, Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.CableReel, new Vector2(40f, 44f), GameplayNames.Shelter062));
         // The bund wall: a gap opposite the spawn point inside it, so soldiers can come out.
         foreach (float z in new[] { 95f, 101f, 107f, 122f, 128f, 134f, 140f, 146f })
         {
-            string? shelter = z == 101f ? "enemyShelter051" : z == 128f ? "enemyShelter052" : null;
+            string? shelter = z == 101f ? GameplayNames.Shelter051 : z == 128f ? GameplayNames.Shelter052 : null;
             l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(58f, z), shelter, Yaw: 90f, Length: 6f));
         }
         foreach (var at in new[] { new Vector2(-8f, 104f), new Vector2(34f, 126f), new Vector2(-48f, 132f), new Vector2(-8f, 56f), new Vector2(70f, 40f),

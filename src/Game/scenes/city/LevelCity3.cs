@@ -88,19 +88,19 @@ public static class LevelCity3
         l.Buildings.Add(new BuildingPlan(LineX, StationZ + 32f, 26f, 64f, 4, 0f, BuildingStyle.GlassTower, Tint: 7, Seed: 90) { Backdrop = true });
 
         // Cover: cars in the lot and the streets, dumpsters behind the flats, garden walls and planters in the park.
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-20f, 118f), "enemyShelter011", Variant: 0));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-2f, 122f), "enemyShelter021", Variant: 3, Car: CarKind.Hatchback));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(16f, 120f), "enemyShelter031", Variant: 6));
-        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(-28f, 92f), "enemyShelter012"));
-        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(0f, 90f), "enemyShelter022", Length: 5f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(22f, 88f), "enemyShelter032"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-46f, 100f), "enemyShelter041", Variant: 4));
-        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(-36f, 64f), "enemyShelter042", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(40f, 108f), "enemyShelter051", Length: 5f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(55f, 84f), "enemyShelter052", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(38f, 70f), "enemyShelter053"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(44f, 44f), "enemyShelter061", Variant: 5, Car: CarKind.Taxi));
-        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(28f, 46f), "enemyShelter062"));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-20f, 118f), GameplayNames.Shelter011, Variant: 0));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-2f, 122f), GameplayNames.Shelter021, Variant: 3, Car: CarKind.Hatchback));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(16f, 120f), GameplayNames.Shelter031, Variant: 6));
+        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(-28f, 92f), GameplayNames.Shelter012));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(0f, 90f), GameplayNames.Shelter022, Length: 5f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(22f, 88f), GameplayNames.Shelter032));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(-46f, 100f), GameplayNames.Shelter041, Variant: 4));
+        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(-36f, 64f), GameplayNames.Shelter042, Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.ConcreteWall, new Vector2(40f, 108f), GameplayNames.Shelter051, Length: 5f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(55f, 84f), GameplayNames.Shelter052, Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.Dumpster, new Vector2(38f, 70f), GameplayNames.Shelter053));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(44f, 44f), GameplayNames.Shelter061, Variant: 5, Car: CarKind.Taxi));
+        l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(28f, 46f), GameplayNames.Shelter062));
         l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-20f, 60.5f), Yaw: 0f, Length: 6f));
         l.Covers.Add(new CoverPlacement(CoverKind.Planter, new Vector2(-14f, 100f)));
 
@@ -197,6 +197,7 @@ public static class LevelCity3
     {
         var track = new Vector3(LineX + 2.1f, MetroModels.DeckTop + 0.3f, RunFrom);
         var train = CitySceneBuild.Solid("levelMetroTrain", MetroModels.Train, CityMaterials.Metal, track, Quaternion.Identity);
+        train.AddComponent<Scenery>();
         var body = new GameObject("body", train.Transform);
         body.Transform.LocalPosition = new Vector3(0f, MetroModels.TrainHeight * 0.5f, 0f);
         body.AddComponent<BoxCollider>().Size = new Vector3(MetroModels.TrainWidth, MetroModels.TrainHeight, MetroModels.TrainLength);

@@ -83,19 +83,19 @@ public static class LevelCity4
         }
 
         // Cover: barrows of fruit, sacks of grain, crates, garden walls round the pool, an old taxi.
-        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(-26f, 112f), "enemyShelter011"));
-        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-6f, 118f), "enemyShelter021", Length: 5f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(18f, 114f), "enemyShelter031"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(-22f, 86f), "enemyShelter012", Variant: 1));
-        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(3f, 66f), "enemyShelter022", Length: 6f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(24f, 82f), "enemyShelter032", Variant: 2));
-        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(-44f, 98f), "enemyShelter041", Variant: 2));
-        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-40f, 54f), "enemyShelter042", Length: 5f));
-        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(44f, 104f), "enemyShelter051"));
-        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(49f, 76f), "enemyShelter052", Variant: 5, Car: CarKind.Taxi));
-        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(36f, 58f), "enemyShelter053", Variant: 3));
-        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(42f, 38f), "enemyShelter061", Variant: 3));
-        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(20f, 42f), "enemyShelter062", Length: 5f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(-26f, 112f), GameplayNames.Shelter011));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-6f, 118f), GameplayNames.Shelter021, Length: 5f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(18f, 114f), GameplayNames.Shelter031));
+        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(-22f, 86f), GameplayNames.Shelter012, Variant: 1));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(3f, 66f), GameplayNames.Shelter022, Length: 6f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(24f, 82f), GameplayNames.Shelter032, Variant: 2));
+        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(-44f, 98f), GameplayNames.Shelter041, Variant: 2));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(-40f, 54f), GameplayNames.Shelter042, Length: 5f));
+        l.Covers.Add(new CoverPlacement(CoverKind.Crates, new Vector2(44f, 104f), GameplayNames.Shelter051));
+        l.Covers.Add(new CoverPlacement(CoverKind.Car, new Vector2(49f, 76f), GameplayNames.Shelter052, Variant: 5, Car: CarKind.Taxi));
+        l.Covers.Add(new CoverPlacement(CoverKind.Sacks, new Vector2(36f, 58f), GameplayNames.Shelter053, Variant: 3));
+        l.Covers.Add(new CoverPlacement(CoverKind.Cart, new Vector2(42f, 38f), GameplayNames.Shelter061, Variant: 3));
+        l.Covers.Add(new CoverPlacement(CoverKind.StoneWall, new Vector2(20f, 42f), GameplayNames.Shelter062, Length: 5f));
 
         foreach (var at in new[] { new Vector2(-48f, 30f), new Vector2(48f, 24f), new Vector2(-14f, 132f) })
             l.Cars.Add(new CarPlacement(at, 70f, CarKind.Pickup, (int)at.X & 7));

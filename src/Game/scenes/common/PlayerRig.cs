@@ -12,10 +12,8 @@ namespace Korvo.Game;
 /// </summary>
 public static class PlayerRig
 {
-    public const int PlayerLayer = 8;
-
     /// <summary>Builds the rig at an eye position; the rifles are made by <paramref name="makeRifles"/> under the holder.</summary>
-    public static T Build<T>(Vector3 eyePosition, float yawDegrees, int level, Func<T, Transform, IEnumerable<Gun>> makeRifles,
+    public static T Build<T>(Vector3 eyePosition, float yawDegrees, MissionLocation level, Func<T, Transform, IEnumerable<Gun>> makeRifles,
         AudioClip? ambience = null) where T : LevelControl, new()
     {
         var root = new GameObject("PlayerRig");
@@ -81,7 +79,7 @@ public static class PlayerRig
         // The player's body: what enemy fire must hit (around the eyes, reaching down to the chest).
         if (Autoplay.SwitchedOn) root.AddComponent<Autoplay>().levelControl = controller;
 
-        var body = new GameObject("body", root.Transform) { Layer = PlayerLayer };
+        var body = new GameObject("body", root.Transform) { Layer = GameplayNames.PlayerLayer };
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.35f;
         capsule.Height = 1.3f;

@@ -9,9 +9,9 @@ namespace Korvo.Game;
 /// </summary>
 public sealed class NextMissionScreen : Component
 {
-    public int missionNo = 1;
-    public int totalStars;
-    public int money;
+    internal int levelNo = 1;
+    internal int totalStars;
+    internal int money;
 
     private GuiStyle title = null!, body = null!, button = null!;
     private Texture2D backdrop = null!, plate = null!;
@@ -20,22 +20,17 @@ public sealed class NextMissionScreen : Component
 
     protected override void Start()
     {
-        ProgressRules.EnsureHudSizeFactor();
-        var holder = new GameObject("shop");
-        var shop = ShopCatalogue.Create(holder.Transform);
-        ProgressRules.WriteFirstRunContents(60, 60, shop.guns.Select(g => g.indexNo).ToList(), shop.items.Select(i => i.indexNo).ToList(),
-            ShopCatalogue.EQ_ARMOR, ShopCatalogue.EQ_POLICE, ShopCatalogue.EQ_NVISION);
+        MissionLaunch.PrepareStore();
         if (KorvoPrefs.GetInt(PrefKeys.FreshGameStart, 0) != 1) KorvoPrefs.SetInt(PrefKeys.FreshGameStart, 1);
-        Destroy(holder);
 
-        var city = ProgressRules.ReadStars(PrefKeys.LevelCity, 60);
-        var street = ProgressRules.ReadStars(PrefKeys.LevelStreet, 60);
+        var city = ProgressRules.ReadStars(PrefKeys.LevelCity, LevelsDataBase.MissionsPerList);
+        var street = ProgressRules.ReadStars(PrefKeys.LevelStreet, LevelsDataBase.MissionsPerList);
         ProgressRules.ApplyUnlocks(city, firstAlwaysOpen: false);
         totalStars = ProgressRules.TotalStars(city, street);
         money = KorvoPrefs.GetInt(PrefKeys.Money, 0);
         int firstUnstarred = Array.FindIndex(city, s => s == 0);
         int lastOpen = Array.FindLastIndex(city, s => s >= 0);
-        missionNo = (firstUnstarred >= 0 ? firstUnstarred : Math.Max(lastOpen, 0)) + 1;
+        levelNo = (firstUnstarred >= 0 ? firstUnstarred : Math.Max(lastOpen, 0)) + 1;
 
         moneyLabel = $"$ {money}";
         totalStarsLabel = totalStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -72,9 +67,9 @@ public sealed class NextMissionScreen : Component
         body.FontSize = Mathf.RoundToInt(26 * s);
         button.FontSize = Mathf.RoundToInt(34 * s);
         Gui.DrawTexture(new Rect(0, 0, W, H), backdrop);
-        var mission = LevelsDataBase.BuildCity(missionNo - 1);
+        var mission = LevelsDataBase.Build(MissionLocation.City, levelNo);
         Gui.Label(new Rect(0, 0.12f * H, W, 0.12f * H), "Korvo Sniper", title);
-        Gui.Label(new Rect(0, 0.28f * H, W, 0.07f * H), Texts.Format("MSG_NEXT_CITY_MISSION", missionNo), body);
+        Gui.Label(new Rect(0, 0.28f * H, W, 0.07f * H), Texts.Format("MSG_NEXT_CITY_MISSION", levelNo), body);
         Gui.Label(new Rect(0, 0.35f * H, W, 0.07f * H), Texts.Get(mission.strKind), body);
         var star = new Rect(W / 2 + 40 * s, 0.43f * H, 36 * s, 36 * s);
         Gui.DrawTexture(star, HudArt.Star);
@@ -87,6 +82,6 @@ public sealed class NextMissionScreen : Component
 
     private void Launch()
     {
-        launching = DevelopmentLauncher.Launch(street: false, missionNo);
+        launching = MissionLaunch.Start(MissionLocation.City, levelNo);
     }
 }

@@ -31,8 +31,8 @@ internal static class SoldierRig
     public static string Name(SoldierPart part) => part switch
     {
         SoldierPart.Pelvis => "pelvis",
-        SoldierPart.Chest => "chest",
-        SoldierPart.Head => "head",
+        SoldierPart.Chest => GameplayNames.Chest,
+        SoldierPart.Head => GameplayNames.Head,
         SoldierPart.UpperArmLeft => "upperArmL",
         SoldierPart.LowerArmLeft => "lowerArmL",
         SoldierPart.UpperArmRight => "upperArmR",

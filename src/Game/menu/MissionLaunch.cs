@@ -1,0 +1,85 @@
+using System.Globalization;
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>
+/// The one way into a mission: the mission record is written to the save store and the mission's
+/// scene loaded. The menu launches from its shop; the start screen and the command line launch a
+/// mission of the catalogue with the saved progress.
+/// </summary>
+public static class MissionLaunch
+{
+    /// <summary>Parses "city:5" or "street:12".</summary>
+    public static bool TryParse(string text, out MissionLocation location, out int levelNo)
+    {
+        location = MissionLocation.City;
+        levelNo = 0;
+        var parts = text.Split(':');
+        if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out levelNo)
+            || levelNo < 1 || levelNo > LevelsDataBase.MissionsPerList) return false;
+        switch (parts[0].ToLowerInvariant())
+        {
+            case "city": return true;
+            case "street": location = MissionLocation.Street; return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>The scene a mission is played in: the list name followed by the scene number (LevelCity3).</summary>
+    public static string SceneName(MissionLocation location, MissionLevel m)
+        => string.Format(CultureInfo.InvariantCulture, "{0:0}{1:0}", PrefKeys.ListName(location), m.lvlNo);
+
+    /// <summary>Readies the store as a menu start does: the HUD size and, once, a new player's contents.</summary>
+    public static ShopEntries PrepareStore()
+    {
+        ProgressRules.EnsureHudSizeFactor();
+        var shop = ShopCatalogue.Create();
+        ProgressRules.WriteFirstRunContents(LevelsDataBase.MissionsPerList, LevelsDataBase.MissionsPerList,
+            shop.guns.Select(g => g.indexNo).ToList(), shop.items.Select(i => i.indexNo).ToList(),
+            ShopCatalogue.EQ_ARMOR, ShopCatalogue.EQ_POLICE, ShopCatalogue.EQ_NVISION);
+        return shop;
+    }
+
+    /// <summary>Launches mission <paramref name="levelNo"/> of a list with the saved progress and shop levels.</summary>
+    public static bool Start(MissionLocation location, int levelNo, Boosts boosts = default)
+    {
+        var shop = PrepareStore();
+        shop.LoadLevels();
+        var mission = LevelsDataBase.Build(location, levelNo);
+        mission.stars = KorvoPrefs.GetInt(PrefKeys.Stars(PrefKeys.ListName(location), levelNo), 0);
+        return Start(mission, location, shop, boosts);
+    }
+
+    /// <summary>Launches a mission with what the shop holds; false, writing nothing, when it cannot be played.</summary>
+    public static bool Start(MissionLevel mission, MissionLocation location, ShopEntries shop, Boosts boosts)
+    {
+        string scene = SceneName(location, mission);
+        if (!Engine.Current.Scenes.Has(scene))
+        {
+            Log.Error($"{PrefKeys.ListName(location)} {mission.indexNo} plays in {scene}, which is not built yet.");
+            return false;
+        }
+        if (!WriteHandOver(mission, location, shop, boosts))
+        {
+            Log.Error("Street missions need the police car; buy it in the shop first.");
+            return false;
+        }
+        Log.Info($"Launching {PrefKeys.ListName(location)} {mission.indexNo} ({mission.levelKind}) in {scene}.");
+        Engine.Current.Scenes.LoadScene(scene);
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the mission record from the shop in the launch's order, taking one of each boost used.
+    /// False, writing nothing, for a Street mission without the police car.
+    /// </summary>
+    public static bool WriteHandOver(MissionLevel mission, MissionLocation location, ShopEntries shop, Boosts boosts)
+    {
+        if (location == MissionLocation.Street && !shop.OwnsPoliceCar) return false;
+        var handOver = MissionHandOver.For(mission, location, shop.Loadout(), boosts);
+        shop.ConsumeBoosts(boosts);
+        handOver.Write();
+        return true;
+    }
+}

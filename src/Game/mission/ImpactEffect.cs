@@ -1,0 +1,10 @@
+namespace Korvo.Game;
+
+/// <summary>The impact effects the mission controller keeps templates of.</summary>
+public enum ImpactEffect
+{
+    None,
+    Sparks,
+    Dust,
+    Leaves,
+}
