@@ -7,10 +7,11 @@ public sealed class LevelCityBloodyScreen : Component
 {
     public Texture2D? glassBulletHoleTexture;
     public Texture2D? bloodyscreenTexture;
-    public float bloodyScreenAlpha;
-    public Rect glassBulletHoleRect;
-    public bool showGlassBreak;
     public AudioSource? glassSound, hurtSound;
+
+    internal float bloodyScreenAlpha;
+    internal Rect glassBulletHoleRect;
+    internal bool showGlassBreak;
 
     protected override void Start()
     {

@@ -5,8 +5,8 @@ namespace Korvo.Game;
 /// <summary>The elevated train: its sound starts at the beginning of each loop of its run.</summary>
 public sealed class LevelCityMetro : Component
 {
-    public Animator? animator;
-    public AudioSource? metroSound;
+    internal Animator? animator;
+    internal AudioSource? metroSound;
 
     protected override void Start()
     {

@@ -13,8 +13,8 @@ public sealed class LevelsDataBase : Component
 
     public int CityLevelCount = MissionsPerList;
     public int StreetLevelCount = MissionsPerList;
-    public List<MissionLevel> levelsCity = new();
-    public List<MissionLevel> levelsStreet = new();
+    internal List<MissionLevel> levelsCity = new();
+    internal List<MissionLevel> levelsStreet = new();
 
     protected override void Awake()
     {

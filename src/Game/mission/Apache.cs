@@ -7,11 +7,12 @@ namespace Korvo.Game;
 public sealed class Apache : Component
 {
     public Transform? blade;
-    public Animator? animator;
     public string stateName = "flight";
     public GameObject? lights;
     public AudioSource? heliSound;
     public AudioSource? shootSound;
+
+    internal Animator? animator;
 
     protected override void Start()
     {

@@ -11,17 +11,18 @@ public sealed class LevelRadio : Component
 {
     public Texture2D? radioBackTexture;
     public GuiStyle commandStyle = new();
-    public List<string> commands = new();
-    public float commandCharIndex;
-    public List<float> commandsDelay = new();
-    public List<int> commandsNo = new();
     public float charDelay = 0.07f;
-    public float commandTime;
-    public Rect labelRect;
     public AudioSource? radioSource;
 
     /// <summary>Voice clips by clip number.</summary>
     public List<AudioClip?> radios = new();
+
+    internal List<string> commands = new();
+    internal float commandCharIndex;
+    internal List<float> commandsDelay = new();
+    internal List<int> commandsNo = new();
+    internal float commandTime;
+    internal Rect labelRect;
 
     // The composed labels change only when another character is revealed.
     private readonly List<string> lineLabels = new();

@@ -86,4 +86,38 @@ public sealed class ShotTests
         Assert.Equal(healthAfter <= 0f, c.isGameFinished);
         if (c.isGameFinished) Assert.False(c.isGameVictory);
     }
+
+    /// <summary>A target of a kind the controller has never heard of: it answers through the interface alone.</summary>
+    private sealed class Gong : Component, IShotTarget
+    {
+        public readonly List<Shot> taken = new();
+
+        public ShotImpact TakeShot(in Shot shot)
+        {
+            taken.Add(shot);
+            return new ShotImpact(ImpactEffect.Dust, Transform.Position + Vector3.UnitY);
+        }
+    }
+
+    [Fact]
+    public void ANewKindOfTargetTakesTheShotWithItsPartAndPowerAndPicksItsImpact()
+    {
+        using var f = new MissionFixture();
+        f.Load();
+        var gong = new GameObject("gong");
+        gong.Transform.Position = new Vector3(10, 2, 40);
+        var target = gong.AddComponent<Gong>();
+        var plate = new GameObject("plate", gong.Transform);
+        var plateCollider = plate.AddComponent<BoxCollider>();
+        plateCollider.Size = new Vector3(2, 2, 0.2f);
+        f.Engine.StepFrames(1);
+
+        Fire(f, gong.Transform.Position);
+        var shot = Assert.Single(target.taken);
+        Assert.Same(plateCollider, shot.Part);
+        Assert.Same(target, shot.Target);
+        Assert.Equal(40f, shot.Power);
+        var dust = EngineObject.FindObjectsOfType<EffectMarker>().Single(m => m.kind == "smoke");
+        Assert.Equal(new Vector3(10, 3, 40), dust.Transform.Position);
+    }
 }
