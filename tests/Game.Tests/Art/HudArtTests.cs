@@ -14,7 +14,7 @@ public sealed class HudArtTests
         using var engine = Engine.CreateHeadless();
         GameSetup.Configure(engine);
         var gui = new GameObject("hud").AddComponent<LevelGUI>();
-        HudArt.Apply(gui);
+        HudPrefab.Dress(gui);
 
         var unset = new List<string>();
         foreach (var field in typeof(LevelGUI).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !DressedElsewhere.Contains(f.Name)))
@@ -49,10 +49,10 @@ public sealed class HudArtTests
         GameSetup.Configure(engine);
         var first = new GameObject("hud").AddComponent<LevelGUI>();
         var second = new GameObject("hud2").AddComponent<LevelGUI>();
-        HudArt.Apply(first);
+        HudPrefab.Dress(first);
         var theme = first.theme;
-        HudArt.Apply(first);
-        HudArt.Apply(second);
+        HudPrefab.Dress(first);
+        HudPrefab.Dress(second);
 
         var sources = new List<AudioSource>();
         first.GameObject.GetComponents(sources);

@@ -4,7 +4,7 @@ namespace Korvo.Game;
 
 /// <summary>
 /// Everything the mission HUD shows and plays, painted or synthesised once per process on first
-/// use; the two slider captions once per language. <see cref="Apply"/> hands it all to a HUD.
+/// use; the two slider captions once per language.
 /// </summary>
 public static class HudArt
 {
@@ -124,96 +124,6 @@ public static class HudArt
     /// <summary>The caption beside the HUD size slider (drawn 176 × 38 d).</summary>
     public static Texture2D HudSizeCaption(bool rightToLeft)
         => Caption("caption-hud-size", rightToLeft ? "اندازه‌ی نمایشگر" : "HUD size", rightToLeft);
-
-    /// <summary>
-    /// Gives a HUD all its artwork, fresh text styles and its sounds. The four audio sources are
-    /// made on the HUD's object the first time (a second call reuses them); the theme loops from
-    /// the start of the scene.
-    /// </summary>
-    public static void Apply(LevelGUI gui)
-    {
-        gui.HUD_TL = TopLeftPanel;
-        gui.HUD_TR = TopRightPanel;
-        gui.HUD_BR = BottomRightPanel;
-        gui.HUD_Label = CounterPlate;
-        gui.HUD_Button = MenuButton;
-
-        gui.shootTexture = FireButton;
-        gui.reloadTexture = ReloadButton;
-        gui.reloadTextureH = ReloadingButton;
-        gui.airSupportTexture = AirSupportButton;
-        gui.airSupportTextureH = AirSupportUnavailableButton;
-        gui.healthTexture = HealthButton;
-        gui.healthTextureH = HealthUnavailableButton;
-        gui.btimeTexture = BulletTimeButton;
-        gui.btimeTextureH = BulletTimeOnButton;
-        gui.nvisionTexture = NightVisionButton;
-        gui.nvisionTextureH = NightVisionOnButton;
-        gui.zoomTexture = ZoomButton;
-        gui.zoomHTexture = ZoomOnButton;
-        gui.crouchTexture = CrouchButton;
-        gui.crouchHTexture = CrouchOnButton;
-
-        gui.bulletIndicTextures = RingFrames.ToList();
-        gui.IndicatorTextures = ProgressMarkers.ToList();
-        gui.HUD_healthBarTexture = HealthBar;
-        gui.HUD_armorBarTexture = ArmourBar;
-        gui.HUD_ProgressTexture = ProgressBar;
-        gui.crossHairTexture = CrosshairArm;
-        gui.starTexture = Star;
-
-        gui.radarTexture = RadarSweep;
-        gui.backGradientTexture = BackGradient;
-        gui.backGradientBorderTexture = BorderRule;
-        gui.bTimeBackTexture = BulletTimeTint;
-        gui.nitroBackTexture = NitroTint;
-        gui.healthPackTexture = HealthPackFlash;
-        gui.pauseDotTexture = PauseDots;
-        gui.pauseBackTexture = PausePanel;
-        gui.mouseSensBackTexture = SliderTrack;
-        gui.fadeTexture = Fade;
-
-        bool rightToLeft = Texts.IsRightToLeft;
-        gui.mouseSensLabelTexture = AimSensitivityCaption(rightToLeft);
-        gui.hudSizeLabelTexture = HudSizeCaption(rightToLeft);
-
-        gui.gameOverTexture = ResultPanel;
-        gui.victoryTexture = Victory;
-        gui.defeatTexture = Defeat;
-
-        gui.ammoIndicatorStyle = HudStyles.AmmoIndicator();
-        gui.getReadyStyle = HudStyles.GetReady();
-        gui.airSupportStyle = HudStyles.AirSupport();
-        gui.moneyStyle = HudStyles.Money();
-        gui.moneyFinishStyle = HudStyles.MoneyFinish();
-        gui.HUDStyle = HudStyles.Hud();
-        gui.mouseSensStyle = HudStyles.SliderThumb(SliderKnob);
-
-        gui.victory = Music.Victory;
-        gui.defeat = Music.Defeat;
-        gui.theme ??= Source(gui, Music.Theme, loop: true, ThemeVolume, playOnAwake: true);
-        gui.theme.Channel = AudioChannel.Music;
-        gui.starSound ??= Source(gui, HudSounds.Star, loop: false, 1f, playOnAwake: false);
-        gui.brakeSound ??= Source(gui, HudSounds.Brake, loop: false, 1f, playOnAwake: false);
-        gui.nitroSound ??= Source(gui, HudSounds.Nitro, loop: false, 1f, playOnAwake: false);
-    }
-
-    private static AudioSource Source(LevelGUI gui, AudioClip clip, bool loop, float volume, bool playOnAwake)
-    {
-        var source = gui.GameObject.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = loop;
-        source.Volume = volume;
-        source.PlayOnAwake = playOnAwake;
-        // Outside a scene build the source woke up before it had a clip; waking it again starts it.
-        // While a scene is built it still sleeps, and this does nothing.
-        if (playOnAwake)
-        {
-            source.Enabled = false;
-            source.Enabled = true;
-        }
-        return source;
-    }
 
     private static Texture2D Caption(string id, string text, bool rightToLeft)
     {

@@ -43,7 +43,7 @@ public static class PlayerRig
         var hud = root.AddComponent<LevelGUI>();
         hud.levelControl = controller;
         hud.level = level;
-        HudArt.Apply(hud);
+        HudPrefab.Dress(hud);
         hud.keyHintStyle = SettingsArt.KeyHintStyle();
         hud.settingsStyle = SettingsArt.CaptionStyle(18);
         hud.toggleOnTexture = SettingsArt.SwitchOn;

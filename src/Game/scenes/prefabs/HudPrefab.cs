@@ -1,0 +1,97 @@
+using Korvo.Platform;
+
+namespace Korvo.Game;
+
+/// <summary>Dresses a mission HUD in the artwork, text styles and sounds of <see cref="HudArt"/>.</summary>
+public static class HudPrefab
+{
+    /// <summary>
+    /// Gives a HUD all its artwork, fresh text styles and its sounds. The four audio sources are
+    /// made on the HUD's object the first time (a second call reuses them); the theme loops from
+    /// the start of the scene.
+    /// </summary>
+    public static void Dress(LevelGUI gui)
+    {
+        gui.HUD_TL = HudArt.TopLeftPanel;
+        gui.HUD_TR = HudArt.TopRightPanel;
+        gui.HUD_BR = HudArt.BottomRightPanel;
+        gui.HUD_Label = HudArt.CounterPlate;
+        gui.HUD_Button = HudArt.MenuButton;
+
+        gui.shootTexture = HudArt.FireButton;
+        gui.reloadTexture = HudArt.ReloadButton;
+        gui.reloadTextureH = HudArt.ReloadingButton;
+        gui.airSupportTexture = HudArt.AirSupportButton;
+        gui.airSupportTextureH = HudArt.AirSupportUnavailableButton;
+        gui.healthTexture = HudArt.HealthButton;
+        gui.healthTextureH = HudArt.HealthUnavailableButton;
+        gui.btimeTexture = HudArt.BulletTimeButton;
+        gui.btimeTextureH = HudArt.BulletTimeOnButton;
+        gui.nvisionTexture = HudArt.NightVisionButton;
+        gui.nvisionTextureH = HudArt.NightVisionOnButton;
+        gui.zoomTexture = HudArt.ZoomButton;
+        gui.zoomHTexture = HudArt.ZoomOnButton;
+        gui.crouchTexture = HudArt.CrouchButton;
+        gui.crouchHTexture = HudArt.CrouchOnButton;
+
+        gui.bulletIndicTextures = HudArt.RingFrames.ToList();
+        gui.IndicatorTextures = HudArt.ProgressMarkers.ToList();
+        gui.HUD_healthBarTexture = HudArt.HealthBar;
+        gui.HUD_armorBarTexture = HudArt.ArmourBar;
+        gui.HUD_ProgressTexture = HudArt.ProgressBar;
+        gui.crossHairTexture = HudArt.CrosshairArm;
+        gui.starTexture = HudArt.Star;
+
+        gui.radarTexture = HudArt.RadarSweep;
+        gui.backGradientTexture = HudArt.BackGradient;
+        gui.backGradientBorderTexture = HudArt.BorderRule;
+        gui.bTimeBackTexture = HudArt.BulletTimeTint;
+        gui.nitroBackTexture = HudArt.NitroTint;
+        gui.healthPackTexture = HudArt.HealthPackFlash;
+        gui.pauseDotTexture = HudArt.PauseDots;
+        gui.pauseBackTexture = HudArt.PausePanel;
+        gui.mouseSensBackTexture = HudArt.SliderTrack;
+        gui.fadeTexture = HudArt.Fade;
+
+        bool rightToLeft = Texts.IsRightToLeft;
+        gui.mouseSensLabelTexture = HudArt.AimSensitivityCaption(rightToLeft);
+        gui.hudSizeLabelTexture = HudArt.HudSizeCaption(rightToLeft);
+
+        gui.gameOverTexture = HudArt.ResultPanel;
+        gui.victoryTexture = HudArt.Victory;
+        gui.defeatTexture = HudArt.Defeat;
+
+        gui.ammoIndicatorStyle = HudStyles.AmmoIndicator();
+        gui.getReadyStyle = HudStyles.GetReady();
+        gui.airSupportStyle = HudStyles.AirSupport();
+        gui.moneyStyle = HudStyles.Money();
+        gui.moneyFinishStyle = HudStyles.MoneyFinish();
+        gui.HUDStyle = HudStyles.Hud();
+        gui.mouseSensStyle = HudStyles.SliderThumb(HudArt.SliderKnob);
+
+        gui.victory = Music.Victory;
+        gui.defeat = Music.Defeat;
+        gui.theme ??= Source(gui, Music.Theme, loop: true, HudArt.ThemeVolume, playOnAwake: true);
+        gui.theme.Channel = AudioChannel.Music;
+        gui.starSound ??= Source(gui, HudSounds.Star, loop: false, 1f, playOnAwake: false);
+        gui.brakeSound ??= Source(gui, HudSounds.Brake, loop: false, 1f, playOnAwake: false);
+        gui.nitroSound ??= Source(gui, HudSounds.Nitro, loop: false, 1f, playOnAwake: false);
+    }
+
+    private static AudioSource Source(LevelGUI gui, AudioClip clip, bool loop, float volume, bool playOnAwake)
+    {
+        var source = gui.GameObject.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.PlayOnAwake = playOnAwake;
+        // Outside a scene build the source woke up before it had a clip; waking it again starts it.
+        // While a scene is built it still sleeps, and this does nothing.
+        if (playOnAwake)
+        {
+            source.Enabled = false;
+            source.Enabled = true;
+        }
+        return source;
+    }
+}
