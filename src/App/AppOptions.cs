@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvo.Game.Menu;
 
 namespace Korvo.App;
 
@@ -55,7 +56,7 @@ internal sealed class AppOptions
                 case "--scene": o.Scene = Next(); break;
                 case "--mission":
                     o.Mission = Next();
-                    if (!Korvo.Game.MissionLaunch.TryParse(o.Mission, out _, out _)) throw new ArgumentException("--mission takes city:N or street:N with N from 1 to 60.");
+                    if (!MissionLaunch.TryParse(o.Mission, out _, out _)) throw new ArgumentException("--mission takes city:N or street:N with N from 1 to 60.");
                     break;
                 case "--language": o.Language = Next(); break;
                 case "--frames": o.Frames = PositiveInt(Next(), "--frames"); break;

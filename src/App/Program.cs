@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using Korvo.App;
-using Korvo.Game;
-using Korvo.Platform;
+using Korvo.Game.Data;
+using Korvo.Game.Hud;
+using Korvo.Game.Menu;
+using Korvo.Game.Scenes.Fixtures;
+using Korvo.Game.Setup;
 using Korvo.Platform.Raylib;
+using Korvo.Platform;
 
 AppOptions options;
 try

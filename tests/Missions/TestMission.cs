@@ -1,4 +1,7 @@
-using Korvo.Game;
+using Korvo.Game.Data;
+using Korvo.Game.Hud;
+using Korvo.Game.Menu;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
 namespace Korvo.Game.Testing;

@@ -1,6 +1,7 @@
-using Korvo.Game;
-using Korvo.Platform;
+using Korvo.Game.Art.Fonts;
+using Korvo.Game.Setup;
 using Korvo.Platform.Raylib;
+using Korvo.Platform;
 
 namespace Korvo.Bench;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using Korvo.Game;
-using Korvo.Platform;
+using Korvo.Game.Scenes.Fixtures;
+using Korvo.Game.Setup;
 using Korvo.Platform.Raylib;
+using Korvo.Platform;
 
 namespace Korvo.Bench;
 

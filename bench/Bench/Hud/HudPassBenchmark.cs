@@ -1,5 +1,6 @@
-using Korvo.Game;
-using Korvo.Game.Testing;
+using Korvo.Game.City;
+using Korvo.Game.Scenes.Fixtures;
+using Korvo.Game.Setup;
 using Korvo.Platform;
 
 namespace Korvo.Bench;

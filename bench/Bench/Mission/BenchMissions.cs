@@ -1,4 +1,4 @@
-using Korvo.Game;
+using Korvo.Game.Data;
 using Korvo.Game.Testing;
 
 namespace Korvo.Bench;

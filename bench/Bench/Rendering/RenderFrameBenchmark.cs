@@ -1,6 +1,6 @@
 using System.Numerics;
-using Korvo.Platform;
 using Korvo.Platform.Raylib;
+using Korvo.Platform;
 using RL = Raylib_cs;
 
 namespace Korvo.Bench.Rendering;

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.City;
 
 /// <summary>What a hit looks like from behind the scope: blood over the view and, now and then, a crack in the glass.</summary>
 public sealed class LevelCityBloodyScreen : Component

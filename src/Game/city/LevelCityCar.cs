@@ -1,7 +1,8 @@
 using System.Numerics;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.City;
 
 /// <summary>A parked car that rocks on its springs when a bullet strikes it.</summary>
 public sealed class LevelCityCar : Component, IShotTarget

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.City;
 
 /// <summary>
 /// The City mission controller: builds the waves from the mission's budgets, number and the player's

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.City;
 
 /// <summary>
 /// A City soldier: runs on the navigation grid to a free cover point, stands or crouches, warns the

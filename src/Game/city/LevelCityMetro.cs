@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.City;
 
 /// <summary>The elevated train: its sound starts at the beginning of each loop of its run.</summary>
 public sealed class LevelCityMetro : Component

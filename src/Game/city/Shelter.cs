@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.City;
 
 /// <summary>A cover point; busy while an enemy holds it or runs for it.</summary>
 public sealed class Shelter : Component

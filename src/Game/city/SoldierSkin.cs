@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.City;
 
 /// <summary>
 /// One look of a soldier. The body parts are shared by every look; while this object is active they

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>
 /// The names and layers that play depends on, written by the scene builders and read by the

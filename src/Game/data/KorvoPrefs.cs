@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>The game's only way into the save store; every call forwards unchanged.</summary>
 public static class KorvoPrefs

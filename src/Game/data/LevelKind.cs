@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>Mission kind, stored in the save store as its integer value.</summary>
 public enum LevelKind

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>
 /// The two mission lists, City and Street, built from closed formulas when the menu scene wakes.

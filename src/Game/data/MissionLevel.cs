@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>One mission of a location's list, as the catalogue builds it.</summary>
 public sealed class MissionLevel

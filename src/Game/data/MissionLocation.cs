@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>The two locations, stored by their number ("ReturnLevel", "FinishLevel").</summary>
 public enum MissionLocation

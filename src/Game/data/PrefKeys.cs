@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>Every key of the save store, spelled exactly as stored, and the formatted ones as helpers.</summary>
 public static class PrefKeys

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Data;
 
 /// <summary>
 /// The rules that belong to the save format itself: the first-run contents, the derived unlocking of

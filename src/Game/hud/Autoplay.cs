@@ -1,7 +1,11 @@
 using System.Numerics;
+using Korvo.Game.City;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
+using Korvo.Game.Setup;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Hud;
 
 /// <summary>
 /// Plays a City mission as a player would, through the same controls: it turns the view with mouse

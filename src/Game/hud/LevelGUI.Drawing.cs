@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
+using Korvo.Game.Setup;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Hud;
 
 public sealed partial class LevelGUI
 {

@@ -1,7 +1,10 @@
 using System.Globalization;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
+using Korvo.Game.Setup;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Hud;
 
 public sealed partial class LevelGUI
 {

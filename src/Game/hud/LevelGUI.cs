@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Hud;
 
 /// <summary>
 /// The mission HUD: layout (this file), input and view turning, the in-play display, and the pause,

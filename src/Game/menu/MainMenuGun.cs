@@ -1,4 +1,6 @@
-namespace Korvo.Game;
+using Korvo.Game.Data;
+
+namespace Korvo.Game.Menu;
 
 /// <summary>A weapon of the shop: its level and the stats that follow from it.</summary>
 public sealed class MainMenuGun

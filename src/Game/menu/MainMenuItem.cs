@@ -1,6 +1,7 @@
+using Korvo.Game.Data;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Menu;
 
 /// <summary>An item of the shop: armour, the police car, consumables, boosts or night vision.</summary>
 public sealed class MainMenuItem

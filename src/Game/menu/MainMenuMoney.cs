@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Menu;
 
 /// <summary>A money pack sold through the store.</summary>
 public sealed class MainMenuMoney

@@ -1,4 +1,6 @@
-namespace Korvo.Game;
+using Korvo.Game.Data;
+
+namespace Korvo.Game.Menu;
 
 /// <summary>The character's skill: health and bullet-time capacity by level.</summary>
 public sealed class MainMenuSkill

@@ -1,7 +1,9 @@
 using System.Globalization;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Menu;
 
 /// <summary>
 /// The one way into a mission: the mission record is written to the save store and the mission's

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Menu;
 
 /// <summary>
 /// The shop's entries and their tuning. The numbers follow one budget: a player who wins the City

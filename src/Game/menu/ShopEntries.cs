@@ -1,4 +1,7 @@
-namespace Korvo.Game;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
+
+namespace Korvo.Game.Menu;
 
 /// <summary>The shop's entries, in shop order.</summary>
 public sealed class ShopEntries

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>The support helicopter: hidden until called, it flies its path once per strike and rewinds.</summary>
 public sealed class Apache : Component

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>Removes a spawned object after a fixed time.</summary>
 public sealed class DestroyObject : Component

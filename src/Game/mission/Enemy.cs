@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>One pending enemy of a wave, as the generators make it.</summary>
 public sealed class Enemy

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// The player's rifle: magazine, reload with its three timed cues, zoom animations and the hiding of

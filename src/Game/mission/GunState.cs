@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>What the rifle is doing: ready to fire, or working through a reload.</summary>
 public enum GunState

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// Something the player's rounds act on: an enemy, a vehicle, a car, a tree, scenery. It sits on the

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>The impact effects the mission controller keeps templates of.</summary>
 public enum ImpactEffect

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.Data;
+using Korvo.Game.Hud;
+using Korvo.Game.Setup;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// The mission controller both locations share: reads the mission record once at start-up, owns the

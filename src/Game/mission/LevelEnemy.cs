@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// What every enemy shares: health and pay, the death state, the health bar shown for a few

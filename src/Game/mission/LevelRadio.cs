@@ -1,6 +1,7 @@
+using Korvo.Game.Data;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// The radio ticker: messages queue up, each plays its voice clip and is typed out line by line

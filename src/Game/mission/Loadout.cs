@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>What the player carries into a mission: the rifle and its stats, the character, the armour, the car and the consumables.</summary>
 public sealed record Loadout

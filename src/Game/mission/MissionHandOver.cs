@@ -1,4 +1,7 @@
-namespace Korvo.Game;
+using Korvo.Game.Data;
+using Korvo.Game.Menu;
+
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// The mission record a launch hands a mission scene through the save store: which mission, and

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// Where a mission stands. Intro, Responding, Finished and Result follow one another; a pause lies

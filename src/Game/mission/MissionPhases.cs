@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// The mission's phase and the one place it changes. A pause or a leave lies over the phase it

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>Removes an effect object once its particles have had their time.</summary>
 public sealed class ParticleScript : Component

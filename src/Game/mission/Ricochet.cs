@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>An impact that whines off with a slightly different pitch each time.</summary>
 public sealed class Ricochet : Component

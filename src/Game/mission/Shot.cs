@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>
 /// One round the player fires: the ray from the screen's centre, what it struck (nothing when

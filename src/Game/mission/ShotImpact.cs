@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>The effect a struck target asks for, and where; enemies show their own blood and ask for none.</summary>
 public readonly record struct ShotImpact(ImpactEffect Effect, Vector3 At)

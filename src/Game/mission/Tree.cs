@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>A tree: a round through it shakes leaves out of its crown.</summary>
 public sealed class Tree : Component, IShotTarget

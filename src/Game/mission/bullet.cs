@@ -3,7 +3,7 @@ using Korvo.Platform;
 
 #pragma warning disable CS8981 // the shell component keeps the lower-case name the scenes know it by
 
-namespace Korvo.Game;
+namespace Korvo.Game.Mission;
 
 /// <summary>An ejected shell: it spins as it flies and clinks on the floor a second later.</summary>
 public sealed class bullet : Component

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Setup;
 
 /// <summary>The named virtual buttons and axes and their desktop and gamepad bindings.</summary>
 public static class GameInput

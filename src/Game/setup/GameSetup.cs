@@ -1,6 +1,9 @@
+using Korvo.Game.Art.Fonts;
+using Korvo.Game.Art.Messages;
+using Korvo.Game.Data;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Setup;
 
 /// <summary>Connects the game to a freshly made engine: fonts, texts, input bindings and scenes.</summary>
 public static class GameSetup

@@ -1,6 +1,9 @@
+using Korvo.Game.Scenes.City;
+using Korvo.Game.Scenes.Fixtures;
+using Korvo.Game.Scenes.Menu;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Setup;
 
 /// <summary>The build list of the game's scenes and the fixtures development opens by name.</summary>
 public static class SceneList

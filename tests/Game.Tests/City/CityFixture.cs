@@ -1,5 +1,3 @@
-using Korvo.Game.Tests.Mission;
-
 namespace Korvo.Game.Tests.City;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Effects;
 
 /// <summary>
 /// The materials the impact effects are drawn with, shared by every copy. Hot things are unlit and

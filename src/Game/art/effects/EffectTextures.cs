@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Effects;
 
 /// <summary>
 /// The impact effects' particle pictures, painted once in white and grey so each particle's colour

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Fonts;
 
 /// <summary>The Vazirmatn faces the game draws with, loaded once per process from the assets folder.</summary>
 public static class GameFonts

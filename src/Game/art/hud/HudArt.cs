@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>
 /// Everything the mission HUD shows and plays, painted or synthesised once per process on first

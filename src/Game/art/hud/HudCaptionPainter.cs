@@ -1,7 +1,9 @@
+using Korvo.Game.Art.Fonts;
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>
 /// Captions painted into textures with the game's bold face. Persian is shaped into its display

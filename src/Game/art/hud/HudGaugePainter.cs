@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>The HUD's measuring parts: the ring gauge frames, the bar fills, the progress markers, the crosshair arm and the star.</summary>
 public static class HudGaugePainter

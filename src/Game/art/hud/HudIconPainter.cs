@@ -1,6 +1,7 @@
+using Korvo.Game.Art.Painters;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>
 /// The HUD's pictograms, each drawn in one colour inside a 100 × 100 box (the caller scales and

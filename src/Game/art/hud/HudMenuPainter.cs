@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>The pause screen's panel, slider track and knob, and the khaki menu button of the pause and result screens.</summary>
 public static class HudMenuPainter

@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>The HUD's screen-wide layers: the radar sweep, the intro and result band, the tints of bullet time, nitro and pause, the health-pack flash.</summary>
 public static class HudOverlayPainter

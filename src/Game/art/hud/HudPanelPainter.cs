@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>
 /// The corner panels and the counter plate. Their pixel sizes are part of the HUD layout (it draws

@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>
 /// The result screen: the hanging banner that receives the stars (its pixel size is the layout's)

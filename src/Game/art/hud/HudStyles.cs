@@ -1,6 +1,7 @@
+using Korvo.Game.Art.Fonts;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Hud;
 
 /// <summary>
 /// The HUD's text styles: face, colour and alignment. Each call makes a new style, because the HUD

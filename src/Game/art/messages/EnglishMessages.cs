@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Messages;
 
 /// <summary>The game's English texts.</summary>
 public static class EnglishMessages

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Messages;
 
 /// <summary>The game's Persian texts, in logical order; they are shaped for drawing when first used.</summary>
 public static class PersianMessages

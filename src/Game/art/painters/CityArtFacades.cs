@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Models.City;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Painters;
 
 /// <summary>
 /// The facade atlas of the city scenes: sixteen bays (office glass, shuttered and arched windows,

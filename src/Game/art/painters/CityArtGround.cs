@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Models.City;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Painters;
 
 /// <summary>
 /// The repeating ground textures of the city scenes: paving slabs, roads with their markings, plain

@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Fonts;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Painters;
 
 /// <summary>
 /// The shop signs of the city: one atlas of eight boards, each a row, lettered in Persian with a

@@ -1,7 +1,7 @@
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Painters;
 
 /// <summary>
 /// What a hit looks like from behind the scope in the city: a bullet hole in the glass with radial

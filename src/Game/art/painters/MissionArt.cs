@@ -1,7 +1,7 @@
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Painters;
 
 /// <summary>Artwork of the mission runtime: the scope overlay, the radio box, enemy health bars and lock-on marks.</summary>
 public static class MissionArt

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Painters;
 
 /// <summary>Small drawing helpers shared by the painters: paints, gradients, rounded panels, soft shadows.</summary>
 public static class PaintKit

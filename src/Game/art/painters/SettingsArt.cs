@@ -1,7 +1,8 @@
+using Korvo.Game.Art.Fonts;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Painters;
 
 /// <summary>The on/off switches and caption styles of the desktop settings, and the key hints over the HUD buttons.</summary>
 public static class SettingsArt

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
 /// Sounds of the city scenes, synthesised once per run: the scope glass cracking and the player's

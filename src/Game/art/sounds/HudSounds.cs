@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Sounds;
 
 /// <summary>The HUD's sound effects, synthesised once per run: the star chime, the tyre squeal of a brake and the nitro whoosh.</summary>
 public static class HudSounds

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
 /// The mission music, synthesised once per run: a looping D minor theme at 120 beats a minute

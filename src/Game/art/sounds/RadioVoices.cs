@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
 /// The radio traffic: clip k is a squelch, a stretch of band-limited speech-like chatter with its own

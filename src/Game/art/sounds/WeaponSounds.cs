@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Sounds;
 
 /// <summary>The rifles' and the battlefield's sounds, synthesised once per run.</summary>
 public static class WeaponSounds

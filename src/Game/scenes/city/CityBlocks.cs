@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>Puts a block of a layout into the scene: its shell, trim and signs as one object (a few draws), its collider, and its night windows into the night batch.</summary>
 public static class CityBlocks

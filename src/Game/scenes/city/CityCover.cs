@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.City;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The cover of a layout and the cover points behind it: each piece turned broadside to the post

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Art.Painters;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The ground of a city scene: the layout's patches cut into tiles (so each tile's draw picks the lamps

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Korvo.Platform;
+using Korvo.Game.Art.Models.City;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// Everything that makes one City mission scene a place of its own, as data: the firing post and

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// Day and night for a city scene: a warm sun and a cool sky fill (the controller's suns), a moon

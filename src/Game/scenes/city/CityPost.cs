@@ -1,7 +1,13 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.City;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The firing post: the block under it, placed so its front edge is the parapet; the parapet of

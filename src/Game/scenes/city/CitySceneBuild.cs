@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.City;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The scene being built from a layout: merges small scenery into a few meshes per patch of ground

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.City;
+using Korvo.Game.Data;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// Builds a City mission scene from its layout: the common structure every city scene shares (post,

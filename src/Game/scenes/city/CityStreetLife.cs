@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.City;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// What stands in the streets of a layout: parked cars (rocking when struck), trees (shedding

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Art.Painters;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.City;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>The city scenes' own templates and set pieces: the damage screen shown on each hit, and the support helicopter with its pass over the square.</summary>
 public static class CityTemplates

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// A piece of cover on the ground. With a <see cref="Shelter"/> name the kit puts that cover point

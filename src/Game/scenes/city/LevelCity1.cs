@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The central square: the post on an office roof over the avenue, looking north across a paved

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Data;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The industrial yard: the post on the roof of the yard office, looking over a concrete yard with

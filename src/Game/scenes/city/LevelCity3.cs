@@ -1,7 +1,12 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.City;
+using Korvo.Game.Data;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The metro line: the post on a block of flats over a street, looking across a small park with a

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.City;
+using Korvo.Game.Data;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The old bazaar: the post on the roof of a caravanserai, looking over a cobbled square with a long

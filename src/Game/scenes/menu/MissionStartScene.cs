@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Menu;
 
 /// <summary>Scene 0 until the main menu is built: a start screen that launches the next City mission.</summary>
 public static class MissionStartScene

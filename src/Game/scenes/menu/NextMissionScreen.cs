@@ -1,7 +1,12 @@
+using Korvo.Game.Art.Fonts;
+using Korvo.Game.Art.Hud;
+using Korvo.Game.Art.Painters;
+using Korvo.Game.Data;
+using Korvo.Game.Menu;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Menu;
 
 /// <summary>
 /// Shows the next City mission to play (the first open one without stars, else the last open one)

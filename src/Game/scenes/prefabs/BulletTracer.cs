@@ -1,7 +1,8 @@
 using System.Numerics;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The tracer streak every shot leaves: a thin bright capsule 3 m long whose tail is its origin and

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.Art.Effects;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The impact effects a mission copies where a shot lands: inactive templates under a parent, each

@@ -1,6 +1,9 @@
+using Korvo.Game.Art.Hud;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.Hud;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>Dresses a mission HUD in the artwork, text styles and sounds of <see cref="HudArt"/>.</summary>
 public static class HudPrefab

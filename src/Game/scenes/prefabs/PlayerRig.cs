@@ -1,7 +1,14 @@
 using System.Numerics;
+using Korvo.Game.Art.Fonts;
+using Korvo.Game.Art.Painters;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.Data;
+using Korvo.Game.Hud;
+using Korvo.Game.Menu;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The player's rig of a mission scene: one root object carrying the mission controller, the radio,

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Rifles;
+using Korvo.Game.Art.Painters;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Builds the player's rifles for a mission scene: the model, its moving parts, the scope, the flash,

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Rifles;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The brass case a rifle ejects: its mesh along +z (rim at the back, neck at the front), and the

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Soldier;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The soldier's body parts as objects: each one drawn, with colliders of its size, a kinematic

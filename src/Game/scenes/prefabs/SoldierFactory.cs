@@ -1,7 +1,12 @@
 using System.Numerics;
+using Korvo.Game.Art.Fonts;
+using Korvo.Game.Art.Models.Soldier;
+using Korvo.Game.Art.Painters;
+using Korvo.Game.Art.Sounds;
+using Korvo.Game.City;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Builds the City's enemy templates: an articulated low-poly soldier of about 1.8 m in four skins

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Soldier;
+using Korvo.Game.Art.Sounds;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// The weapon as an object on the chest: drawn, solid and with its own kinematic Rigidbody so the

@@ -1,6 +1,7 @@
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>What a soldier template takes from the scene that uses it.</summary>
 public sealed class SoldierSettings

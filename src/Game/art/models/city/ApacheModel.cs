@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// A low-poly attack helicopter in olive drab: tandem cockpit, chin gun and sensor ball, stub wings

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// A block's meshes in its own space (origin at the middle of its footprint on the ground): the shell

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// Builds a city block from its plan: every bay of every storey mapped onto the facade atlas, a

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// One block of a city layout: the middle of its footprint on the ground, its width (local x) and

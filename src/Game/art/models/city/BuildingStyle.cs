@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>The kinds of block the city is built of; each chooses its bays, storey heights and roof.</summary>
 public enum BuildingStyle

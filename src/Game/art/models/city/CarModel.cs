@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// Parked cars: a bevelled body, a dark glasshouse under a painted roof, wheels, bumpers and lamps.

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>The shared materials of the city scenes, made once per process; models colour them by vertex.</summary>
 public static class CityMaterials

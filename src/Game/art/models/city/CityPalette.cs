@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>The colours the city scenes share: sandy concrete, warm stone, dark asphalt, painted metal, foliage.</summary>
 public static class CityPalette

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// What a soldier can crouch behind: each hides a crouching man from a raised post and leaves a

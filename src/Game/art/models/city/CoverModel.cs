@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>The cover pieces of the city: a box's worth of solid stuff each, with its collider's size. Foot at the origin, wide along local x.</summary>
 public static class CoverModel

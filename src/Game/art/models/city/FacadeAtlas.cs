@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// Where each bay lies on the facade atlas and where its window glass is, so buildings map their bays

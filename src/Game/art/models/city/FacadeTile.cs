@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>The bays painted on the facade atlas, four by four; each tile is one bay of one storey.</summary>
 public enum FacadeTile

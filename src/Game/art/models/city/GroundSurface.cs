@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>What a stretch of city ground is made of; roads carry their markings along their axis.</summary>
 public enum GroundSurface

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// The city's lamps: the post with its unlit head (always drawn), and the glowing bulb that replaces

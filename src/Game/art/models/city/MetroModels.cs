@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// The elevated metro: one span of the viaduct (deck on its pier, parapets, track) to repeat along

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>Keeps each city model's mesh once per process, by a name that says which variant it is.</summary>
 public static class ModelCache

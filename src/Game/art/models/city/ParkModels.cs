@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>A small park's pieces: a playground with a slide, swings and a climbing frame, and a pergola.</summary>
 public static class ParkModels

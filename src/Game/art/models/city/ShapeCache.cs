@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>Unit shapes the city models are scaled from, made once per process.</summary>
 public static class ShapeCache

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>The downtown square's landmarks: a round fountain with a statue on its column, and a clock column.</summary>
 public static class SquareModels

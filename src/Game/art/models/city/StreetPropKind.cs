@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>Street furniture that dresses a scene but is nobody's cover.</summary>
 public enum StreetPropKind

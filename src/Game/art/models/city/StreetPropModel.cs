@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>Benches, bins, kiosks, shelters, bollards, barriers, drums, café tables and phone boxes. Foot at the origin, facing local +z.</summary>
 public static class StreetPropModel

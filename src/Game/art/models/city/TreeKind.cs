@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 public enum TreeKind
 {

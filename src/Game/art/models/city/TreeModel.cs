@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>Trees of the city: lumpy plane-tree crowns, palms with drooping fronds, narrow cypresses. Foot at the origin.</summary>
 public static class TreeModel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.City;
 
 /// <summary>
 /// The industrial yard's set pieces: shipping containers, a rail-mounted gantry crane, fuel tanks,

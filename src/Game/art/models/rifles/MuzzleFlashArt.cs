@@ -1,8 +1,9 @@
 using System.Numerics;
+using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>
 /// The muzzle flash: soft glowing quads, a star across the bore and petals along it, plus sideways

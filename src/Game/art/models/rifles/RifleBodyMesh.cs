@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>
 /// The fixed part of a rifle as one mesh: receiver, rail, barrel and muzzle device, handguard,

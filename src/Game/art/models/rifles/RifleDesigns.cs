@@ -1,7 +1,6 @@
 using System.Numerics;
-using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>
 /// The five rifles of the shop, lightest first. Reloads grow from 2.2 s to 3.4 s with the weight of

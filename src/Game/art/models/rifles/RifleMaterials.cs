@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>The rifles' shared materials, made once a run: every rifle part is vertex-coloured on one of them.</summary>
 internal static class RifleMaterials

@@ -1,6 +1,7 @@
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>The meshes of one rifle design, built once a run and shared by every copy of that rifle.</summary>
 internal sealed class RifleMeshes

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>
 /// Keys for the moving parts of one rifle, turned into a clip that drives every one of them: a

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>The rifles' colours: steel, black polymer, olive and khaki furniture, wood, brass and glass.</summary>
 internal static class RiflePalette

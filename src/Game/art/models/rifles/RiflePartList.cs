@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>
 /// Collects the coloured pieces of one rifle mesh in the rifle's frame: blocks, tubes and tapers

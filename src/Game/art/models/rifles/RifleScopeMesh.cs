@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>
 /// A rifle's scope as one mesh: eyecup and ocular bell, power ring, main tube with the turret

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Rifles;
 
 /// <summary>The shape of a rifle's stock, grip and fore-end.</summary>
 internal enum StockStyle

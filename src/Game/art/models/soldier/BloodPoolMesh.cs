@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// A pool of blood about 1.6 m across at full size: a flat disc with a ragged edge and a few drops

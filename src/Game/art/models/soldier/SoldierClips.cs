@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// The eight clips LevelCityEnemy plays, built from <see cref="SoldierPoses"/> for one weapon. Every

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>What a soldier wears on his head.</summary>
 public enum SoldierHeadgear

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// What every soldier of one kind shares, built once per run: the body meshes of each skin, the

@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// The colours and kit of one skin. The four soldier skins share a rig and differ only in these;

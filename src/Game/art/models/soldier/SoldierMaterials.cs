@@ -1,6 +1,6 @@
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>The soldier's few materials, shared by every soldier; the colours live in the meshes' vertex colours.</summary>
 internal static class SoldierMaterials

@@ -1,4 +1,4 @@
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// The soldier's articulated parts, each listed after the part it hangs from. All but the feet are

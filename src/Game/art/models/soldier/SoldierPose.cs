@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// One key of the soldier's motion: the pelvis's place in the root, every part's local rotation,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// The key poses of the soldier's clips, for a given weapon: standing ready, a running stride, and

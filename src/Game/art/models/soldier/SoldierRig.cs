@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvo.Game.Data;
 
-namespace Korvo.Game;
+namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// The soldier's skeleton at its standing height of 1.8 m: where each part's joint sits on its
