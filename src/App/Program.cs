@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Korvo.App;
+using Korvo.Fixtures;
 using Korvo.Game;
 using Korvo.Platform;
 using Korvo.Platform.Raylib;
@@ -38,6 +39,7 @@ using (backend)
 using (var engine = new Engine(backend, engineOptions))
 {
     GameSetup.Configure(engine);
+    FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
     if (!options.Headless && engine.Prefs.GetInt(PrefKeys.Fullscreen, 0) == 1) backend.SetFullscreen(true);
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;

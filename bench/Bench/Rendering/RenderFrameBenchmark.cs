@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Fixtures;
 using Korvo.Platform;
 using Korvo.Platform.Raylib;
 using RL = Raylib_cs;

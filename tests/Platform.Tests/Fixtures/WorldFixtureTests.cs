@@ -1,3 +1,4 @@
+using Korvo.Fixtures;
 using Korvo.Platform.Raylib;
 using Korvo.Tests;
 using SkiaSharp;
