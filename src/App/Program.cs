@@ -22,12 +22,13 @@ catch (Exception ex) when (ex is ArgumentException or FormatException)
     return 2;
 }
 
+Application.SetDataFolderName(GameIdentity.DataFolderName);
 Log.OpenFile(Path.Combine(Application.UserDataFolder, "log.txt"));
-Log.Info($"Korvo Sniper starting; data folder {Application.UserDataFolder}.");
+Log.Info($"{GameIdentity.Title} starting; data folder {Application.UserDataFolder}.");
 
 IBackend backend = options.Headless
     ? new HeadlessBackend(options.Width, options.Height)
-    : new RaylibBackend(options.Width, options.Height, options.Fullscreen);
+    : new RaylibBackend(GameIdentity.Title, options.Width, options.Height, options.Fullscreen);
 
 var engineOptions = new EngineOptions
 {

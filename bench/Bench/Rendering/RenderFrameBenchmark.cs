@@ -31,7 +31,7 @@ public sealed class RenderFrameBenchmark : IBenchmark
 
     private static void Run(BenchReport report, int width, int height)
     {
-        var backend = new RaylibBackend(width, height);
+        var backend = new RaylibBackend(IBenchmark.WindowTitle, width, height);
         try
         {
             using var engine = new Engine(backend, new EngineOptions { Seed = 1 });
