@@ -11,5 +11,7 @@ public interface IBenchmark
     /// <summary>Needs a window (run under a display).</summary>
     bool NeedsWindow => false;
 
+    const string WindowTitle = "Korvo Sniper bench";
+
     void Run(BenchReport report);
 }

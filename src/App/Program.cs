@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Korvo.App;
+using Korvo.Fixtures;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
 using Korvo.Game.Menu;
 using Korvo.Game.Scenes.Fixtures;
 using Korvo.Game.Setup;
-using Korvo.Platform.Raylib;
 using Korvo.Platform;
+using Korvo.Platform.Raylib;
 
 AppOptions options;
 try
@@ -25,12 +26,13 @@ catch (Exception ex) when (ex is ArgumentException or FormatException)
     return 2;
 }
 
+Application.SetDataFolderName(GameIdentity.DataFolderName);
 Log.OpenFile(Path.Combine(Application.UserDataFolder, "log.txt"));
-Log.Info($"Korvo Sniper starting; data folder {Application.UserDataFolder}.");
+Log.Info($"{GameIdentity.Title} starting; data folder {Application.UserDataFolder}.");
 
 IBackend backend = options.Headless
     ? new HeadlessBackend(options.Width, options.Height)
-    : new RaylibBackend(options.Width, options.Height, options.Fullscreen);
+    : new RaylibBackend(GameIdentity.Title, options.Width, options.Height, options.Fullscreen);
 
 var engineOptions = new EngineOptions
 {
@@ -42,6 +44,7 @@ using (backend)
 using (var engine = new Engine(backend, engineOptions))
 {
     GameSetup.Configure(engine);
+    FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
     if (!options.Headless && engine.Prefs.GetInt(PrefKeys.Fullscreen, 0) == 1) backend.SetFullscreen(true);
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;

@@ -15,7 +15,7 @@ public sealed class RaylibBackend : IBackend
     private string? screenshotPath;
     private bool disposed;
 
-    public RaylibBackend(int width = 1280, int height = 720, bool startFullscreen = false, string title = "Korvo Sniper")
+    public RaylibBackend(string title, int width = 1280, int height = 720, bool startFullscreen = false)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.Msaa4xHint);

@@ -5,4 +5,6 @@ namespace Korvo.Tests;
 public sealed class WindowCollection
 {
     public const string Name = "Window";
+
+    public const string WindowTitle = "Korvo Sniper tests";
 }

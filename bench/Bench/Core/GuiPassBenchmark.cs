@@ -38,7 +38,7 @@ public sealed class GuiPassBenchmark : IBenchmark
     {
         Measure(report, "headless: record a 300-command pass", () => Engine.CreateHeadless(1280, 720));
         Measure(report, "window: record and draw a 300-command pass", () =>
-            new Engine(new RaylibBackend(1280, 720), new EngineOptions { Seed = 1 }));
+            new Engine(new RaylibBackend(IBenchmark.WindowTitle, 1280, 720), new EngineOptions { Seed = 1 }));
     }
 
     private static void Measure(BenchReport report, string label, Func<Engine> make)

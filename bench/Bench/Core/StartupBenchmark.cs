@@ -16,7 +16,7 @@ public sealed class StartupBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         var sw = Stopwatch.StartNew();
-        using var backend = new RaylibBackend(1280, 720);
+        using var backend = new RaylibBackend(IBenchmark.WindowTitle, 1280, 720);
         double window = sw.Elapsed.TotalMilliseconds;
         using var engine = new Engine(backend, new EngineOptions { Seed = 1 });
         GameSetup.Configure(engine);

@@ -24,7 +24,7 @@ public sealed class DynamicMeshBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var backend = new RaylibBackend(320, 180);
+        var backend = new RaylibBackend(IBenchmark.WindowTitle, 320, 180);
         try
         {
             using var engine = new Engine(backend, new EngineOptions { Seed = 1 });

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Korvo.Platform.Raylib;
+using Korvo.Fixtures;
 using Korvo.Platform;
+using Korvo.Platform.Raylib;
 using RL = Raylib_cs;
 
 namespace Korvo.Bench.Rendering;
@@ -30,7 +31,7 @@ public sealed class RenderFrameBenchmark : IBenchmark
 
     private static void Run(BenchReport report, int width, int height)
     {
-        var backend = new RaylibBackend(width, height);
+        var backend = new RaylibBackend(IBenchmark.WindowTitle, width, height);
         try
         {
             using var engine = new Engine(backend, new EngineOptions { Seed = 1 });

@@ -1,3 +1,4 @@
+using Korvo.Fixtures;
 using Korvo.Platform;
 
 namespace Korvo.Bench.Rendering;

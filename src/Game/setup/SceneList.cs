@@ -20,7 +20,5 @@ public static class SceneList
         scenes.Register(4, LevelCity4.Name, LevelCity4.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
         scenes.RegisterFixture(MissionRangeScene.Name, MissionRangeScene.Build);
-        WorldFixtureScene.Register(scenes);
-        RenderFixtureScene.Register(scenes);
     }
 }

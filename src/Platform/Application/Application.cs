@@ -5,22 +5,33 @@ namespace Korvo.Platform;
 /// <summary>The app around the game: quitting, opening web pages, the frame-rate target, the data folder.</summary>
 public static class Application
 {
-    public const string DataFolderName = "korvo-sniper";
+    private static string? dataFolderName;
 
     /// <summary>Desktop builds are the development host: the keyboard and mouse drive the virtual buttons.</summary>
     public static bool IsDevelopmentHost => true;
+
+    /// <summary>Names the game's folder inside the user's data folder. The app calls this at start, before anything asks for <see cref="UserDataFolder"/>.</summary>
+    public static void SetDataFolderName(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name != Path.GetFileName(name) || name is "." or "..")
+            throw new ArgumentException($"'{name}' is not a folder name.", nameof(name));
+        dataFolderName = name;
+    }
 
     /// <summary>The user's data folder for this game (XDG_DATA_HOME on Linux).</summary>
     public static string UserDataFolder
     {
         get
         {
+            // No guessed default: a game that forgot to name its folder would write into someone else's.
+            string name = dataFolderName
+                ?? throw new InvalidOperationException("The data folder has no name yet; the app gives it with Application.SetDataFolderName at start.");
             string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
                 ? xdg
                 : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
             if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return Path.Combine(root, DataFolderName);
+            return Path.Combine(root, name);
         }
     }
 

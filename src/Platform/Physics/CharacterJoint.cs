@@ -9,7 +9,7 @@ namespace Korvo.Platform;
 /// exists while both bodies are live and at least one is dynamic, and is made afresh, from the
 /// pose of that moment, each time that becomes true. Jointed parts do not collide with each other.
 /// </summary>
-public sealed class CharacterJoint : Component
+public sealed class CharacterJoint : PhysicsComponent
 {
     private Rigidbody? connectedBody;
     private Vector3 anchor;
@@ -18,7 +18,6 @@ public sealed class CharacterJoint : Component
     private float lowTwistLimit = -20f;
     private float highTwistLimit = 70f;
 
-    internal PhysicsModule? module;
     private BallSocket? socket;
     private ConeLimit? swing;
     private TwistAngle? twist;
@@ -158,21 +157,13 @@ public sealed class CharacterJoint : Component
         if (constraint is { IsValid: true }) constraint.Body1.World.Remove(constraint);
     }
 
-    internal override void OnLiveStateChanged(bool live)
-    {
-        if (live)
-        {
-            module = PhysicsModule.For(Engine.Current);
-            module.Enlist(this);
-        }
-        else module?.Withdraw(this);
-    }
+    private protected override void EnlistWith(PhysicsModule physics) => physics.Enlist(this);
 
-    internal override void OnRemovedFromWorld() => module?.Withdraw(this);
+    private protected override void WithdrawFrom(PhysicsModule physics) => physics.Withdraw(this);
 
     protected internal override void OnCloned()
     {
-        module = null;
+        base.OnCloned();
         socket = null;
         swing = null;
         twist = null;

@@ -8,13 +8,12 @@ namespace Korvo.Platform;
 /// object or above it; without one it is static scenery that still follows its transform if moved.
 /// The shape follows the transform's scale.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : PhysicsComponent
 {
     private Vector3 center;
     private bool isTrigger;
     private bool warnedBadSize;
 
-    internal PhysicsModule? module;
     internal PhysicsBody? body;
     internal RigidBodyShape? shape;
     internal bool pending;
@@ -99,17 +98,13 @@ public abstract class Collider : Component
         if (body is not null) module?.QueueRebuild(body);
     }
 
-    internal override void OnLiveStateChanged(bool live)
-    {
-        if (live) PhysicsModule.For(Engine.Current).Enlist(this);
-        else module?.Withdraw(this);
-    }
+    private protected override void EnlistWith(PhysicsModule physics) => physics.Enlist(this);
 
-    internal override void OnRemovedFromWorld() => module?.Withdraw(this);
+    private protected override void WithdrawFrom(PhysicsModule physics) => physics.Withdraw(this);
 
     protected internal override void OnCloned()
     {
-        module = null;
+        base.OnCloned();
         body = null;
         shape = null;
         pending = false;

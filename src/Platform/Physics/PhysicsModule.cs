@@ -214,7 +214,6 @@ public sealed class PhysicsModule : IEngineModule
 
     internal void Enlist(Collider c)
     {
-        c.module = this;
         if (c.id == 0) c.id = ++nextColliderId;
         if (c.pending) return;
         c.pending = true;

@@ -8,7 +8,7 @@ namespace Korvo.Platform;
 /// kinematic ones follow their transform (animation, game code) and push dynamic bodies aside.
 /// Angular velocities are in radians per second.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : PhysicsComponent
 {
     private bool isKinematic;
     private float mass = 1f;
@@ -17,7 +17,6 @@ public sealed class Rigidbody : Component
     private Vector3 heldVelocity;
     private Vector3 heldAngularVelocity;
 
-    internal PhysicsModule? module;
     internal PhysicsBody? body;
 
     /// <summary>Driven by its transform rather than by physics. Can be switched at any time.</summary>
@@ -104,21 +103,13 @@ public sealed class Rigidbody : Component
 
     public void WakeUp() => body?.Native.SetActivationState(true);
 
-    internal override void OnLiveStateChanged(bool live)
-    {
-        if (live)
-        {
-            module = PhysicsModule.For(Engine.Current);
-            module.Enlist(this);
-        }
-        else module?.Withdraw(this);
-    }
+    private protected override void EnlistWith(PhysicsModule physics) => physics.Enlist(this);
 
-    internal override void OnRemovedFromWorld() => module?.Withdraw(this);
+    private protected override void WithdrawFrom(PhysicsModule physics) => physics.Withdraw(this);
 
     protected internal override void OnCloned()
     {
-        module = null;
+        base.OnCloned();
         body = null;
     }
 }

@@ -11,7 +11,7 @@ public sealed class GuiShowcaseWindowTests
     {
         string shot = ScreenshotCheck.PathFor("gui-showcase");
         File.Delete(shot);
-        using (var backend = new RaylibBackend(1280, 720))
+        using (var backend = new RaylibBackend(WindowCollection.WindowTitle, 1280, 720))
         using (var engine = new Engine(backend, new EngineOptions { Seed = 1, RethrowComponentErrors = true }))
         {
             GameSetup.Configure(engine);

@@ -1,4 +1,5 @@
 using Korvo.Platform.Raylib;
+using Korvo.Tests;
 
 namespace Korvo.Game.Tests.Window;
 
@@ -10,7 +11,7 @@ public sealed class MissionWindow : IDisposable
 
     public MissionWindow(string scene, LevelKind kind, int missionNo, bool autoplay, int gun = 1, bool night = false)
     {
-        Backend = new RaylibBackend(1280, 720);
+        Backend = new RaylibBackend(WindowCollection.WindowTitle, 1280, 720);
         Engine = new Engine(Backend, new EngineOptions { Seed = 3, RethrowComponentErrors = true });
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);

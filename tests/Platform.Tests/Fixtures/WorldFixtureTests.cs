@@ -1,3 +1,4 @@
+using Korvo.Fixtures;
 using Korvo.Platform.Raylib;
 using Korvo.Tests;
 using SkiaSharp;
@@ -46,7 +47,7 @@ public sealed class WorldFixtureTests
                 Directory.CreateDirectory(folder);
                 string shot = Path.Combine(folder, name + ".png");
                 File.Delete(shot);
-                using (var backend = new RaylibBackend(1280, 720))
+                using (var backend = new RaylibBackend(WindowCollection.WindowTitle, 1280, 720))
                 using (var engine = new Engine(backend, new EngineOptions { Seed = 1, RethrowComponentErrors = true }))
                 {
                     WorldFixtureScene.Register(engine.Scenes);

@@ -66,7 +66,7 @@ public sealed class BlendGlowWindowTests
         File.Delete(shot);
         Vector2 min, max;
         int width, height;
-        using (var backend = new RaylibBackend(1280, 720))
+        using (var backend = new RaylibBackend(WindowCollection.WindowTitle, 1280, 720))
         using (var engine = new Engine(backend, new EngineOptions { Seed = 1, RethrowComponentErrors = true }))
         {
             QualitySettings.Level = 2;

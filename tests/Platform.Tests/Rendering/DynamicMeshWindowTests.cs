@@ -17,7 +17,7 @@ public sealed class DynamicMeshWindowTests
         File.Delete(rewritten);
         Vector2 left, middle, right;
         int width, height;
-        using (var backend = new RaylibBackend(1280, 720))
+        using (var backend = new RaylibBackend(WindowCollection.WindowTitle, 1280, 720))
         using (var engine = new Engine(backend, new EngineOptions { Seed = 1, RethrowComponentErrors = true }))
         {
             QualitySettings.Level = 0;

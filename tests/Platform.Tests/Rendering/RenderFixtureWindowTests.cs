@@ -1,3 +1,4 @@
+using Korvo.Fixtures;
 using Korvo.Platform.Raylib;
 using Korvo.Tests;
 
@@ -22,7 +23,7 @@ public sealed class RenderFixtureWindowTests
         File.Delete(shot);
         var markers = new List<(string Name, Vector2 Screen, Color Expected)>();
         int width, height;
-        using (var backend = new RaylibBackend(1280, 720))
+        using (var backend = new RaylibBackend(WindowCollection.WindowTitle, 1280, 720))
         using (var engine = new Engine(backend, new EngineOptions { Seed = 1, RethrowComponentErrors = true }))
         {
             RenderFixtureScene.Register(engine.Scenes);

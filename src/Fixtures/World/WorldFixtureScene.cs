@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvo.Platform;
 
-namespace Korvo.Platform;
+namespace Korvo.Fixtures;
 
 /// <summary>
 /// The engine's world fixture: a lit ground with a few buildings, a figure walking a path between

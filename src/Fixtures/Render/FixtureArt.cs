@@ -1,6 +1,7 @@
+using Korvo.Platform;
 using SkiaSharp;
 
-namespace Korvo.Platform;
+namespace Korvo.Fixtures;
 
 /// <summary>The painted textures and shared materials of the rendering fixture: sandy facades with window grids, paving, asphalt, lamps.</summary>
 internal sealed class FixtureArt

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvo.Platform;
 
-namespace Korvo.Platform;
+namespace Korvo.Fixtures;
 
 /// <summary>After a wait, casts a ray at the walker; a hit turns its body parts physical and throws it along the ray.</summary>
 internal sealed class FixtureMarksman : Component
@@ -10,7 +11,7 @@ internal sealed class FixtureMarksman : Component
     public bool fired;
     public RaycastHit lastHit;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (fired || target is null || Time.TimeSinceSceneLoad < fireAfter) return;
         fired = true;

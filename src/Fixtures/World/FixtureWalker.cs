@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvo.Platform;
 
-namespace Korvo.Platform;
+namespace Korvo.Fixtures;
 
 /// <summary>Walks its agent from waypoint to waypoint, round and round, swinging its limbs as it goes.</summary>
 internal sealed class FixtureWalker : Component
@@ -12,13 +13,13 @@ internal sealed class FixtureWalker : Component
     private NavMeshAgent? agent;
     private int next;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         agent = GetComponent<NavMeshAgent>();
         if (agent is not null && waypoints.Count > 0) agent.SetDestination(waypoints[0]);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (fallen || agent is null || waypoints.Count == 0) return;
         if (agent.HasPath && agent.RemainingDistance < 0.3f)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvo.Platform;
 
-namespace Korvo.Platform;
+namespace Korvo.Fixtures;
 
 /// <summary>
 /// Scenes that show the renderer at work, for eyes, tests and benchmarks: a street of sandy blocks

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Korvo.Platform;
 
-namespace Korvo.Platform;
+namespace Korvo.Fixtures;
 
 /// <summary>
 /// Builds one street of the rendering fixture along +z: asphalt, pavements, sandy blocks with
