@@ -10,7 +10,7 @@ namespace Korvo.Game.Mission;
 /// </summary>
 public sealed record MissionHandOver
 {
-    /// <summary>"LevelCity" or "LevelStreet": the list the mission's stars are kept in.</summary>
+    /// <summary>The stored name of the list the mission's stars are kept in (<see cref="PrefKeys.CityListName"/> or <see cref="PrefKeys.StreetListName"/>).</summary>
     public string ListName { get; init; } = PrefKeys.CityListName;
 
     /// <summary>The mission's number in its list, from 1.</summary>
