@@ -61,7 +61,15 @@ public sealed class Engine : IDisposable
         World = new World(this);
         Scenes = new SceneManager(this);
         Gui = new GuiSystem(this);
-        Prefs = Options.PrefsPath is null ? new PrefsStore() : PrefsStore.Open(Options.PrefsPath);
+        try
+        {
+            Prefs = Options.PrefsPath is null ? new PrefsStore() : PrefsStore.Open(Options.PrefsPath, () => Time.UnscaledTime);
+        }
+        catch
+        {
+            current = null;
+            throw;
+        }
         lastPrefsChange = Prefs.ChangeCount;
         ScreenWidth = backend.ScreenWidth;
         ScreenHeight = backend.ScreenHeight;
@@ -258,10 +266,11 @@ public sealed class Engine : IDisposable
         try
         {
             foreach (var scene in Scenes.LoadedScenes.ToArray()) World.DestroyScene(scene);
-            Prefs.Flush();
+            Prefs.Flush(force: true);
         }
         finally
         {
+            Prefs.Dispose();
             current = null;
         }
     }

@@ -44,6 +44,27 @@ public static class Log
         }
     }
 
+    /// <summary>The longest piece of an outside value (a save key, a setting, a file's line) a log line repeats.</summary>
+    public const int QuoteLimit = 200;
+
+    /// <summary>An outside value fit for a log line: in quotes, control characters escaped, cut at <see cref="QuoteLimit"/> characters.</summary>
+    public static string Quote(string? value)
+    {
+        value ??= "";
+        var sb = new System.Text.StringBuilder(Math.Min(value.Length, QuoteLimit) + 16).Append('"');
+        int shown = Math.Min(value.Length, QuoteLimit);
+        if (shown < value.Length && char.IsHighSurrogate(value[shown - 1])) shown--;
+        for (int i = 0; i < shown; i++)
+        {
+            char c = value[i];
+            if (char.IsControl(c)) sb.Append(@"\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        sb.Append('"');
+        if (value.Length > shown) sb.Append($" (cut, {value.Length} characters in all)");
+        return sb.ToString();
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

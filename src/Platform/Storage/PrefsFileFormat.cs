@@ -12,7 +12,8 @@ namespace Korvo.Platform;
 /// </code>
 /// Keys and texts escape backslash, tab, line breaks, other control characters and lone surrogates,
 /// so every entry stays on one line and every string reads back exactly. The trailer catches a file
-/// cut short or damaged on disk.
+/// cut short or damaged on disk. The reader takes exactly the forms the writer writes: a number in
+/// any other spelling (a plus sign, blanks, "1e400", a bare NaN) makes the file damaged.
 /// </summary>
 internal static class PrefsFileFormat
 {
@@ -76,7 +77,7 @@ internal static class PrefsFileFormat
         {
             if (!TryReadEntry(lines[i], out string key, out object value, out string entryProblem))
                 return Fail($"line {i + 1}: {entryProblem}", out problem);
-            if (!values.TryAdd(key, value)) return Fail($"line {i + 1}: the key \"{key}\" appears twice", out problem);
+            if (!values.TryAdd(key, value)) return Fail($"line {i + 1}: the key {Log.Quote(key)} appears twice", out problem);
         }
         if (count != entryLines) return Fail($"the trailer counts {count} entries but the file holds {entryLines}", out problem);
         problem = "";
@@ -105,8 +106,8 @@ internal static class PrefsFileFormat
     {
         string[] parts = line.Split(' ');
         if (parts.Length != 2 || parts[0] != FormatName) return Fail($"the first line is not a {FormatName} header", out problem);
-        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int version) || version != Version)
-            return Fail($"unsupported format version \"{parts[1]}\" (this build reads {Version})", out problem);
+        if (parts[1] != Version.ToString(CultureInfo.InvariantCulture))
+            return Fail($"unsupported format version {Log.Quote(parts[1])} (this build reads {Version})", out problem);
         problem = "";
         return true;
     }
@@ -121,19 +122,19 @@ internal static class PrefsFileFormat
         string text = fields[2];
         switch (fields[0])
         {
-            case IntKind when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i):
+            case IntKind when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i) && FormatValue(i).Text == text:
                 value = i;
                 break;
-            case FloatKind when TryParseFloat(text, out float f):
+            case FloatKind when TryParseFloat(text, out float f) && FormatValue(f).Text == text:
                 value = f;
                 break;
             case TextKind when TryUnescape(text, out string s):
                 value = s;
                 break;
             case IntKind or FloatKind or TextKind:
-                return Fail($"the {fields[0]} value of \"{key}\" cannot be read", out problem);
+                return Fail($"the {fields[0]} value of {Log.Quote(key)} is not written as this game writes it", out problem);
             default:
-                return Fail($"unknown kind \"{fields[0]}\"", out problem);
+                return Fail($"unknown kind {Log.Quote(fields[0])}", out problem);
         }
         problem = "";
         return true;

@@ -6,7 +6,7 @@ public sealed class EngineFlushTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static int StoredMoney(string path) => PrefsStore.Open(path).GetInt("Money", -1);
+    private static int StoredMoney(string path) => PrefsFileSamples.StoredInt(path, "Money");
 
     [Fact]
     public void TheEngineWritesTheStoreAfterChangesSettleOnSceneChangeAndOnQuit()

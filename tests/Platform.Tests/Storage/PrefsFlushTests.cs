@@ -10,9 +10,9 @@ public sealed class PrefsFlushTests : IDisposable
     public void A_clean_store_writes_nothing()
     {
         string path = folder.PathOf("prefs.txt");
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
         store.Flush();
-        Assert.Empty(Directory.GetFiles(folder.Root));
+        Assert.Equal([path + ".lock"], Directory.GetFiles(folder.Root));
 
         store.SetInt("Money", 5);
         store.Flush();
@@ -21,7 +21,7 @@ public sealed class PrefsFlushTests : IDisposable
         store.Flush();
 
         Assert.Equal("stand-in", File.ReadAllText(path));
-        Assert.Equal([path], Directory.GetFiles(folder.Root));
+        Assert.Equal([path, path + ".lock"], Directory.GetFiles(folder.Root).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -33,7 +33,8 @@ public sealed class PrefsFlushTests : IDisposable
         using var engine = Engine.CreateHeadless();
         engine.CaptureLog = true;
 
-        var store = PrefsStore.Open(path);
+        double now = 0;
+        using var store = PrefsStore.Open(path, () => now);
         store.SetInt("Money", 5);
         store.Flush();
 
@@ -41,17 +42,19 @@ public sealed class PrefsFlushTests : IDisposable
         Assert.Contains(engine.LoggedLines, l => l.Level == LogLevel.Error && l.Message.Contains(path));
 
         File.Delete(blocker);
+        now = PrefsStore.FirstRetryDelay;
         store.Flush();
 
         Assert.False(store.IsDirty);
-        Assert.Equal(5, PrefsStore.Open(path).GetInt("Money"));
+        Assert.Null(store.Trouble);
+        Assert.Equal(5, PrefsFileSamples.StoredInt(path, "Money"));
     }
 
     [Fact]
     public void Flushing_clears_dirty_but_keeps_the_change_count()
     {
         string path = folder.PathOf("prefs.txt");
-        var onDisk = new PrefsStore(path);
+        using var onDisk = PrefsStore.Open(path);
         var inMemory = new PrefsStore();
         foreach (var store in new[] { onDisk, inMemory })
         {
@@ -67,6 +70,6 @@ public sealed class PrefsFlushTests : IDisposable
             Assert.Equal(3, store.ChangeCount);
         }
         Assert.Null(inMemory.FilePath);
-        Assert.Equal([path], Directory.GetFiles(folder.Root));
+        Assert.Equal([path, path + ".lock"], Directory.GetFiles(folder.Root).Order(StringComparer.Ordinal));
     }
 }

@@ -15,7 +15,7 @@ public sealed class PrefsRecoveryTests : IDisposable
     /// <summary>Two saves: the backup holds Money 1, the main file Money 2 and more.</summary>
     private void SaveTwoVersions()
     {
-        var store = new PrefsStore(path);
+        using var store = PrefsStore.Open(path);
         store.SetInt("Money", 1);
         store.Flush();
         store.SetInt("Money", 2);
@@ -41,7 +41,7 @@ public sealed class PrefsRecoveryTests : IDisposable
         store.Flush();
 
         Assert.False(store.IsDirty);
-        Assert.Equal(3, PrefsStore.Open(path).GetInt("Money"));
+        Assert.Equal(3, PrefsFileSamples.StoredInt(path, "Money"));
         string aside = Assert.Single(folder.FilesStartingWith(Path.GetFileName(damagedPath) + ".damaged-"));
         Assert.Matches(@"\.damaged-\d{14}$", aside);
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
@@ -53,14 +53,16 @@ public sealed class PrefsRecoveryTests : IDisposable
     [InlineData(0.999)]
     public void A_half_written_temp_file_leaves_the_old_main_file_in_charge(double writtenFraction)
     {
-        var old = new PrefsStore(path);
-        old.SetInt("Money", 1);
-        old.Flush();
+        using (var old = PrefsStore.Open(path))
+        {
+            old.SetInt("Money", 1);
+            old.Flush();
+        }
         byte[] newer = PrefsFileSamples.Sealed("KorvoPrefs 1\nint\tMoney\t2\ntext\tName\tnewer\n");
         File.WriteAllBytes(path + ".tmp", newer[..(int)(newer.Length * writtenFraction)]);
         using var engine = CapturingEngine();
 
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
 
         Assert.Equal(1, store.GetInt("Money"));
         Assert.False(store.HasKey("Name"));
@@ -68,7 +70,7 @@ public sealed class PrefsRecoveryTests : IDisposable
         store.SetInt("Money", 3);
         store.Flush();
         Assert.False(File.Exists(path + ".tmp"));
-        Assert.Equal(3, PrefsStore.Open(path).GetInt("Money"));
+        Assert.Equal(3, PrefsFileSamples.StoredInt(path, "Money"));
     }
 
     [Theory]
@@ -88,7 +90,7 @@ public sealed class PrefsRecoveryTests : IDisposable
         File.WriteAllBytes(path, cut);
         using var engine = CapturingEngine();
 
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
 
         Assert.Equal(1, store.GetInt("Money"));
         Assert.False(store.HasKey("LevelName"));
@@ -105,7 +107,7 @@ public sealed class PrefsRecoveryTests : IDisposable
         for (int kept = 0; kept < full.Length; kept++)
         {
             File.WriteAllBytes(path, full[..kept]);
-            var store = PrefsStore.Open(path);
+            using var store = PrefsStore.Open(path);
             Assert.True(store.GetInt("Money") == 1, $"cut after {kept} bytes was not detected");
         }
     }
@@ -129,6 +131,14 @@ public sealed class PrefsRecoveryTests : IDisposable
         { "one value changed", ChangeOneValue(PrefsFileSamples.Sealed("KorvoPrefs 1\nint\tMoney\t2\n")) },
         { "text after the trailer", [.. PrefsFileSamples.Sealed("KorvoPrefs 1\nint\tMoney\t2\n"), .. "int\tMoney\t9\n"u8] },
         { "no trailer", "KorvoPrefs 1\nint\tMoney\t2\n"u8.ToArray() },
+        // Forms the writer never writes, sealed with a valid checksum.
+        { "int with a plus sign", PrefsFileSamples.Sealed("KorvoPrefs 1\nint\tMoney\t+2\n") },
+        { "int with a leading blank", PrefsFileSamples.Sealed("KorvoPrefs 1\nint\tMoney\t 2\n") },
+        { "int with a leading zero", PrefsFileSamples.Sealed("KorvoPrefs 1\nint\tMoney\t02\n") },
+        { "float beyond range", PrefsFileSamples.Sealed("KorvoPrefs 1\nfloat\tVolume\t1e400\n") },
+        { "bare NaN", PrefsFileSamples.Sealed("KorvoPrefs 1\nfloat\tVolume\tNaN\n") },
+        { "float with exponent spelt out", PrefsFileSamples.Sealed("KorvoPrefs 1\nfloat\tVolume\t5e-1\n") },
+        { "version with a leading zero", PrefsFileSamples.Sealed("KorvoPrefs 01\nint\tMoney\t2\n") },
     };
 
     [Theory]
@@ -139,7 +149,7 @@ public sealed class PrefsRecoveryTests : IDisposable
         File.WriteAllBytes(path, content);
         using var engine = CapturingEngine();
 
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
 
         Assert.True(store.GetInt("Money") == 1, $"damage not detected: {damage}");
         AssertLogged(engine, LogLevel.Error, path, "damaged");
@@ -150,15 +160,18 @@ public sealed class PrefsRecoveryTests : IDisposable
     public void A_main_file_damaged_while_running_is_kept_aside_and_never_becomes_the_backup()
     {
         SaveTwoVersions();
-        var store = PrefsStore.Open(path);
-        byte[] damaged = File.ReadAllBytes(path)[..40];
-        File.WriteAllBytes(path, damaged);
+        byte[] damaged;
+        using (var store = PrefsStore.Open(path))
+        {
+            damaged = File.ReadAllBytes(path)[..40];
+            File.WriteAllBytes(path, damaged);
 
-        store.SetInt("Money", 3);
-        store.Flush();
+            store.SetInt("Money", 3);
+            store.Flush();
+        }
         File.Delete(path);
 
-        Assert.Equal(1, PrefsStore.Open(path).GetInt("Money"));
+        using (var reopened = PrefsStore.Open(path)) Assert.Equal(1, reopened.GetInt("Money"));
         Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(folder.FilesStartingWith("prefs.txt.damaged-"))));
     }
 
@@ -169,7 +182,7 @@ public sealed class PrefsRecoveryTests : IDisposable
         File.Delete(path);
         using var engine = CapturingEngine();
 
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
 
         Assert.Equal(1, store.GetInt("Money"));
         AssertLogged(engine, LogLevel.Warning, path + ".bak", "missing");
@@ -186,21 +199,23 @@ public sealed class PrefsRecoveryTests : IDisposable
         File.WriteAllBytes(path + ".bak", damagedBackup);
         using var engine = CapturingEngine();
 
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
 
         Assert.False(store.HasKey("Money"));
         Assert.False(store.IsDirty);
         AssertLogged(engine, LogLevel.Error, path, "damaged");
         AssertLogged(engine, LogLevel.Error, path + ".bak", "damaged");
         AssertLogged(engine, LogLevel.Error, "empty");
+        // Both were set aside at once, and the player is to be told that a new game began.
+        Assert.False(File.Exists(path) || File.Exists(path + ".bak"));
+        Assert.StartsWith(path + ".damaged-", store.FreshStart!.KeptAs);
 
-        // The first save replaces the main file, the second one the backup; each goes aside first.
         store.SetInt("Money", 3);
         store.Flush();
         store.SetInt("Money", 4);
         store.Flush();
-        Assert.Equal(4, PrefsStore.Open(path).GetInt("Money"));
-        Assert.Equal(3, PrefsStore.Open(path + ".bak").GetInt("Money"));
+        Assert.Equal(4, PrefsFileSamples.StoredInt(path, "Money"));
+        Assert.Equal(3, PrefsFileSamples.StoredInt(path + ".bak", "Money"));
         Assert.Equal(damagedMain, File.ReadAllBytes(Assert.Single(folder.FilesStartingWith("prefs.txt.damaged-"))));
         Assert.Equal(damagedBackup, File.ReadAllBytes(Assert.Single(folder.FilesStartingWith("prefs.txt.bak.damaged-"))));
     }
@@ -210,7 +225,7 @@ public sealed class PrefsRecoveryTests : IDisposable
     {
         using var engine = CapturingEngine();
 
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
 
         Assert.False(store.HasKey("Money"));
         Assert.DoesNotContain(engine.LoggedLines, l => l.Level != LogLevel.Info);

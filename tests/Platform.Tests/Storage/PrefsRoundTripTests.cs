@@ -45,16 +45,18 @@ public sealed class PrefsRoundTripTests : IDisposable
     public void Value_reads_back_exactly_after_save_and_open(string key, object value)
     {
         string path = folder.PathOf(Path.Combine("not", "yet", "there", "prefs.txt"));
-        var store = new PrefsStore(path);
-        switch (value)
+        using (var store = PrefsStore.Open(path))
         {
-            case int i: store.SetInt(key, i); break;
-            case float f: store.SetFloat(key, f); break;
-            case string s: store.SetString(key, s); break;
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                case string s: store.SetString(key, s); break;
+            }
+            store.Flush();
         }
-        store.Flush();
 
-        var reopened = PrefsStore.Open(path);
+        using var reopened = PrefsStore.Open(path);
 
         Assert.True(reopened.HasKey(key));
         // Every entry stays on its own line: header, entry, trailer.
@@ -83,14 +85,16 @@ public sealed class PrefsRoundTripTests : IDisposable
     public void Absent_and_deleted_keys_read_as_defaults()
     {
         string path = folder.PathOf("prefs.txt");
-        var store = new PrefsStore(path);
-        store.SetInt("Weapon3Level", 2);
-        store.SetString("iap_item", "gold");
-        store.Flush();
-        store.DeleteKey("iap_item");
-        store.Flush();
+        using (var store = PrefsStore.Open(path))
+        {
+            store.SetInt("Weapon3Level", 2);
+            store.SetString("iap_item", "gold");
+            store.Flush();
+            store.DeleteKey("iap_item");
+            store.Flush();
+        }
 
-        var reopened = PrefsStore.Open(path);
+        using var reopened = PrefsStore.Open(path);
 
         Assert.False(reopened.HasKey("iap_item"));
         Assert.Equal("", reopened.GetString("iap_item"));
@@ -105,7 +109,7 @@ public sealed class PrefsRoundTripTests : IDisposable
     public void The_file_is_plain_text_with_header_entries_and_trailer()
     {
         string path = folder.PathOf("prefs.txt");
-        var store = new PrefsStore(path);
+        using var store = PrefsStore.Open(path);
         store.SetString("Name", "a\tb");
         store.SetInt("Money", 150);
         store.SetFloat("Volume", 0.5f);
@@ -129,12 +133,12 @@ public sealed class PrefsRoundTripTests : IDisposable
         ];
         PrefsFileSamples.WriteSealed(path, ["int\tMoney\t5", .. foreignLines]);
 
-        var store = PrefsStore.Open(path);
+        using var store = PrefsStore.Open(path);
         store.SetInt("Money", 6);
         store.Flush();
 
         string[] written = File.ReadAllText(path).Split('\n');
         foreach (string line in foreignLines) Assert.Contains(line, written);
-        Assert.Equal(6, PrefsStore.Open(path).GetInt("Money"));
+        Assert.Equal(6, PrefsFileSamples.StoredInt(path, "Money"));
     }
 }
