@@ -27,8 +27,20 @@ catch (Exception ex) when (ex is ArgumentException or FormatException)
 }
 
 Application.SetDataFolderName(GameIdentity.DataFolderName);
+
+// The store is opened first: a second copy of the game stops here, before it opens a window or touches the log.
+PrefsStore store;
+try
+{
+    store = PrefsStore.Open(options.StorePath ?? Path.Combine(Application.UserDataFolder, "prefs.txt"));
+}
+catch (PrefsStoreUnavailableException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return 3;
+}
 Log.OpenFile(Path.Combine(Application.UserDataFolder, "log.txt"));
-Log.Info($"{GameIdentity.Title} starting; data folder {Application.UserDataFolder}.");
+Log.Info($"{GameIdentity.Title} starting; data folder {Application.UserDataFolder}, save store {store.FilePath}.");
 
 IBackend backend = options.Headless
     ? new HeadlessBackend(options.Width, options.Height)
@@ -36,17 +48,18 @@ IBackend backend = options.Headless
 
 var engineOptions = new EngineOptions
 {
-    PrefsPath = options.StorePath ?? Path.Combine(Application.UserDataFolder, "prefs.txt"),
+    Prefs = store,
     Seed = options.Seed ?? Environment.TickCount,
 };
 
+using (var signals = new StopSignals())
 using (backend)
 using (var engine = new Engine(backend, engineOptions))
 {
     GameSetup.Configure(engine);
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
-    if (!options.Headless && engine.Prefs.GetInt(PrefKeys.Fullscreen, 0) == 1) backend.SetFullscreen(true);
+    if (!options.Headless && KorvoPrefs.GetInt(PrefKeys.Fullscreen, 0) == 1) backend.SetFullscreen(true);
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
     Application.TargetFrameRate = 60;
     StartScene(engine, options);
@@ -54,7 +67,7 @@ using (var engine = new Engine(backend, engineOptions))
     var clock = Stopwatch.StartNew();
     double last = 0;
     int frame = 0;
-    while (!engine.QuitRequested && !backend.CloseRequested)
+    while (!engine.QuitRequested && !backend.CloseRequested && signals.Received is null)
     {
         if (options.ScreenshotPath is not null && frame == options.Frames - 1) backend.RequestScreenshot(options.ScreenshotPath);
         double now = clock.Elapsed.TotalSeconds;

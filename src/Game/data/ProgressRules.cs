@@ -88,8 +88,11 @@ public static class ProgressRules
         return true;
     }
 
-    /// <summary>Adds earnings to the stored money (read, add, write).</summary>
-    public static void AddMoney(int amount) => KorvoPrefs.SetInt(PrefKeys.Money, KorvoPrefs.GetInt(PrefKeys.Money, 0) + amount);
+    /// <summary>Adds earnings to the stored money (read, add, write), stopping at the cap instead of wrapping round.</summary>
+    public static void AddMoney(int amount) => KorvoPrefs.SetInt(PrefKeys.Money, SaturatingSum(KorvoPrefs.GetInt(PrefKeys.Money, 0), amount));
+
+    /// <summary>A sum of money kept between none and the cap.</summary>
+    public static int SaturatingSum(int money, int amount) => (int)Math.Clamp((long)money + amount, 0, SaveKeyRules.MoneyCap);
 
     /// <summary>Stores a mission's result: the higher of the earned and the stored stars.</summary>
     public static void RecordStars(string starsKey, int earned)

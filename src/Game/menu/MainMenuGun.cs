@@ -24,11 +24,10 @@ public sealed class MainMenuGun
     public float nextPower, nextSpeed;
     public int nextMagCapacity;
 
-    /// <summary>Sets the level (at most the top level), stores it and recomputes the stats.</summary>
+    /// <summary>Sets the level (from −1, not owned, to the top level), stores it and recomputes the stats.</summary>
     public void setWeaponLevel(int lvl)
     {
-        currentLevel = Math.Min(lvl, maxLevels);
-        KorvoPrefs.SetInt(PrefKeys.WeaponLevel(indexNo), currentLevel);
+        currentLevel = ProgressRules.WriteClampedLevel(PrefKeys.WeaponLevel(indexNo), lvl, maxLevels);
         Recompute();
     }
 

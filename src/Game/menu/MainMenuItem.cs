@@ -31,8 +31,8 @@ public sealed class MainMenuItem
     public void setLevel(int lvl)
     {
         maxLevels = upgradePrice.Count - 1;
-        currentLevel = Math.Min(lvl, maxLevels);
-        KorvoPrefs.SetInt(PrefKeys.ItemLevel(indexNo), currentLevel);
+        // A consumable's level is a count, never below none.
+        currentLevel = ProgressRules.WriteClampedLevel(PrefKeys.ItemLevel(indexNo), collectabale ? Math.Max(lvl, 0) : lvl, maxLevels);
         Recompute();
     }
 

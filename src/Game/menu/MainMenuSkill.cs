@@ -18,8 +18,7 @@ public sealed class MainMenuSkill
 
     public void setLevel(int lvl)
     {
-        currentLevel = Math.Min(lvl, maxLevels);
-        KorvoPrefs.SetInt(PrefKeys.CharLevel, currentLevel);
+        currentLevel = ProgressRules.WriteClampedLevel(PrefKeys.CharLevel, Math.Max(lvl, 0), maxLevels);
         Recompute();
     }
 

@@ -454,7 +454,7 @@ public class LevelControl : Component
 
     // ---------- money and the end ----------
 
-    public void AddMoney(int amount) => levelMoney += amount;
+    public void AddMoney(int amount) => levelMoney = ProgressRules.SaturatingSum(levelMoney, amount);
 
     /// <summary>Ends the mission once: outcome, victory line and bonus, slow motion or death, the save store.</summary>
     public void finishMission(bool victory)
@@ -467,7 +467,7 @@ public class LevelControl : Component
         {
             int k = (int)(Rng.Value * 10000f) % 3;
             Say(k switch { 0 => "MSG_VICTORY_1", 1 => "MSG_VICTORY_2", _ => "MSG_VICTORY_3" }, 18 + k);
-            levelMoney += mission.Pay;
+            levelMoney = ProgressRules.SaturatingSum(levelMoney, mission.Pay);
         }
         if (btiming)
         {

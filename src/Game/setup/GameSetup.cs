@@ -5,7 +5,7 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Setup;
 
-/// <summary>Connects the game to a freshly made engine: fonts, texts, input bindings and scenes.</summary>
+/// <summary>Connects the game to a freshly made engine: fonts, texts, input bindings, scenes and the save notice.</summary>
 public static class GameSetup
 {
     public const string DefaultLanguage = "fa";
@@ -15,9 +15,19 @@ public static class GameSetup
         engine.Gui.DefaultFont = GameFonts.Regular;
         engine.Texts.AddLanguage("fa", rightToLeft: true, PersianMessages.Table);
         engine.Texts.AddLanguage("en", rightToLeft: false, EnglishMessages.Table);
-        string language = engine.Prefs.GetString(PrefKeys.Language);
-        engine.Texts.LanguageCode = language.Length > 0 ? language : DefaultLanguage;
+        engine.Texts.LanguageCode = SavedLanguage(engine);
         GameInput.Bind(engine.Input.Map);
         SceneList.Register(engine.Scenes);
+        SaveNotice.Create();
+    }
+
+    /// <summary>The language the player chose last time; a stored code the game has no texts for reads as the default.</summary>
+    private static string SavedLanguage(Engine engine)
+    {
+        string saved = KorvoPrefs.GetString(PrefKeys.Language);
+        if (saved.Length == 0) return DefaultLanguage;
+        if (engine.Texts.LanguageCodes.Contains(saved)) return saved;
+        Log.Warning($"The saved language {Log.Quote(saved)} has no texts here; using {DefaultLanguage}.");
+        return DefaultLanguage;
     }
 }

@@ -63,7 +63,7 @@ public sealed class Engine : IDisposable
         Gui = new GuiSystem(this);
         try
         {
-            Prefs = Options.PrefsPath is null ? new PrefsStore() : PrefsStore.Open(Options.PrefsPath, () => Time.UnscaledTime);
+            Prefs = Options.Prefs ?? (Options.PrefsPath is null ? new PrefsStore() : PrefsStore.Open(Options.PrefsPath, () => Time.UnscaledTime));
         }
         catch
         {

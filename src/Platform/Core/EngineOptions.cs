@@ -5,6 +5,12 @@ public sealed class EngineOptions
     /// <summary>The save store's file; null keeps the store in memory (tests).</summary>
     public string? PrefsPath { get; init; }
 
+    /// <summary>
+    /// A save store already open, which the engine takes over and disposes (the app opens it before
+    /// anything else, so a second copy of the game stops at once); overrides <see cref="PrefsPath"/>.
+    /// </summary>
+    public PrefsStore? Prefs { get; init; }
+
     /// <summary>Seed of the random source; the same seed gives the same run.</summary>
     public int Seed { get; init; } = Environment.TickCount;
 

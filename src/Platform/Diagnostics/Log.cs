@@ -9,6 +9,11 @@ public static class Log
     private static readonly object gate = new();
     private static StreamWriter? file;
 
+    /// <summary>Lines logged before any file was opened (the save store's start-up), written first when one opens.</summary>
+    private static readonly Queue<string> early = new();
+    private const int EarlyLines = 200;
+    private static bool opened;
+
     /// <summary>Writes to the console as well as the file; off for quiet test runs.</summary>
     public static bool EchoToConsole { get; set; } = true;
 
@@ -19,6 +24,7 @@ public static class Log
     {
         lock (gate)
         {
+            opened = true;
             file?.Dispose();
             file = null;
             try
@@ -27,6 +33,7 @@ public static class Log
                 if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
                 file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
                 FilePath = path;
+                while (early.TryDequeue(out string? line)) file.WriteLine(line);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -82,7 +89,12 @@ public static class Log
                 if (level == LogLevel.Error) Console.Error.WriteLine(line);
                 else Console.WriteLine(line);
             }
-            file?.WriteLine(line);
+            if (file is not null) file.WriteLine(line);
+            else if (!opened)
+            {
+                if (early.Count == EarlyLines) early.Dequeue();
+                early.Enqueue(line);
+            }
         }
         Engine.CurrentOrNull?.OnLogged(level, message);
     }

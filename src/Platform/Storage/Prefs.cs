@@ -12,6 +12,7 @@ public static class Prefs
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static string GetString(string key) => S.GetString(key);
     public static bool HasKey(string key) => S.HasKey(key);
+    public static bool TryGet(string key, out object value) => S.TryGet(key, out value);
     public static void DeleteKey(string key) => S.DeleteKey(key);
 
     /// <summary>Writes the store to disk now.</summary>

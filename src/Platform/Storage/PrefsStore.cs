@@ -84,6 +84,9 @@ public sealed class PrefsStore : IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The stored value as it is (an int, a float or a text), for readers that check it themselves.</summary>
+    public bool TryGet(string key, out object value) => values.TryGetValue(key, out value!);
+
     public void DeleteKey(string key)
     {
         if (values.Remove(key)) Touch();

@@ -32,7 +32,7 @@ public sealed class Localization
         {
             if (!languages.TryGetValue(value, out var lang))
             {
-                Log.Warning($"Unknown language '{value}'; keeping '{LanguageCode}'.");
+                Log.Warning($"Unknown language {Log.Quote(value)}; keeping '{LanguageCode}'.");
                 return;
             }
             if (lang == current) return;

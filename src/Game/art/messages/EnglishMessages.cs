@@ -79,5 +79,12 @@ public static class EnglishMessages
         ["MSG_BTN_START"] = "Start mission",
 
         ["MSG_PACK_PRICE"] = "{0:0} Toman",
+
+        // Notices over every screen.
+        ["MSG_SAVE_FAILING_DISK_FULL"] = "Progress is not being saved: the disk is full.\nFree some space; the game keeps trying.",
+        ["MSG_SAVE_FAILING_NO_PERMISSION"] = "Progress is not being saved: the save folder cannot be written.\nThe game keeps trying.",
+        ["MSG_SAVE_FAILING_FILE_BUSY"] = "Progress is not being saved: another program holds the save file.\nThe game keeps trying.",
+        ["MSG_SAVE_FAILING_OTHER"] = "Progress is not being saved: the disk refused the save file.\nThe game keeps trying.",
+        ["MSG_SAVE_FRESH_START"] = "Your saved progress could not be read, so a new game has begun.\nNothing was deleted: the damaged file is kept beside your saves.",
     };
 }
