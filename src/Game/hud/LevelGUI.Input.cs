@@ -108,6 +108,9 @@ public sealed partial class LevelGUI
             : camera.ScreenPointToRay(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
     }
 
+    /// <summary>The share of the gap to the mouse's speed closed in <paramref name="dt"/> seconds, for a smoothing given per 60th of a second.</summary>
+    private static float Follow(float smoothing, float dt) => 1f - MathF.Pow(1f - 1f / MathF.Max(smoothing, 1f), dt * 60f);
+
     /// <summary>Smoothed, clamped look; a narrower field of view turns slower, a larger HUD scale too.</summary>
     private void TurnView(float ax, float ay, float d)
     {
@@ -116,9 +119,16 @@ public sealed partial class LevelGUI
         var Tc = Rotations.Euler(targetCharacterDirection.X, targetCharacterDirection.Y, 0);
         float f = (Camera.Main?.FieldOfView ?? 50f) / 50f;
         float scale = f * mouseSensitivity / (d + Mathf.Epsilon);
-        _smoothMouse.X = Mathf.Lerp(_smoothMouse.X, ax * scale * sensitivity.X * smoothing.X, 1f / smoothing.X);
-        _smoothMouse.Y = Mathf.Lerp(_smoothMouse.Y, ay * scale * sensitivity.Y * smoothing.Y, 1f / smoothing.Y);
-        _mouseAbsolute += _smoothMouse;
+        // The smoothed turn is a speed that follows the mouse's with a time constant: at 60 frames a
+        // second each frame closes 1/smoothing of the gap, and at any other rate the view answers the
+        // same per second, so a slow frame rate does not leave the aim sliding on after the mouse stops.
+        float dt = Time.UnscaledDeltaTime;
+        if (dt > 0f)
+        {
+            _smoothMouse.X = Mathf.Lerp(_smoothMouse.X, ax * scale * sensitivity.X * smoothing.X / dt, Follow(smoothing.X, dt));
+            _smoothMouse.Y = Mathf.Lerp(_smoothMouse.Y, ay * scale * sensitivity.Y * smoothing.Y / dt, Follow(smoothing.Y, dt));
+            _mouseAbsolute += _smoothMouse * dt;
+        }
         if (clampInDegrees.X < 360f) _mouseAbsolute.X = Mathf.Clamp(_mouseAbsolute.X, -clampInDegrees.X * 0.5f, clampInDegrees.X * 0.5f);
 
         Transform.LocalRotation = Rotations.AngleAxis(-_mouseAbsolute.Y, Vector3.Transform(Vector3.UnitX, T));

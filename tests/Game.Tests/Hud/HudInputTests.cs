@@ -130,6 +130,35 @@ public sealed class HudInputTests
     }
 
     [Fact]
+    public void TheViewAnswersTheMouseTheSamePerSecondAtTwentyAndAtAHundredAndFortyFourFrames()
+    {
+        (float Soon, float Settled) Turn(float fps)
+        {
+            using var f = Responding();
+            var g = f.Control.levelGUI;
+            float dt = 1f / fps, start = g._mouseAbsolute.X;
+            // A quarter second of steady mouse movement, then the hand stops.
+            for (float t = 0f; t < 0.25f - 1e-4f; t += dt)
+            {
+                f.Engine.Headless.Script.MoveMouseBy(new Vector2(400f * dt, 0f));
+                f.Engine.Step(dt);
+            }
+            for (float t = 0f; t < 0.15f - 1e-4f; t += dt) f.Engine.Step(dt);
+            float soon = g._mouseAbsolute.X - start;
+            for (float t = 0f; t < 0.5f - 1e-4f; t += dt) f.Engine.Step(dt);
+            return (soon, g._mouseAbsolute.X - start);
+        }
+
+        var slow = Turn(20f);
+        var fast = Turn(144f);
+        Assert.True(fast.Settled > 5f, $"the view hardly turned ({fast.Settled:0.00} degrees)");
+        Assert.InRange(slow.Settled / fast.Settled, 0.95f, 1.05f);
+        // A seventh of a second after the hand stops, the aim has stopped too, at either rate.
+        Assert.InRange(slow.Settled - slow.Soon, 0f, 0.01f * slow.Settled);
+        Assert.InRange(fast.Settled - fast.Soon, 0f, 0.01f * fast.Settled);
+    }
+
+    [Fact]
     public void BackPausesAndResumesAtFullSpeedAndFreesThePointer()
     {
         using var f = Responding();

@@ -122,6 +122,46 @@ public sealed class CityScenesTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void ACrouchedPlayerIsNeverHitAndAStandingOneIsHitAtTheShootersRate(int scene)
+    {
+        using var engine = Load(scene);
+        var c = Control();
+        c.health = c.maxHealth = 1e6f;
+        c.sampleEnemy.GameObject.SetActive(true);
+        c.SpawnEnemy(new Enemy(0, 1f, 1e6f, 0f, 0));
+        c.sampleEnemy.GameObject.SetActive(false);
+        var shooter = Assert.Single(c.currentEnemies).GetComponent<LevelCityEnemy>()!;
+        engine.StepFrames(1);
+
+        int Hits(int shotsPerPoint)
+        {
+            int hits = 0;
+            foreach (var name in ShelterGroups.SelectMany(g => g))
+            {
+                shooter.Transform.Position = ShelterNamed(name).Transform.Position;
+                shooter.Transform.LookAt(c.Transform.Position);
+                for (int i = 0; i < shotsPerPoint; i++)
+                {
+                    float before = c.health;
+                    shooter.shoot(); // the soldier's own aim, with its error low and to one side
+                    if (c.health < before) hits++;
+                }
+            }
+            return hits;
+        }
+
+        const int shots = 40;
+        int points = ShelterGroups.Sum(g => g.Length);
+        int standing = Hits(shots);
+        c.Crouch();
+        engine.StepSeconds(1.5f);
+        Assert.Equal(0, Hits(shots));
+        // Standing, the shots that do not fall low enough for the parapet to take them strike home.
+        Assert.InRange(standing / (float)(shots * points), 0.35f, 0.95f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void CoverHidesACrouchingSoldierButNotAStandingOne(int scene)
     {
         using var engine = Load(scene);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvo.Game.Art.Models.City;
 using Korvo.Game.Mission;
+using Korvo.Game.Data;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -8,7 +9,8 @@ namespace Korvo.Game.Scenes.City;
 /// <summary>Puts a block of a layout into the scene: its shell, trim and signs as one object (a few draws), its collider, and its night windows into the night batch.</summary>
 public static class CityBlocks
 {
-    public static GameObject Place(CitySceneBuild build, BuildingPlan plan, string name)
+    /// <summary>Puts the block in the scene; <paramref name="stopsEnemyFire"/> puts its walls on the player's layer, as under the firing post.</summary>
+    public static GameObject Place(CitySceneBuild build, BuildingPlan plan, string name, bool stopsEnemyFire = false)
     {
         var meshes = BuildingModel.Build(plan);
         var rotation = Rotations.Euler(0, plan.Yaw, 0);
@@ -20,7 +22,7 @@ public static class CityBlocks
         if (meshes.LitWindows is { } lit) build.Batch(lit, CityMaterials.LitWindow, MeshSketch.Place(position, rotation, Vector3.One), BatchRole.NightOnly);
         if (!plan.Backdrop)
         {
-            var walls = new GameObject("walls", root.Transform);
+            var walls = new GameObject("walls", root.Transform) { Layer = stopsEnemyFire ? GameplayNames.PlayerLayer : 0 };
             walls.Transform.LocalPosition = new Vector3(0f, meshes.RoofHeight * 0.5f, 0f);
             walls.AddComponent<BoxCollider>().Size = new Vector3(plan.Width, meshes.RoofHeight, plan.Depth);
         }

@@ -11,7 +11,7 @@ namespace Korvo.Game.Scenes.City;
 
 /// <summary>
 /// The firing post: the block under it, placed so its front edge is the parapet; the parapet of
-/// concrete topped with sandbags (on the player's layer, so enemy fire that strikes it shows dust);
+/// concrete topped with sandbags (both on the player's layer, so enemy fire stops there and shows dust);
 /// and the player's rig behind it, eye at standing height, facing the square.
 /// </summary>
 public static class CityPost
@@ -38,7 +38,7 @@ public static class CityPost
 
         // The block's front face runs along the parapet's outer edge.
         var blockCentre = eyeOnPlan + forward * (ParapetAhead + ParapetThickness * 0.5f - plan.Depth * 0.5f - 0.04f);
-        CityBlocks.Place(build, plan with { X = blockCentre.X, Z = blockCentre.Z, Yaw = layout.PostYaw, ClearRoof = true }, "PostBlock");
+        CityBlocks.Place(build, plan with { X = blockCentre.X, Z = blockCentre.Z, Yaw = layout.PostYaw, ClearRoof = true }, "PostBlock", stopsEnemyFire: true);
 
         var parapet = CitySceneBuild.Solid("levelParapet", Parapet(plan.Width + 0.36f), CityMaterials.Plain,
             eyeOnPlan + forward * ParapetAhead + Vector3.UnitY * roof, yaw);

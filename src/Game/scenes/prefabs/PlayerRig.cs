@@ -19,6 +19,9 @@ namespace Korvo.Game.Scenes.Prefabs;
 /// </summary>
 public static class PlayerRig
 {
+    /// <summary>How far the player's hit volume reaches below the eyes: less than a crouched eye stands above the floor.</summary>
+    public const float BodyBelowEyes = 0.4f;
+
     /// <summary>Builds the rig at an eye position; the rifles are made by <paramref name="makeRifles"/> under the holder.</summary>
     public static T Build<T>(Vector3 eyePosition, float yawDegrees, MissionLocation level, Func<T, Transform, IEnumerable<Gun>> makeRifles,
         AudioClip? ambience = null) where T : LevelControl, new()
@@ -83,14 +86,15 @@ public static class PlayerRig
         controller.gunLight.CastShadows = false;
         controller.weapons = makeRifles(controller, holder.Transform).ToList();
 
-        // The player's body: what enemy fire must hit (around the eyes, reaching down to the chest).
         if (Autoplay.SwitchedOn) root.AddComponent<Autoplay>().levelControl = controller;
 
+        // The part of the body that shows over a parapet: from 0.4 m under the eyes to the top of the
+        // helmet. Crouched, it stays above the floor the player kneels on, wholly behind the parapet.
         var body = new GameObject("body", root.Transform) { Layer = GameplayNames.PlayerLayer };
         var capsule = body.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.3f;
-        capsule.Center = new Vector3(0, -0.35f, 0);
+        capsule.Radius = 0.3f;
+        capsule.Height = BodyBelowEyes + 0.3f;
+        capsule.Center = new Vector3(0, (0.3f - BodyBelowEyes) / 2f, 0);
         return controller;
     }
 
