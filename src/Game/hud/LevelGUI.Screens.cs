@@ -14,6 +14,8 @@ public sealed partial class LevelGUI
     internal float musicVolume = 1f, effectsVolume = 1f;
 
     private string moneyFinishLabel = "";
+    private float themeFadeFrom = -1f;
+    private bool outcomeMusicStarted;
     private int moneyFinishShown = int.MinValue;
 
     /// <summary>The pause page with its sliders and buttons, or a confirmation page.</summary>
@@ -146,28 +148,8 @@ public sealed partial class LevelGUI
     {
         float e = c.gameTime - c.finishedTime, dt = Time.DeltaTime;
         float W = Screen.Width, H = Screen.Height, d = dpiFactor;
-        if (e < LevelControl.ResultDelay)
-        {
-            if (theme is not null)
-            {
-                theme.Volume = MathF.Max(theme.Volume - 0.3f * dt, 0f);
-                if (theme.Volume < 0.1f)
-                {
-                    theme.Clip = c.isGameVictory ? victory : defeat;
-                    theme.Stop();
-                }
-            }
-        }
-        else
-        {
-            if (theme is { IsPlaying: false } && e < 2f)
-            {
-                theme.Volume = 1f;
-                theme.Loop = false;
-                theme.Play();
-            }
-            desRectBackGradient = new Rect(0, 0, W, H);
-        }
+        if (theme is not null) MusicOut(theme, c, e);
+        if (e >= LevelControl.ResultDelay) desRectBackGradient = new Rect(0, 0, W, H);
 
         if (e > 2f)
         {
@@ -206,6 +188,27 @@ public sealed partial class LevelGUI
         if (e > 2.5f) moneyFinish += 3f * dt * (c.levelMoney - moneyFinish);
         if (e > 4.5f) ResultButtons(c);
         Gui.Color = Color.White;
+    }
+
+    /// <summary>
+    /// The theme fades out over the last moments of play, from wherever its volume stands, and the
+    /// outcome's music starts as the result screen opens, once.
+    /// </summary>
+    private void MusicOut(AudioSource theme, LevelControl c, float e)
+    {
+        if (e < LevelControl.ResultDelay)
+        {
+            if (themeFadeFrom < 0f) themeFadeFrom = theme.Volume;
+            theme.Volume = themeFadeFrom * (1f - e / LevelControl.ResultDelay);
+            return;
+        }
+        if (outcomeMusicStarted) return;
+        outcomeMusicStarted = true;
+        theme.Stop();
+        theme.Clip = c.isGameVictory ? victory : defeat;
+        theme.Volume = 1f;
+        theme.Loop = false;
+        theme.Play();
     }
 
     private void ResultButtons(LevelControl c)

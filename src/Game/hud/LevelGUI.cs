@@ -95,6 +95,9 @@ public sealed partial class LevelGUI : Component
         if (theme is not null) theme.Channel = AudioChannel.Music;
     }
 
+    /// <summary>A new window size (full screen, a resize): the buttons, panels, touch areas and radio are laid out again.</summary>
+    protected override void OnScreenResize() => calcSize();
+
     /// <summary>Lays the whole HUD out from the screen size and the HUD size setting.</summary>
     public void calcSize()
     {

@@ -206,13 +206,19 @@ public sealed class Gun : Component
         }
     }
 
+    /// <summary>Whether the full-screen scope overlay is up (zoomed in, the scope model hidden).</summary>
+    internal bool ShowsScopeOverlay => scope is not null && !scope.Enabled;
+
+    /// <summary>The glass of the scope overlay in GUI coordinates: its centre and radius for a HUD scale.</summary>
+    internal static (Vector2 Centre, float Radius) ScopeGlass(float hudScale)
+        => (new Vector2(Screen.Width / 2f, Screen.Height / 2f), MathF.Min(hudScale * 512f, Screen.Height) / 2f);
+
     /// <summary>The scope overlay, drawn while the scope model is hidden.</summary>
     protected override void OnGUI()
     {
-        if (scope is null || scope.Enabled) return;
+        if (!ShowsScopeOverlay) return;
         Gui.Depth = 20;
-        float d = levelControl.levelGUI.dpiFactor;
-        float w = MathF.Min(d * 512f, Screen.Height), h = w / 2f;
+        float h = ScopeGlass(levelControl.levelGUI.dpiFactor).Radius, w = 2f * h;
         float W = Screen.Width, H = Screen.Height;
         Gui.DrawTexture(new Rect(W / 2f - h, H / 2f - h, w, w), scopeTexture);
         Gui.DrawTexture(new Rect(0, H / 2f + h, W, H / 2f - h), blackTexture);

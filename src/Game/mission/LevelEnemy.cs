@@ -64,10 +64,14 @@ public class LevelEnemy : Component
         }
     }
 
-    /// <summary>The health bar while alive, the money label once dead; both fade over five real seconds.</summary>
+    /// <summary>
+    /// The health bar while alive, the money label once dead; both fade over five real seconds, are
+    /// drawn with the lock-on marker, and are not drawn on the scope's black surround.
+    /// </summary>
     protected override void OnGUI()
     {
         if (mainCamera is null) return;
+        Gui.Depth = 15;
         float f = levelControl.levelGUI.dpiFactor, H = Screen.Height, step = Time.UnscaledDeltaTime;
         var position = Transform.Position;
         if (isDead)
@@ -77,19 +81,37 @@ public class LevelEnemy : Component
                 moneyAlpha -= 0.2f * step;
                 moneyYPosition += 30f * step;
                 var p = mainCamera.WorldToScreenPoint(position + Vector3.UnitY);
-                Gui.Color = new Color(1, 1, 1, moneyAlpha);
-                Gui.Label(new Rect(p.X - 128f * f, H - p.Y - 32f * f - moneyYPosition, 256f * f, 64f * f), moneyLabel, moneyStyle);
+                var at = new Vector2(p.X, H - p.Y - moneyYPosition);
+                if (p.Z > 0f && !OffTheGlass(at, f))
+                {
+                    Gui.Color = new Color(1, 1, 1, moneyAlpha);
+                    Gui.Label(new Rect(at.X - 128f * f, at.Y - 32f * f, 256f * f, 64f * f), moneyLabel, moneyStyle);
+                }
             }
         }
         else if (healthAlpha > 0.01f)
         {
             healthAlpha -= 0.2f * step;
             float x = mainCamera.WorldToScreenPoint(position).X;
-            float y = mainCamera.WorldToScreenPoint(position + 2f * Vector3.UnitY).Y;
+            var top = mainCamera.WorldToScreenPoint(position + 2f * Vector3.UnitY);
+            float y = top.Y;
+            if (top.Z <= 0f || OffTheGlass(new Vector2(x, H - y), f))
+            {
+                Gui.Color = Color.White;
+                return;
+            }
             Gui.Color = new Color(1, 1, 1, healthAlpha);
             Gui.DrawTexture(new Rect(x - 32f * f, H - y, 64f * f, 16f * f), healthBarBackTexture);
             Gui.DrawTexture(new Rect(x - 30f * f, H - y, health / maxHealth * 60f * f, 16f * f), healthBarPrgTexture);
         }
         Gui.Color = Color.White;
+    }
+
+    /// <summary>Whether a GUI point lies on the black surround of the scope overlay, where nothing of the world shows.</summary>
+    private bool OffTheGlass(Vector2 point, float hudScale)
+    {
+        if (levelControl.curGun is not { ShowsScopeOverlay: true }) return false;
+        var (centre, radius) = Gun.ScopeGlass(hudScale);
+        return Vector2.Distance(point, centre) > radius;
     }
 }

@@ -30,10 +30,9 @@ public sealed class LevelRadio : Component
     private string? composedFor;
     private int composedReveal = -1;
 
-    public LevelRadio()
-    {
-        labelRect = new Rect(0.25f * Screen.Width, 0.8f * Screen.Height, 0.5f * Screen.Width, Screen.Height / 6f);
-    }
+    public LevelRadio() => PlaceBox();
+
+    private void PlaceBox() => labelRect = new Rect(0.25f * Screen.Width, 0.8f * Screen.Height, 0.5f * Screen.Width, Screen.Height / 6f);
 
     protected override void Start() => commandTime = Time.ScaledTime;
 
@@ -48,9 +47,10 @@ public sealed class LevelRadio : Component
         if (commands.Count == 1) PlayClip(commandNo);
     }
 
-    /// <summary>Scales the text style with the HUD size setting and the screen's density.</summary>
+    /// <summary>Places the box for the screen's size and scales the text style with the HUD size setting and the screen's density.</summary>
     public void calcSizes()
     {
+        PlaceBox();
         float s = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, 0f) * Screen.Dpi / 160f;
         commandStyle.Padding = RectOffset.All(Mathf.RoundToInt(s * 10f));
         commandStyle.FontSize = Mathf.RoundToInt(s * 20f);

@@ -18,6 +18,7 @@ public static class GameSetup
         engine.Texts.LanguageCode = SavedLanguage(engine);
         GameInput.Bind(engine.Input.Map);
         SceneList.Register(engine.Scenes);
+        engine.Scenes.LoadingScreen = LoadingScreen.Draw;
         SaveNotice.Create();
     }
 

@@ -116,7 +116,11 @@ public sealed class Engine : IDisposable
         Input.NextFrame(devices, Time.UnscaledDeltaTime, ScreenHeight);
         HandleWindowKeys();
 
-        if (Scenes.HasPendingLoad) Scenes.ProcessPendingLoad();
+        if (Scenes.HasPendingLoad)
+        {
+            ShowLoadingScreen();
+            Scenes.ProcessPendingLoad();
+        }
         DeliverMessages();
 
         World.RunStarts();
@@ -140,6 +144,23 @@ public sealed class Engine : IDisposable
 
         Backend.Render(frame);
         FlushPrefsWhenSettled();
+    }
+
+    private void ShowLoadingScreen()
+    {
+        if (Scenes.LoadingScreen is not { } draw) return;
+        frame.World.Clear();
+        Gui.BeginFrame(frame.Gui);
+        try
+        {
+            draw();
+        }
+        catch (Exception ex) when (!Options.RethrowComponentErrors)
+        {
+            Log.Error($"The loading screen failed: {ex}");
+        }
+        Gui.EndFrame();
+        Backend.Render(frame);
     }
 
     /// <summary>Runs frames of a fixed length (tests and benchmarks).</summary>

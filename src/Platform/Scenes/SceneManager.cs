@@ -20,6 +20,12 @@ public sealed class SceneManager
 
     public Scene ActiveScene => active;
 
+    /// <summary>
+    /// Draws the frame shown while a requested scene is built (a GUI pass over a black screen), so the
+    /// player sees at once that the game is loading instead of the old scene standing still.
+    /// </summary>
+    public Action? LoadingScreen { get; set; }
+
     /// <summary>Build indices that have a scene, in order.</summary>
     public IEnumerable<int> BuildIndices => byIndex.Keys;
 

@@ -184,6 +184,85 @@ public sealed class HudScreensTests
         Assert.NotNull(GameObject.Find("ending"));
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0f)]
+    public void TheOutcomesMusicStartsWithTheResultScreenAtAnyMusicVolume(bool victory, float musicVolume)
+    {
+        using var f = HudFixture.LoadPlaying(beforeLoad: () => KorvoPrefs.SetFloat(PrefKeys.MusicVolume, musicVolume));
+        var c = f.Control;
+        var theme = c.levelGUI.theme!;
+        Assert.True(theme.IsPlaying && theme.Loop);
+        c.finishMission(victory);
+        float end = c.gameTime;
+        StepTo(f, end + 0.75f);
+        Assert.InRange(theme.Volume, 0.1f * HudArt.ThemeVolume, 0.6f * HudArt.ThemeVolume); // fading, on time
+        StepTo(f, end + LevelControl.ResultDelay + 0.05f);
+        Assert.Same(victory ? c.levelGUI.victory : c.levelGUI.defeat, theme.Clip);
+        Assert.True(theme.IsPlaying);
+        Assert.False(theme.Loop);
+        Assert.Equal(1f, theme.Volume);
+    }
+
+    [Fact]
+    public void TheHudAndTheRadioAreLaidOutAgainWhenTheWindowChangesSize()
+    {
+        using var f = HudFixture.LoadPlaying();
+        var g = f.Control.levelGUI;
+        f.Engine.Headless.Resize(1920, 1080);
+        f.Engine.StepFrames(1);
+        float d = 0.85f * 1920 * 0.001f;
+        Assert.Equal(d, g.dpiFactor, 4);
+        Assert.Equal(new Vector2(1920 - 75 * d, 75 * d), g.btnGeoShoot);
+        Assert.Equal(1920 - d * 262, g.rectHUD_TR.X, 3);
+        Assert.Equal(new Rect(0.25f * 1920, 0.8f * 1080, 0.5f * 1920, 1080 / 6f), f.Control.radio.labelRect);
+    }
+
+    [Fact]
+    public void AnEnemysHealthBarIsDrawnWithTheMarkerAndNothingOfItShowsOnTheScopesSurround()
+    {
+        using var f = HudFixture.LoadPlaying();
+        var c = f.Control;
+        var soldier = f.Target;
+        soldier.mainCamera = Camera.Main;
+        soldier.healthBarBackTexture = MissionArt.HealthBarBack;
+        soldier.healthBarPrgTexture = MissionArt.HealthBarFill;
+        bool BarDrawn() => HudFixture.Drawn(f).Any(x => x.Texture == MissionArt.HealthBarBack && x.Depth == 15);
+        bool PayDrawn() => HudFixture.Drawn(f).Any(x => x.Depth == 15 && x.Text is { } t && t.StartsWith('$'));
+
+        soldier.healthAlpha = 1f;
+        f.Engine.StepFrames(1);
+        Assert.True(BarDrawn());
+
+        // Zoomed in, a soldier well off to the side lies on the black surround: nothing of his is drawn there.
+        c.Zoom();
+        f.Engine.StepSeconds(0.5f);
+        soldier.Transform.Position = new Vector3(12, 0, 30);
+        soldier.healthAlpha = 1f;
+        f.Engine.StepFrames(1);
+        Assert.False(BarDrawn());
+        soldier.Kill(payMoney: true);
+        f.Engine.StepFrames(1);
+        Assert.False(PayDrawn());
+        soldier.Transform.Position = new Vector3(0, -1, 30);
+        f.Engine.StepFrames(1);
+        Assert.True(PayDrawn()); // back on the glass
+    }
+
+    [Fact]
+    public void LeavingShowsTheLoadingScreenBeforeTheNextSceneIsBuilt()
+    {
+        using var f = HudFixture.LoadPlaying();
+        List<string>? shownWhileBuilding = null;
+        f.Engine.Scenes.Register(0, "Menu", () => shownWhileBuilding = f.Engine.Headless.LastFrame!.Gui.Texts().ToList());
+        f.Control.TogglePause();
+        f.Control.Leave(SceneList.Menu);
+        f.Engine.StepSeconds(LevelControl.FadeSeconds + 0.2f);
+        Assert.NotNull(shownWhileBuilding);
+        Assert.Contains(Texts.Get("MSG_LOADING"), shownWhileBuilding!);
+    }
+
     private static void Tap(MissionFixture f, Vector2 windowPoint)
     {
         f.Engine.Headless.Script.Touch(1, windowPoint);

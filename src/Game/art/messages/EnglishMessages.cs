@@ -86,5 +86,6 @@ public static class EnglishMessages
         ["MSG_SAVE_FAILING_FILE_BUSY"] = "Progress is not being saved: another program holds the save file.\nThe game keeps trying.",
         ["MSG_SAVE_FAILING_OTHER"] = "Progress is not being saved: the disk refused the save file.\nThe game keeps trying.",
         ["MSG_SAVE_FRESH_START"] = "Your saved progress could not be read, so a new game has begun.\nNothing was deleted: the damaged file is kept beside your saves.",
+        ["MSG_LOADING"] = "Loading…",
     };
 }
