@@ -56,6 +56,7 @@ using (var signals = new StopSignals())
 using (backend)
 using (var engine = new Engine(backend, engineOptions))
 {
+    GameSetup.ChooseFirstRunLanguage(SystemLocale());
     GameSetup.Configure(engine);
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
@@ -99,4 +100,12 @@ static void StartScene(Engine engine, AppOptions options)
         Log.Warning("The menu scene is not built yet; opening the GUI fixture.");
         engine.Scenes.LoadScene(GuiFixtureScene.Name);
     }
+}
+
+// The locale the player's system asks for messages in, by the POSIX order of precedence.
+static string? SystemLocale()
+{
+    foreach (string name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
+        if (Environment.GetEnvironmentVariable(name) is { Length: > 0 } value) return value;
+    return null;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
@@ -12,7 +11,7 @@ public sealed partial class LevelGUI
     /// <summary>Small key hints over the buttons on the desktop.</summary>
     public GuiStyle keyHintStyle = new();
 
-    private readonly Dictionary<int, string> moneyLabels = new();
+    private readonly NumberLabels moneyLabels = new("$ {0:0}"), roundLabels = new("{0:0}"), countdownLabels = new("{0:0}");
 
     /// <summary>One GUI pass: intro and band, radar, pause or play HUD, result, star flights, fade.</summary>
     protected override void OnGUI()
@@ -59,9 +58,9 @@ public sealed partial class LevelGUI
         if (t > 4f * u)
         {
             string? text = t < 6f * u ? Texts.Get("MSG_COUNTDOWN_READY")
-                : t < 8f * u ? "3"
-                : t < 10f * u ? "2"
-                : t < 12f * u ? "1"
+                : t < 8f * u ? countdownLabels.For(3)
+                : t < 10f * u ? countdownLabels.For(2)
+                : t < 12f * u ? countdownLabels.For(1)
                 : t < 14f * u ? Texts.Get("MSG_COUNTDOWN_GO")
                 : null;
             Gui.Label(label, text, getReadyStyle);
@@ -108,7 +107,7 @@ public sealed partial class LevelGUI
         AbilityButtons(c, d);
         Tints(c, W, H);
 
-        Gui.Label(new Rect(25f * d, 49f * d, 140f * d, 25f * d), MoneyLabel(c.levelMoney), moneyStyle);
+        Gui.Label(new Rect(25f * d, 49f * d, 140f * d, 25f * d), moneyLabels.For(c.levelMoney), moneyStyle);
         StatusAndProgress(c, d);
 
         if (middleHealthAlpha > 0f)
@@ -148,7 +147,7 @@ public sealed partial class LevelGUI
             Gui.DrawTexture(ring, RingFrame(24f - 24f * gun.remainingBulletsInMagazine / (float)Math.Max(gun.magCapacity, 1)));
             Gui.Color = Color.White;
             Gui.DrawTexture(rectReload, reloadTexture);
-            text = RoundsLabel(gun.remainingBulletsInMagazine);
+            text = roundLabels.For(gun.remainingBulletsInMagazine);
         }
         Gui.Label(new Rect(rectShoot.X, rectShoot.Y, rectShoot.Width, rectShoot.Height - 10f * d), text, ammoIndicatorStyle);
     }
@@ -311,18 +310,4 @@ public sealed partial class LevelGUI
 
     /// <summary>The frame number a gauge shows, for tests and for the drawing above.</summary>
     public static int RingFrameIndex(float index) => Math.Clamp(Mathf.RoundToInt(index), 0, 24);
-
-    private string MoneyLabel(int money)
-    {
-        if (!moneyLabels.TryGetValue(money, out var label))
-        {
-            if (moneyLabels.Count > 64) moneyLabels.Clear();
-            moneyLabels[money] = label = string.Format(CultureInfo.InvariantCulture, "$ {0:0}", money);
-        }
-        return label;
-    }
-
-    private static readonly string[] roundLabels = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-
-    private static string RoundsLabel(int rounds) => rounds >= 0 && rounds < roundLabels.Length ? roundLabels[rounds] : rounds.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
 using Korvo.Game.Setup;
@@ -10,13 +9,14 @@ public sealed partial class LevelGUI
 {
     /// <summary>Styles of the desktop settings strip under the pause panel.</summary>
     public GuiStyle settingsStyle = new();
+
+    private readonly GuiStyle languageNameStyle = new() { Alignment = TextAnchor.MiddleCenter };
     public Texture2D? toggleOnTexture, toggleOffTexture;
     internal float musicVolume = 1f, effectsVolume = 1f;
 
-    private string moneyFinishLabel = "";
+    private readonly NumberLabels moneyFinishLabels = new("$ {0:0} $");
     private float themeFadeFrom = -1f;
     private bool outcomeMusicStarted;
-    private int moneyFinishShown = int.MinValue;
 
     /// <summary>The pause page with its sliders and buttons, or a confirmation page.</summary>
     private void PauseMenu(LevelControl c)
@@ -91,11 +91,38 @@ public sealed partial class LevelGUI
         if (full != Screen.FullScreen) Screen.FullScreen = full;
         pauseOnFocusLoss = Toggle(Cell(inner, 2, 3, 0, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
 
-        musicVolume = VolumeSlider(Cell(inner, 0, 2, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
-        effectsVolume = VolumeSlider(Cell(inner, 1, 2, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);
+        musicVolume = VolumeSlider(Cell(inner, 0, 3, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
+        effectsVolume = VolumeSlider(Cell(inner, 1, 3, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);
+        LanguageChoice(Cell(inner, 2, 3, rowH, rowH));
         AudioListener.MusicVolume = musicVolume;
         AudioListener.EffectsVolume = effectsVolume;
     }
+
+    /// <summary>The caption "Language" and a plate naming the other language in its own script; a tap switches to it, now and at the next start.</summary>
+    private void LanguageChoice(Rect r)
+    {
+        float d = dpiFactor, plateWidth = MathF.Min(0.5f * r.Width, 120f * d), plateHeight = MathF.Min(r.Height, 34f * d);
+        bool rtl = Texts.IsRightToLeft;
+        var plate = new Rect(rtl ? r.X : r.X + r.Width - plateWidth, r.Y + (r.Height - plateHeight) / 2f, plateWidth, plateHeight);
+        var caption = new Rect(rtl ? r.X + plateWidth + 6f * d : r.X, r.Y, r.Width - plateWidth - 6f * d, r.Height);
+        Gui.Label(caption, Texts.Get("MSG_SETTING_LANGUAGE"), settingsStyle);
+        Gui.DrawTexture(plate, HUD_Button, ScaleMode.StretchToFill);
+        var tint = Gui.Color;
+        Gui.Color = new Color(0, 0, 0, tint.A);
+        Gui.Label(plate, rtl ? EnglishName : persianName.Value, languageNameStyle);
+        Gui.Color = tint;
+        if (!Gui.Button(plate)) return;
+        string next = rtl ? GameLanguages.English : GameLanguages.Persian;
+        Texts.LanguageCode = next;
+        KorvoPrefs.SetString(PrefKeys.Language, next);
+        ApplyLanguage();
+        calcSize();
+    }
+
+    private const string EnglishName = "English";
+
+    // Each language is named in its own script, so a player who cannot read the other one still finds it.
+    private static readonly Lazy<string> persianName = new(() => PersianShaper.Shape("فارسی"));
 
     /// <summary>Cell i of n in a row; a right-to-left language fills the row from the right.</summary>
     private static Rect Cell(Rect area, int i, int n, float top, float height)
@@ -183,7 +210,7 @@ public sealed partial class LevelGUI
             float Y0 = desGameOverOKRect[0].Y, bx2 = 0.5f * W - 0.5f * d * bw;
             Gui.DrawTexture(new Rect(bx2, Y0 - 16f * d, d * bw, 2f * d), backGradientBorderTexture);
             Gui.Label(new Rect(bx2, Y0 - 148f * d, d * bw, 64f * d), Texts.Get("MSG_RESULT_MONEY_CAPTION"), HUDStyle);
-            Gui.Label(new Rect(bx2, Y0 - 86f * d, d * bw, 64f * d), MoneyFinishLabel(), moneyFinishStyle);
+            Gui.Label(new Rect(bx2, Y0 - 86f * d, d * bw, 64f * d), moneyFinishLabels.For(Mathf.RoundToInt(moneyFinish)), moneyFinishStyle);
         }
         if (e > 2.5f) moneyFinish += 3f * dt * (c.levelMoney - moneyFinish);
         if (e > 4.5f) ResultButtons(c);
@@ -230,17 +257,6 @@ public sealed partial class LevelGUI
     }
 
     private bool ResultButton(int i, string captionId) => MenuButton(gameOverOKRect[i], captionId, desGameOverOKRect[i]);
-
-    private string MoneyFinishLabel()
-    {
-        int shown = Mathf.RoundToInt(moneyFinish);
-        if (shown != moneyFinishShown)
-        {
-            moneyFinishShown = shown;
-            moneyFinishLabel = string.Format(CultureInfo.InvariantCulture, "$ {0:0} $", shown);
-        }
-        return moneyFinishLabel;
-    }
 
     /// <summary>The fade to black while the controller leaves the mission.</summary>
     private void fading(LevelControl c)

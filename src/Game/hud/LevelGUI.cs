@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Art.Hud;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
 using Korvo.Platform;
@@ -33,13 +34,14 @@ public sealed partial class LevelGUI : Component
     public Texture2D? pauseDotTexture, pauseBackTexture;
     public Texture2D? fadeTexture;
     public GuiStyle mouseSensStyle = new();
-    public Texture2D? mouseSensLabelTexture, hudSizeLabelTexture, mouseSensBackTexture;
+    public Texture2D? mouseSensBackTexture;
     public Texture2D? gameOverTexture, victoryTexture, defeatTexture;
     public float starDelay = 0.5f;
     public AudioSource? theme, starSound, brakeSound, nitroSound;
     public AudioClip? victory, defeat;
 
     internal float dpiFactor;
+    internal Texture2D? mouseSensLabelTexture, hudSizeLabelTexture;
     internal Vector2 _mouseAbsolute;
     internal Vector2 _smoothMouse;
     internal Vector2 targetDirection;
@@ -81,6 +83,16 @@ public sealed partial class LevelGUI : Component
         mouseSensitivity = KorvoPrefs.GetFloat(PrefKeys.MouseSens, 0f);
         hudSizeFactor = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, 0f);
         ReadDesktopSettings();
+        ApplyLanguage();
+    }
+
+    /// <summary>What follows the language in force: the painted slider captions and the side captions are read from.</summary>
+    private void ApplyLanguage()
+    {
+        bool rtl = Texts.IsRightToLeft;
+        mouseSensLabelTexture = HudArt.AimSensitivityCaption(rtl);
+        hudSizeLabelTexture = HudArt.HudSizeCaption(rtl);
+        settingsStyle.Alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
     }
 
     /// <summary>The desktop settings: absent keys mean the defaults (look not inverted, focus pause on, full volumes).</summary>
@@ -164,6 +176,8 @@ public sealed partial class LevelGUI : Component
         mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * d;
         keyHintStyle.FontSize = Mathf.RoundToInt(16 * d);
         settingsStyle.FontSize = Mathf.RoundToInt(15 * d);
+        languageNameStyle.Font = settingsStyle.Font;
+        languageNameStyle.FontSize = settingsStyle.FontSize;
         (GetComponent<LevelRadio>() ?? levelControl?.GetComponent<LevelRadio>())?.calcSizes();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Hud;
 using Korvo.Platform;
 
 namespace Korvo.Game.Mission;
@@ -34,7 +35,7 @@ public class LevelEnemy : Component
     internal float deathTimer;
     internal float crossHairSize, crossHairSize2;
 
-    private string moneyLabel = "";
+    private readonly NumberLabels moneyLabel = new("$ {0:0}");
 
     protected override void Start()
     {
@@ -43,7 +44,6 @@ public class LevelEnemy : Component
         if (levelControl.use2xMoney) payAmount *= 2;
         moneyStyle.FontSize = Mathf.RoundToInt(levelControl.levelGUI.dpiFactor * moneyStyle.FontSize);
         if (targetLockSound is not null) targetLockSound.Volume = 0.8f;
-        moneyLabel = string.Format(System.Globalization.CultureInfo.InvariantCulture, "$ {0:0}", payAmount);
     }
 
     /// <summary>Shows the health bar; the damage itself is the derived class's business.</summary>
@@ -85,7 +85,7 @@ public class LevelEnemy : Component
                 if (p.Z > 0f && !OffTheGlass(at, f))
                 {
                     Gui.Color = new Color(1, 1, 1, moneyAlpha);
-                    Gui.Label(new Rect(at.X - 128f * f, at.Y - 32f * f, 256f * f, 64f * f), moneyLabel, moneyStyle);
+                    Gui.Label(new Rect(at.X - 128f * f, at.Y - 32f * f, 256f * f, 64f * f), moneyLabel.For(payAmount), moneyStyle);
                 }
             }
         }

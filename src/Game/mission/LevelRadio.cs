@@ -47,10 +47,14 @@ public sealed class LevelRadio : Component
         if (commands.Count == 1) PlayClip(commandNo);
     }
 
-    /// <summary>Places the box for the screen's size and scales the text style with the HUD size setting and the screen's density.</summary>
+    /// <summary>
+    /// Places the box for the screen's size, scales the text style with the HUD size setting and the
+    /// screen's density, and sets its lines from the side the language is read from.
+    /// </summary>
     public void calcSizes()
     {
         PlaceBox();
+        commandStyle.Alignment = Texts.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
         float s = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, 0f) * Screen.Dpi / 160f;
         commandStyle.Padding = RectOffset.All(Mathf.RoundToInt(s * 10f));
         commandStyle.FontSize = Mathf.RoundToInt(s * 20f);

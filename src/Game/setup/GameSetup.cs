@@ -8,13 +8,11 @@ namespace Korvo.Game.Setup;
 /// <summary>Connects the game to a freshly made engine: fonts, texts, input bindings, scenes and the save notice.</summary>
 public static class GameSetup
 {
-    public const string DefaultLanguage = "fa";
-
     public static void Configure(Engine engine)
     {
         engine.Gui.DefaultFont = GameFonts.Regular;
-        engine.Texts.AddLanguage("fa", rightToLeft: true, PersianMessages.Table);
-        engine.Texts.AddLanguage("en", rightToLeft: false, EnglishMessages.Table);
+        engine.Texts.AddLanguage(GameLanguages.Persian, rightToLeft: true, PersianMessages.Table);
+        engine.Texts.AddLanguage(GameLanguages.English, rightToLeft: false, EnglishMessages.Table);
         engine.Texts.LanguageCode = SavedLanguage(engine);
         GameInput.Bind(engine.Input.Map);
         SceneList.Register(engine.Scenes);
@@ -26,9 +24,18 @@ public static class GameSetup
     private static string SavedLanguage(Engine engine)
     {
         string saved = KorvoPrefs.GetString(PrefKeys.Language);
-        if (saved.Length == 0) return DefaultLanguage;
+        if (saved.Length == 0) return GameLanguages.Default;
         if (engine.Texts.LanguageCodes.Contains(saved)) return saved;
-        Log.Warning($"The saved language {Log.Quote(saved)} has no texts here; using {DefaultLanguage}.");
-        return DefaultLanguage;
+        Log.Warning($"The saved language {Log.Quote(saved)} has no texts here; using {GameLanguages.Default}.");
+        return GameLanguages.Default;
+    }
+
+    /// <summary>On the very first run, before <see cref="Configure"/>, the game speaks the language of the player's system.</summary>
+    public static void ChooseFirstRunLanguage(string? systemLocale)
+    {
+        if (KorvoPrefs.HasKey(PrefKeys.Language)) return;
+        string chosen = GameLanguages.FromLocale(systemLocale);
+        KorvoPrefs.SetString(PrefKeys.Language, chosen);
+        Log.Info($"First run: the system's locale {Log.Quote(systemLocale)} chooses the language '{chosen}'.");
     }
 }

@@ -39,10 +39,28 @@ public sealed class Localization
             current = lang;
             shaped.Clear();
             lastFormatted.Clear();
+            Revision++;
         }
     }
 
     public bool IsRightToLeft => current?.RightToLeft ?? false;
+
+    /// <summary>Changes whenever the language does, so texts made from it can be made again.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>
+    /// A text of numbers (a sum of money, a count) in the digits of the language in force: a
+    /// right-to-left language writes Persian digits everywhere, not only in lines with Persian letters.
+    /// </summary>
+    public string LocalDigits(string text)
+    {
+        if (!IsRightToLeft || !text.AsSpan().ContainsAnyInRange('0', '9')) return text;
+        return string.Create(text.Length, text, static (span, source) =>
+        {
+            for (int i = 0; i < span.Length; i++)
+                span[i] = char.IsAsciiDigit(source[i]) ? (char)('\u06F0' + (source[i] - '0')) : source[i];
+        });
+    }
 
     /// <summary>The raw template of an id in the current language, or null.</summary>
     public string? Template(string id) => current is not null && current.Table.TryGetValue(id, out var t) ? t : null;
@@ -107,7 +125,7 @@ public sealed class Localization
         return whole;
     }
 
-    private string Display(string text) => IsRightToLeft ? PersianShaper.Shape(text, persianDigits: true) : text;
+    private string Display(string text) => IsRightToLeft ? LocalDigits(PersianShaper.Shape(text, persianDigits: true)) : text;
 
     private string Missing(string id)
     {

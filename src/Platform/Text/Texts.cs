@@ -14,4 +14,17 @@ public static class Texts
     public static string Format(string id, double arg0, double arg1) => S.Format(id, arg0, arg1);
 
     public static bool IsRightToLeft => S.IsRightToLeft;
+
+    /// <summary>The language in force ("fa", "en"); setting an unknown code keeps the current one.</summary>
+    public static string LanguageCode
+    {
+        get => S.LanguageCode;
+        set => S.LanguageCode = value;
+    }
+
+    /// <summary>Changes whenever the language does.</summary>
+    public static int Revision => S.Revision;
+
+    /// <summary>A text of numbers in the digits of the language in force.</summary>
+    public static string LocalDigits(string text) => S.LocalDigits(text);
 }

@@ -106,7 +106,7 @@ public sealed class SaveValuesAtTheDoorTests : IDisposable
     {
         engine.Prefs.SetString(PrefKeys.Language, new string('q', 5000));
         GameSetup.Configure(engine);
-        Assert.Equal(GameSetup.DefaultLanguage, engine.Texts.LanguageCode);
+        Assert.Equal(GameLanguages.Default, engine.Texts.LanguageCode);
         var line = Assert.Single(engine.LoggedLines, l => l.Message.Contains("language", StringComparison.OrdinalIgnoreCase));
         Assert.True(line.Message.Length < Log.QuoteLimit + 200, line.Message);
     }

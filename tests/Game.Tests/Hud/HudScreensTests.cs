@@ -24,7 +24,7 @@ public sealed class HudScreensTests
         Assert.Equal(new Rect(0, 144, 1280, 288), g.desRectBackGradient);
         Assert.Contains(Texts.Get("MSG_COUNTDOWN_READY"), HudFixture.Labels(f));
         StepTo(f, 1.9f);
-        Assert.Contains("3", HudFixture.Labels(f));
+        Assert.Contains(Texts.LocalDigits("3"), HudFixture.Labels(f));
         StepTo(f, 3.7f);
         Assert.Contains(Texts.Get("MSG_COUNTDOWN_GO"), HudFixture.Labels(f));
         StepTo(f, 4.4f);

@@ -73,6 +73,7 @@ public static class EnglishMessages
         ["MSG_SETTING_FULLSCREEN"] = "Full screen",
         ["MSG_SETTING_FOCUS_PAUSE"] = "Pause when the window loses focus",
         ["MSG_SETTING_MUSIC"] = "Music",
+        ["MSG_SETTING_LANGUAGE"] = "Language",
         ["MSG_SETTING_EFFECTS"] = "Effects",
 
         ["MSG_NEXT_CITY_MISSION"] = "Next mission: City {0:0}",

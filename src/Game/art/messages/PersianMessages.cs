@@ -79,6 +79,7 @@ public static class PersianMessages
         ["MSG_SETTING_FULLSCREEN"] = "تمام‌صفحه",
         ["MSG_SETTING_FOCUS_PAUSE"] = "توقف با خروج از پنجره",
         ["MSG_SETTING_MUSIC"] = "موسیقی",
+        ["MSG_SETTING_LANGUAGE"] = "زبان",
         ["MSG_SETTING_EFFECTS"] = "صداها",
 
         // Notices over every screen.

@@ -18,7 +18,6 @@ public static class SettingsArt
         Font = GameFonts.Regular,
         FontSize = Mathf.RoundToInt(size),
         TextColor = new Color(0.95f, 0.93f, 0.86f),
-        Alignment = Texts.IsRightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft,
     };
 
     /// <summary>A small bright key name ("E", "RMB") sitting on the top edge of a button.</summary>

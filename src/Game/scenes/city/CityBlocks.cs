@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvo.Game.Art.Models.City;
-using Korvo.Game.Mission;
 using Korvo.Game.Data;
+using Korvo.Game.Mission;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;

@@ -37,8 +37,8 @@ public sealed class NextMissionScreen : Component
         int lastOpen = Array.FindLastIndex(city, s => s >= 0);
         levelNo = (firstUnstarred >= 0 ? firstUnstarred : Math.Max(lastOpen, 0)) + 1;
 
-        moneyLabel = $"$ {money}";
-        totalStarsLabel = totalStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        moneyLabel = Texts.LocalDigits(string.Format(System.Globalization.CultureInfo.InvariantCulture, "$ {0:0}", money));
+        totalStarsLabel = Texts.LocalDigits(totalStars.ToString(System.Globalization.CultureInfo.InvariantCulture));
         buttonLabel = Texts.Get("MSG_BTN_START") + "  (Enter)";
         title = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(1f, 0.86f, 0.45f) };
         body = new GuiStyle { Font = GameFonts.Regular, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };

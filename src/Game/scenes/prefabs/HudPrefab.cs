@@ -56,9 +56,6 @@ public static class HudPrefab
         gui.mouseSensBackTexture = HudArt.SliderTrack;
         gui.fadeTexture = HudArt.Fade;
 
-        bool rightToLeft = Texts.IsRightToLeft;
-        gui.mouseSensLabelTexture = HudArt.AimSensitivityCaption(rightToLeft);
-        gui.hudSizeLabelTexture = HudArt.HudSizeCaption(rightToLeft);
 
         gui.gameOverTexture = HudArt.ResultPanel;
         gui.victoryTexture = HudArt.Victory;

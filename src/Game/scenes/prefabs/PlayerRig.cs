@@ -46,7 +46,6 @@ public static class PlayerRig
         {
             Font = GameFonts.Bold,
             TextColor = new Color(0.82f, 1f, 0.72f),
-            Alignment = Texts.IsRightToLeft ? TextAnchor.UpperRight : TextAnchor.UpperLeft,
         };
 
         var controller = root.AddComponent<T>();
