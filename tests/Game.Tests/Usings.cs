@@ -3,6 +3,7 @@ global using Korvo.Game.Art.Effects;
 global using Korvo.Game.Art.Fonts;
 global using Korvo.Game.Art.Hud;
 global using Korvo.Game.Art.Messages;
+global using Korvo.Game.Art.Models.City;
 global using Korvo.Game.Art.Models.Rifles;
 global using Korvo.Game.Art.Models.Soldier;
 global using Korvo.Game.Art.Painters;

@@ -17,7 +17,7 @@ public sealed class LevelCityBloodyScreen : Component
     {
         bloodyScreenAlpha = 1f;
         if (hurtSound is not null) hurtSound.Pitch = 0.9f + 0.2f * Rng.Value;
-        glassBulletHoleRect = new Rect(500f * Rng.Value, 400f * Rng.Value, 256, 256);
+        glassBulletHoleRect = CrackRect(Rng.Value, Rng.Value);
         Destroy(GameObject, 5f);
         if (Rng.Value < 0.3f)
         {
@@ -25,6 +25,15 @@ public sealed class LevelCityBloodyScreen : Component
             glassSound?.Play();
         }
         hurtSound?.Play();
+    }
+
+    /// <summary>Where the crack lands: in one of the screen's corners, a third of its height in size, clear of the scope's middle.</summary>
+    internal static Rect CrackRect(float across, float down)
+    {
+        float W = Screen.Width, H = Screen.Height, size = H / 3f;
+        float x = across < 0.5f ? across * 0.12f * W : W - size - (1f - across) * 0.12f * W;
+        float y = down < 0.5f ? down * 0.1f * H : H - size - (1f - down) * 0.1f * H;
+        return new Rect(x, y, size, size);
     }
 
     protected override void OnGUI()

@@ -305,7 +305,12 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
         }
     }
 
-    /// <summary>The lock-on marker: two rotating rings closing in and a bar that opens into a cross as the shot nears.</summary>
+    /// <summary>
+    /// The lock-on marker: two rotating rings closing in from the screen's width to frame the soldier
+    /// (never smaller than his figure, so his head and chest stay in the clear), and thin bars outside
+    /// the rings that turn from across to upright and from yellow to red as his shot nears. Over the
+    /// scope the bars are fainter, so the reticle stays readable.
+    /// </summary>
     protected override void OnGUI()
     {
         if (levelControl.isPaused || !levelControl.isGameResponding) return;
@@ -316,36 +321,52 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
         float step = Time.UnscaledDeltaTime;
         crossHairAlpha -= step / (3f * preparingShootDuration);
 
-        var p = mainCamera.WorldToScreenPoint(Transform.Position + Vector3.UnitY);
-        if (p.Z <= 0f || !(p.X > 0f && p.X < Screen.Width)) return;
+        var feet = mainCamera.WorldToScreenPoint(Transform.Position);
+        var top = mainCamera.WorldToScreenPoint(Transform.Position + FigureHeight * Vector3.UnitY);
+        if (feet.Z <= 0f || top.Z <= 0f) return;
+        var p = (feet + top) / 2f;
+        if (!(p.X > 0f && p.X < Screen.Width)) return;
         var centre = new Vector2(p.X, Screen.Height - p.Y);
 
         float f = levelControl.levelGUI.dpiFactor;
-        crossHairSize += step * 6f * (32f * f - crossHairSize);
-        crossHairSize2 += step * 4f * (48f * f - crossHairSize2);
+        float frame = MathF.Max(32f * f, FrameMargin * MathF.Abs(top.Y - feet.Y));
+        crossHairSize += step * 6f * (frame - crossHairSize);
+        crossHairSize2 += step * 4f * (frame + 16f * f - crossHairSize2);
 
         float t = Time.ScaledTime;
-        var tint = new Color(1, 1, 0, crossHairAlpha);
-        Gui.Color = tint;
+        Gui.Color = new Color(1, 1, 0, crossHairAlpha);
         Ring(centre, crossHairSize, 50f * t);
         Ring(centre, crossHairSize2, -50f * t);
 
         float readiness = Mathf.Clamp01(shootingTimer / preparingShootDuration);
-        var bar = Rect.FromCenter(centre, 4f * crossHairSize, 0.2f * crossHairSize);
-        Gui.Color = new Color(1, 1 - readiness, 0, MathF.Max(crossHairAlpha, 0.7f));
-        Gui.RotateAroundPivot(90f * readiness, centre);
-        Gui.DrawTexture(bar, crossHairTextures[1]);
-        Gui.ResetMatrix();
-        Gui.RotateAroundPivot(-90f * readiness, centre);
-        Gui.DrawTexture(bar, crossHairTextures[1]);
-        Gui.ResetMatrix();
+        bool scoped = levelControl.curGun is { ShowsScopeOverlay: true };
+        float alpha = MathF.Max(crossHairAlpha, 0.7f) * (scoped ? 0.55f : 1f);
+        Gui.Color = new Color(1, 1 - readiness, 0, alpha);
+        float thickness = MathF.Max(2f, 3f * f);
+        Bars(centre, crossHairSize2, thickness, 90f * readiness);
+        Bars(centre, crossHairSize2, thickness, -90f * readiness);
         Gui.Color = Color.White;
     }
+
+    /// <summary>From the feet to the top of the helmet.</summary>
+    private const float FigureHeight = 1.9f;
+
+    /// <summary>The inner ring's half size over the figure's height on screen: its arcs stand clear of his head and feet.</summary>
+    private const float FrameMargin = 0.72f;
 
     private void Ring(Vector2 centre, float halfSize, float degrees)
     {
         Gui.RotateAroundPivot(degrees, centre);
         Gui.DrawTexture(Rect.FromCenter(centre, 2f * halfSize, 2f * halfSize), crossHairTextures[0]);
+        Gui.ResetMatrix();
+    }
+
+    /// <summary>A bar on either side of the rings, from the outer ring outwards, turned about the marker's centre.</summary>
+    private void Bars(Vector2 centre, float from, float thickness, float degrees)
+    {
+        Gui.RotateAroundPivot(degrees, centre);
+        Gui.DrawTexture(new Rect(centre.X + from, centre.Y - thickness / 2f, from, thickness), crossHairTextures[1]);
+        Gui.DrawTexture(new Rect(centre.X - 2f * from, centre.Y - thickness / 2f, from, thickness), crossHairTextures[1]);
         Gui.ResetMatrix();
     }
 

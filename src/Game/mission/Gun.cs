@@ -24,6 +24,9 @@ public sealed class Gun : Component
     public GameObject? bulletFire;
     public MeshRenderer? scope;
     public Texture2D? scopeTexture, blackTexture;
+
+    /// <summary>The overlay with its reticle lit, for night missions; without one the day overlay serves.</summary>
+    public Texture2D? nightScopeTexture;
     public float hideScopeDuration;
     public float rotSpeed = 10f;
 
@@ -220,7 +223,7 @@ public sealed class Gun : Component
         Gui.Depth = 20;
         float h = ScopeGlass(levelControl.levelGUI.dpiFactor).Radius, w = 2f * h;
         float W = Screen.Width, H = Screen.Height;
-        Gui.DrawTexture(new Rect(W / 2f - h, H / 2f - h, w, w), scopeTexture);
+        Gui.DrawTexture(new Rect(W / 2f - h, H / 2f - h, w, w), levelControl.isNight && nightScopeTexture is not null ? nightScopeTexture : scopeTexture);
         Gui.DrawTexture(new Rect(0, H / 2f + h, W, H / 2f - h), blackTexture);
         Gui.DrawTexture(new Rect(0, 0, W, H / 2f - h), blackTexture);
         Gui.DrawTexture(new Rect(0, 0, W / 2f - h, H), blackTexture);

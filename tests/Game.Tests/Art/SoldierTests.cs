@@ -194,6 +194,42 @@ public sealed class SoldierTests : IDisposable
                 Assert.True(Vector3.Distance(looks[a], looks[b]) > 0.08f, $"looks {a} and {b} are both about {looks[a]}");
     }
 
+    /// <summary>Relative luminance of a colour given in the shader's 0..1 sRGB terms.</summary>
+    private static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+    }
+
+    private static Color MeanOf(Texture2D t)
+    {
+        float r = 0, g = 0, b = 0;
+        for (int i = 0; i < t.Pixels.Length; i += 4) { r += t.Pixels[i]; g += t.Pixels[i + 1]; b += t.Pixels[i + 2]; }
+        float n = t.Pixels.Length / 4f * 255f;
+        return new Color(r / n, g / n, b / n);
+    }
+
+    [Fact]
+    public void EverySkinStandsOutAgainstEveryCityGroundByDayAndByNight()
+    {
+        // The flare term of the contrast ratio is why a dark scene needs more than a bright one:
+        // the same colours under a quarter of the light are harder to tell apart.
+        static float Contrast(float a, float b, float light) => (MathF.Max(a, b) * light + 0.05f) / (MathF.Min(a, b) * light + 0.05f);
+        var grounds = Enum.GetValues<GroundSurface>().Select(s => (s, Luminance(MeanOf(CityArtGround.Texture(s))))).ToList();
+        var weak = new List<string>();
+        foreach (var look in SoldierLook.Skins)
+        {
+            var parts = new[] { look.Uniform, look.Trousers, look.Vest }.Select(Luminance).ToArray();
+            foreach (var (surface, ground) in grounds)
+                foreach (var (light, needed, when) in new[] { (1f, 1.8f, "day"), (0.3f, 1.4f, "night") })
+                {
+                    float best = parts.Max(p => Contrast(p, ground, light));
+                    if (best < needed) weak.Add($"{look.Name} on {surface} by {when}: {best:0.00}");
+                }
+        }
+        Assert.True(weak.Count == 0, string.Join("; ", weak));
+    }
+
     private static Vector3 MeanColour(Mesh[] meshes)
     {
         var colours = meshes.SelectMany(m => m.Colors!).ToList();

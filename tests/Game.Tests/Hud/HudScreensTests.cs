@@ -250,6 +250,48 @@ public sealed class HudScreensTests
         Assert.True(PayDrawn()); // back on the glass
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLockOnMarkerFramesTheSoldierAndNothingOfItCrossesHisHeadOrChest(bool scoped)
+    {
+        using var f = HudFixture.LoadPlaying();
+        var c = f.Control;
+        var soldier = f.Target;
+        soldier.mainCamera = Camera.Main;
+        soldier.crossHairTextures = new List<Texture2D> { MissionArt.LockRing, MissionArt.LockBar };
+        if (scoped) c.Zoom();
+        f.Engine.StepSeconds(0.6f);
+        soldier.crossHairAlpha = 1f;
+        soldier.crossHairSize = soldier.crossHairSize2 = Screen.Width;
+        soldier.shootingTimer = soldier.preparingShootDuration * 0.7f; // the bars are half turned
+        f.Engine.StepSeconds(1.5f);
+
+        Vector2 OnScreen(Transform t)
+        {
+            var p = Camera.Main!.WorldToScreenPoint(t.Position);
+            return new Vector2(p.X, Screen.Height - p.Y);
+        }
+        var head = OnScreen(soldier.head);
+        var chest = OnScreen(soldier.chest);
+        var drawn = HudFixture.Drawn(f);
+        var rings = drawn.Where(x => x.Texture == MissionArt.LockRing).ToList();
+        var bars = drawn.Where(x => x.Texture == MissionArt.LockBar).ToList();
+        Assert.Equal(2, rings.Count);
+        Assert.NotEmpty(bars);
+        var centre = rings[0].Rect.Center;
+        float clear = MathF.Max(Vector2.Distance(centre, head), Vector2.Distance(centre, chest));
+        // The rings' arcs lie at seven eighths of their half size.
+        Assert.All(rings, r => Assert.True(0.875f * r.Rect.Width / 2f > clear, $"a ring of {r.Rect.Width:0} px crosses the figure"));
+        foreach (var bar in bars)
+        {
+            float nearest = MathF.Min(MathF.Abs(bar.Rect.X - centre.X), MathF.Abs(bar.Rect.X + bar.Rect.Width - centre.X));
+            Assert.True(nearest > clear, $"a bar comes within {nearest:0} px of the centre, inside the figure's {clear:0}");
+            Assert.True(bar.Rect.Height <= 4f * c.levelGUI.dpiFactor);
+            if (scoped) Assert.True(bar.Color.A <= 0.6f);
+        }
+    }
+
     [Fact]
     public void LeavingShowsTheLoadingScreenBeforeTheNextSceneIsBuilt()
     {

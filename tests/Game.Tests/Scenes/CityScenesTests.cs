@@ -121,6 +121,19 @@ public sealed class CityScenesTests
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheRiflesScopeIsLitAtNight(int scene, bool night)
+    {
+        using var engine = Load(scene, night);
+        var c = Control();
+        c.Zoom();
+        engine.StepSeconds(0.5f);
+        var glass = engine.LastFrame.Gui.AsSpan().ToArray().First(x => x.Depth == 20).Texture;
+        Assert.Same(night ? MissionArt.ScopeNight : MissionArt.Scope, glass);
+    }
+
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void ACrouchedPlayerIsNeverHitAndAStandingOneIsHitAtTheShootersRate(int scene)
     {

@@ -126,7 +126,20 @@ public static class DamageScreenArt
                 c.DrawCircle(x, edge.Y + runLength, 4 + (float)random.NextDouble() * 3, paint);
             }
         }
+
+        // The middle, where the scope's glass is, stays clear: the blood keeps to the edges.
+        using var clear = new SKPaint
+        {
+            IsAntialias = true,
+            BlendMode = SKBlendMode.DstOut,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), ClearRadius * 1.3f,
+                new[] { SKColors.Black, SKColors.Black, SKColors.Transparent }, new[] { 0f, 1f / 1.3f, 1f }, SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(new SKRect(0, 0, w, h), clear);
     });
+
+    /// <summary>Radius, in the texture's pixels, of the clear middle: the scope's glass at any usual screen shape.</summary>
+    public const float ClearRadius = 200f;
 
     private static SKPoint EdgePoint(Random random, float w, float h)
     {

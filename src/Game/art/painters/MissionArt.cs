@@ -6,7 +6,8 @@ namespace Korvo.Game.Art.Painters;
 /// <summary>Artwork of the mission runtime: the scope overlay, the radio box, enemy health bars and lock-on marks.</summary>
 public static class MissionArt
 {
-    private static readonly Lazy<Texture2D> scope = new(PaintScope);
+    private static readonly Lazy<Texture2D> scope = new(() => PaintScope(lit: false));
+    private static readonly Lazy<Texture2D> scopeNight = new(() => PaintScope(lit: true));
     private static readonly Lazy<Texture2D> black = new(() => Texture2D.Solid("black", Color.Black));
     private static readonly Lazy<Texture2D> radioBox = new(PaintRadioBox);
     private static readonly Lazy<Texture2D> healthBack = new(PaintHealthBarBack);
@@ -16,6 +17,9 @@ public static class MissionArt
 
     /// <summary>The view through the scope: clear glass with a mil-dot reticle inside a black ring.</summary>
     public static Texture2D Scope => scope.Value;
+
+    /// <summary>The same scope with its reticle lit: thin glowing red lines and dot that read on a dark scene.</summary>
+    public static Texture2D ScopeNight => scopeNight.Value;
 
     public static Texture2D Black => black.Value;
     public static Texture2D RadioBox => radioBox.Value;
@@ -27,7 +31,7 @@ public static class MissionArt
 
     public static Texture2D LockBar => lockBar.Value;
 
-    private static Texture2D PaintScope() => Texture2D.Paint("scope", 1024, 1024, c =>
+    private static Texture2D PaintScope(bool lit) => Texture2D.Paint(lit ? "scope-lit" : "scope", 1024, 1024, c =>
     {
         var centre = new SKPoint(512, 512);
         const float glass = 500f;
@@ -46,16 +50,34 @@ public static class MissionArt
             c.DrawCircle(centre, glass, vignette);
         using (var glint = PaintKit.Stroke(new SKColor(120, 170, 255, 40), 6)) c.DrawArc(new SKRect(40, 40, 984, 984), 200, 50, false, glint);
 
-        // Reticle: thick posts from the edge, thin crosshair lines, mil dots every 40 px.
-        using var post = PaintKit.Fill(new SKColor(8, 8, 8, 235));
+        // The reticle: dark by day; lit at night, with a soft glow under each line so it reads on a dark street.
+        if (lit)
+        {
+            using var glow = PaintKit.Stroke(new SKColor(255, 60, 30, 90), 7f);
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3f);
+            Reticle(c, glow, glow);
+        }
+        var ink = lit ? new SKColor(255, 96, 64, 240) : new SKColor(10, 10, 10, 230);
+        using var post = PaintKit.Fill(lit ? new SKColor(40, 10, 8, 235) : new SKColor(8, 8, 8, 235));
         c.DrawRect(new SKRect(12, 508, 352, 516), post);
         c.DrawRect(new SKRect(672, 508, 1012, 516), post);
         c.DrawRect(new SKRect(508, 672, 516, 1012), post);
         c.DrawRect(new SKRect(508, 12, 516, 200), post);
-        using var line = PaintKit.Stroke(new SKColor(10, 10, 10, 230), 2f);
+        using var line = PaintKit.Stroke(ink, 2f);
+        using var dot = PaintKit.Fill(ink);
+        Reticle(c, line, dot);
+        // A red centre dot for the shot, large enough to find at a glance by day.
+        using var halo = PaintKit.Fill(new SKColor(255, 255, 255, lit ? (byte)0 : (byte)140));
+        c.DrawCircle(centre, 6.5f, halo);
+        using var red = PaintKit.Fill(lit ? new SKColor(255, 70, 40, 255) : new SKColor(230, 40, 30, 240));
+        c.DrawCircle(centre, 4.5f, red);
+    });
+
+    /// <summary>The thin crosshair lines and the mil dots every 40 px along them.</summary>
+    private static void Reticle(SKCanvas c, SKPaint line, SKPaint dot)
+    {
         c.DrawLine(352, 512, 672, 512, line);
         c.DrawLine(512, 200, 512, 672, line);
-        using var dot = PaintKit.Fill(new SKColor(10, 10, 10, 230));
         for (int i = 1; i <= 4; i++)
         {
             float d = i * 40;
@@ -64,10 +86,7 @@ public static class MissionArt
             c.DrawOval(new SKRect(509, 512 - d - 3, 515, 512 - d + 3), dot);
             c.DrawOval(new SKRect(509, 512 + d - 3, 515, 512 + d + 3), dot);
         }
-        // A red centre dot for the shot.
-        using var red = PaintKit.Fill(new SKColor(230, 40, 30, 230));
-        c.DrawCircle(centre, 3.5f, red);
-    });
+    }
 
     private static Texture2D PaintRadioBox() => Texture2D.Paint("radio-box", 512, 128, c =>
     {

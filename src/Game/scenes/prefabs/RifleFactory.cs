@@ -84,6 +84,7 @@ public static class RifleFactory
         gun.magazineInSound = WeaponSounds.MagazineIn;
         gun.armedSound = WeaponSounds.Armed;
         gun.scopeTexture = MissionArt.Scope;
+        gun.nightScopeTexture = MissionArt.ScopeNight;
         gun.blackTexture = MissionArt.Black;
         gun.bullet = ShellCasing.CreateTemplate(design, meshes.Case, root.Transform);
         gun.bulletFire = BulletTracer.CreateTemplate(root.Transform);

@@ -4,7 +4,9 @@ namespace Korvo.Game.Art.Models.Soldier;
 
 /// <summary>
 /// The colours and kit of one skin. The four soldier skins share a rig and differ only in these;
-/// the boss adds heavy armour plates.
+/// the boss adds heavy armour plates. Each skin pairs a light part with a dark one (a khaki rig on
+/// olive, brown on tan, grey webbing on navy), so a soldier stands out on pale paving and dark
+/// asphalt alike, by day and under the night's lamps.
 /// </summary>
 internal sealed record SoldierLook(
     string Name,
@@ -31,12 +33,12 @@ internal sealed record SoldierLook(
     {
         new SoldierLook("olive",
             Uniform: new Color(0.34f, 0.37f, 0.22f), Trousers: new Color(0.3f, 0.33f, 0.2f),
-            Vest: new Color(0.24f, 0.27f, 0.16f), Pouches: new Color(0.21f, 0.24f, 0.14f),
+            Vest: new Color(0.62f, 0.68f, 0.42f), Pouches: new Color(0.5f, 0.55f, 0.33f),
             SoldierHeadgear.Helmet, HeadgearColor: new Color(0.25f, 0.32f, 0.18f),
             Skin: new Color(0.8f, 0.62f, 0.48f), Gloves: new Color(0.14f, 0.13f, 0.11f), Boots: new Color(0.17f, 0.13f, 0.1f)),
         new SoldierLook("desert",
-            Uniform: new Color(0.7f, 0.62f, 0.47f), Trousers: new Color(0.65f, 0.57f, 0.42f),
-            Vest: new Color(0.56f, 0.48f, 0.34f), Pouches: new Color(0.5f, 0.42f, 0.3f),
+            Uniform: new Color(0.8f, 0.71f, 0.54f), Trousers: new Color(0.74f, 0.65f, 0.48f),
+            Vest: new Color(0.27f, 0.22f, 0.15f), Pouches: new Color(0.23f, 0.19f, 0.13f),
             SoldierHeadgear.HelmetAndBalaclava, HeadgearColor: new Color(0.62f, 0.53f, 0.38f),
             Skin: new Color(0.66f, 0.48f, 0.35f), Gloves: new Color(0.5f, 0.41f, 0.29f), Boots: new Color(0.56f, 0.45f, 0.31f))
         {
@@ -52,7 +54,7 @@ internal sealed record SoldierLook(
         },
         new SoldierLook("navy",
             Uniform: new Color(0.13f, 0.16f, 0.27f), Trousers: new Color(0.11f, 0.13f, 0.23f),
-            Vest: new Color(0.09f, 0.11f, 0.17f), Pouches: new Color(0.08f, 0.1f, 0.15f),
+            Vest: new Color(0.6f, 0.63f, 0.66f), Pouches: new Color(0.48f, 0.5f, 0.53f),
             SoldierHeadgear.Beret, HeadgearColor: new Color(0.45f, 0.06f, 0.08f),
             Skin: new Color(0.56f, 0.41f, 0.3f), Gloves: new Color(0.07f, 0.07f, 0.08f), Boots: new Color(0.06f, 0.06f, 0.07f)),
     };
