@@ -22,7 +22,7 @@ public sealed partial class LevelGUI
     private void PauseMenu(LevelControl c)
     {
         if (c.isLeaving) return;
-        float W = Screen.Width, H = Screen.Height, d = dpiFactor;
+        float W = Screen.Width, H = Screen.Height, d = menuScale;
         var (bw, bh) = SizeOf(HUD_Button);
         Gui.DrawTexture(new Rect(0, 0, W, H), pauseDotTexture);
         var panel = new Rect((W - 740f * d) / 2f, (H - 320f * d) / 2f, 740f * d, 320f * d);
@@ -101,7 +101,7 @@ public sealed partial class LevelGUI
     /// <summary>The caption "Language" and a plate naming the other language in its own script; a tap switches to it, now and at the next start.</summary>
     private void LanguageChoice(Rect r)
     {
-        float d = dpiFactor, plateWidth = MathF.Min(0.5f * r.Width, 120f * d), plateHeight = MathF.Min(r.Height, 34f * d);
+        float d = menuScale, plateWidth = MathF.Min(0.5f * r.Width, 120f * d), plateHeight = MathF.Min(r.Height, 34f * d);
         bool rtl = Texts.IsRightToLeft;
         var plate = new Rect(rtl ? r.X : r.X + r.Width - plateWidth, r.Y + (r.Height - plateHeight) / 2f, plateWidth, plateHeight);
         var caption = new Rect(rtl ? r.X + plateWidth + 6f * d : r.X, r.Y, r.Width - plateWidth - 6f * d, r.Height);
@@ -134,7 +134,7 @@ public sealed partial class LevelGUI
 
     private bool Toggle(Rect r, string captionId, bool value, string key)
     {
-        float d = dpiFactor, bw = 48f * d, bh = 28f * d, gap = 8f * d;
+        float d = menuScale, bw = 48f * d, bh = 28f * d, gap = 8f * d;
         bool rtl = Texts.IsRightToLeft;
         var box = new Rect(rtl ? r.X + r.Width - bw : r.X, r.Y + (r.Height - bh) / 2f, bw, bh);
         var caption = new Rect(rtl ? r.X : r.X + bw + gap, r.Y, r.Width - bw - gap, r.Height);
@@ -147,10 +147,10 @@ public sealed partial class LevelGUI
 
     private float VolumeSlider(Rect r, string captionId, float value, string key)
     {
-        float captionWidth = 0.3f * r.Width, h = 32f * dpiFactor;
+        float captionWidth = 0.3f * r.Width, h = 32f * menuScale;
         bool rtl = Texts.IsRightToLeft;
         var caption = new Rect(rtl ? r.X + r.Width - captionWidth : r.X, r.Y, captionWidth, r.Height);
-        var track = new Rect(rtl ? r.X : r.X + captionWidth, r.Y + (r.Height - h) / 2f, r.Width - captionWidth - 8f * dpiFactor, h);
+        var track = new Rect(rtl ? r.X : r.X + captionWidth, r.Y + (r.Height - h) / 2f, r.Width - captionWidth - 8f * menuScale, h);
         Gui.Label(caption, Texts.Get(captionId), settingsStyle);
         Gui.DrawTexture(track, mouseSensBackTexture);
         float v = Gui.HorizontalSlider(track, value, 0f, 1f, GuiStyle.None, mouseSensStyle);
@@ -174,7 +174,7 @@ public sealed partial class LevelGUI
     private void ResultSequence(LevelControl c)
     {
         float e = c.gameTime - c.finishedTime, dt = Time.DeltaTime;
-        float W = Screen.Width, H = Screen.Height, d = dpiFactor;
+        float W = Screen.Width, H = Screen.Height, d = menuScale;
         if (theme is not null) MusicOut(theme, c, e);
         if (e >= LevelControl.ResultDelay) desRectBackGradient = new Rect(0, 0, W, H);
 

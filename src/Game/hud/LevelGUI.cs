@@ -41,6 +41,9 @@ public sealed partial class LevelGUI : Component
     public AudioClip? victory, defeat;
 
     internal float dpiFactor;
+
+    /// <summary>The scale of the pause and result screens: the HUD's, or less where they would not fit.</summary>
+    internal float menuScale;
     internal Texture2D? mouseSensLabelTexture, hudSizeLabelTexture;
     internal Vector2 _mouseAbsolute;
     internal Vector2 _smoothMouse;
@@ -120,8 +123,11 @@ public sealed partial class LevelGUI : Component
         getReadyStyle.FontSize = Mathf.RoundToInt(68 * d);
         airSupportStyle.FontSize = Mathf.RoundToInt(23 * d);
         moneyStyle.FontSize = Mathf.RoundToInt(26 * d);
-        moneyFinishStyle.FontSize = Mathf.RoundToInt(40 * d);
-        HUDStyle.FontSize = Mathf.RoundToInt(36 * d);
+        // The pause and result screens keep the HUD's scale unless a wide screen or a large HUD
+        // size would push them off the screen or crowd the result's money onto its panel.
+        float m = menuScale = MathF.Min(d, MathF.Min(MathF.Min(0.96f * W / 740f, 0.48f * H / 272f), 0.7f * H / 458f));
+        moneyFinishStyle.FontSize = Mathf.RoundToInt(40 * m);
+        HUDStyle.FontSize = Mathf.RoundToInt(36 * m);
 
         btnGeoAirSupport = new Vector2(45 * d, H - 140 * d);
         btnGeoHealth = new Vector2(130 * d, H - 140 * d);
@@ -151,12 +157,12 @@ public sealed partial class LevelGUI : Component
 
         var (gw, gh) = SizeOf(gameOverTexture);
         var (bw, bh) = SizeOf(HUD_Button);
-        desGameOverRect = new Rect((W - d * gw) * 0.5f, 0.05f * H, d * gw, d * gh);
+        desGameOverRect = new Rect((W - m * gw) * 0.5f, 0.05f * H, m * gw, m * gh);
         gameOverRect = new Rect(desGameOverRect.Center.X, desGameOverRect.Center.Y, 1, 1);
         desGameOverOKRect.Clear();
-        desGameOverOKRect.Add(new Rect((W - 1.2f * d * bw) * 0.5f, 0.75f * H, d * bw, d * bh));
-        desGameOverOKRect.Add(new Rect((W - 2.4f * d * bw) * 0.5f, 0.75f * H, d * bw, d * bh));
-        desGameOverOKRect.Add(new Rect(0.5f * W, 0.75f * H, d * bw, d * bh));
+        desGameOverOKRect.Add(new Rect((W - 1.2f * m * bw) * 0.5f, 0.75f * H, m * bw, m * bh));
+        desGameOverOKRect.Add(new Rect((W - 2.4f * m * bw) * 0.5f, 0.75f * H, m * bw, m * bh));
+        desGameOverOKRect.Add(new Rect(0.5f * W, 0.75f * H, m * bw, m * bh));
         gameOverOKRect.Clear();
         foreach (var r in desGameOverOKRect) gameOverOKRect.Add(new Rect(r.Center.X, r.Center.Y, 1, 1));
 
@@ -167,15 +173,15 @@ public sealed partial class LevelGUI : Component
         desMissionStarRects.Add(new Rect(96 * d, 7 * d, 35 * d, 35 * d));
         float x = desGameOverRect.X, y = desGameOverRect.Y;
         desFinishStarRects.Clear();
-        desFinishStarRects.Add(new Rect(x + 71 * d, y + 59 * d, 46 * d, 46 * d));
-        desFinishStarRects.Add(new Rect(x + 105 * d, y + 49 * d, 46 * d, 46 * d));
-        desFinishStarRects.Add(new Rect(x + 139 * d, y + 59 * d, 46 * d, 46 * d));
+        desFinishStarRects.Add(new Rect(x + 71 * m, y + 59 * m, 46 * m, 46 * m));
+        desFinishStarRects.Add(new Rect(x + 105 * m, y + 49 * m, 46 * m, 46 * m));
+        desFinishStarRects.Add(new Rect(x + 139 * m, y + 59 * m, 46 * m, 46 * m));
         desStarRects.Clear();
         for (int i = 0; i < 3; i++) desStarRects.Add(desMiddleStarRect);
 
-        mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * d;
+        mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * m;
         keyHintStyle.FontSize = Mathf.RoundToInt(16 * d);
-        settingsStyle.FontSize = Mathf.RoundToInt(15 * d);
+        settingsStyle.FontSize = Mathf.RoundToInt(15 * m);
         languageNameStyle.Font = settingsStyle.Font;
         languageNameStyle.FontSize = settingsStyle.FontSize;
         (GetComponent<LevelRadio>() ?? levelControl?.GetComponent<LevelRadio>())?.calcSizes();

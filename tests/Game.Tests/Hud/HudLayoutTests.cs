@@ -36,10 +36,11 @@ public sealed class HudLayoutTests
     public void DoublingTheWidthDoublesEverySizeAndEveryOffsetFromTheLeft()
     {
         static Rect[] Rects(LevelGUI g) => new[] { g.rectShoot, g.rectAirSupport, g.rectHUD_TL, g.desMiddleStarRect, g.desMissionStarRects[2], g.desGameOverOKRect[1] };
+        // The result screen keeps its size on the wider screen (it would crowd its panel), but not its place.
         Rect[] narrow, wide;
         using (var f = Laid(1280, 1080)) narrow = Rects(f.Control.levelGUI);
         using (var f = Laid(2560, 1080)) wide = Rects(f.Control.levelGUI);
-        for (int i = 0; i < narrow.Length; i++)
+        for (int i = 0; i < narrow.Length - 1; i++)
         {
             Assert.Equal(2 * narrow[i].Width, wide[i].Width, 2);
             Assert.Equal(2 * narrow[i].Height, wide[i].Height, 2);
@@ -47,6 +48,31 @@ public sealed class HudLayoutTests
         Assert.Equal(2 * narrow[1].X, wide[1].X, 2);                  // placed from the left
         Assert.Equal(2 * (1280 - narrow[0].X), 2560 - wide[0].X, 2); // placed from the right
         Assert.Equal(narrow[5].Y, wide[5].Y, 2);                      // 0.75 H does not change
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(2560, 1080, 0.85f)]
+    [InlineData(2560, 1080, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    public void ThePauseAndResultScreensStayOnScreenAndTheResultsMoneyClearOfItsPanel(int w, int h, float factor)
+    {
+        using var f = Laid(w, h, factor);
+        var c = f.Control;
+        var screen = new Rect(0, 0, w, h);
+        bool Inside(Rect r) => r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= w + 0.5f && r.Y + r.Height <= h + 0.5f;
+        c.phases.Change(MissionPhase.Responding);
+        c.TogglePause();
+        f.Engine.StepFrames(2);
+        var pause = HudFixture.Drawn(f).Where(x => x.Rect != screen && x.Rect.Width > 0).ToList();
+        Assert.NotEmpty(pause);
+        Assert.All(pause, x => Assert.True(Inside(x.Rect), $"{x.Kind} {x.Text} at {x.Rect} leaves the {w}x{h} screen"));
+
+        var g = c.levelGUI;
+        float panelBottom = g.desGameOverRect.Y + g.desGameOverRect.Height;
+        float captionTop = g.desGameOverOKRect[0].Y - 148f * g.menuScale;
+        Assert.True(captionTop > panelBottom, $"the money caption at {captionTop:0} sits on the panel that ends at {panelBottom:0}");
+        Assert.True(Inside(g.desGameOverRect));
     }
 
     [Fact]
