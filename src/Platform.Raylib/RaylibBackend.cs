@@ -64,6 +64,7 @@ public sealed class RaylibBackend : IBackend
     {
         var keys = DeviceMapping.Keys;
         for (int i = 1; i < keys.Length; i++) state.Keys[i] = RL.Raylib.IsKeyDown(keys[i]);
+        ReadKeyPresses(state.KeysPressed);
         for (int i = 0; i < state.MouseButtons.Length; i++) state.MouseButtons[i] = RL.Raylib.IsMouseButtonDown(DeviceMapping.MouseButtons[i]);
         state.MousePosition = RL.Raylib.GetMousePosition();
         state.MouseDelta = RL.Raylib.GetMouseDelta();
@@ -83,6 +84,17 @@ public sealed class RaylibBackend : IBackend
         if (count > 1 || (count == 1 && RL.Raylib.GetTouchPointId(0) != 0))
             for (int i = 0; i < count; i++)
                 state.Touches.Add(new DeviceState.RawTouch(RL.Raylib.GetTouchPointId(i), RL.Raylib.GetTouchPosition(i)));
+    }
+
+    // Raylib queues every key press of its last poll, also those of keys already up again.
+    private static void ReadKeyPresses(bool[] pressed)
+    {
+        Array.Clear(pressed);
+        for (int code = RL.Raylib.GetKeyPressed(); code != 0; code = RL.Raylib.GetKeyPressed())
+        {
+            var key = DeviceMapping.KeyOf((RL.KeyboardKey)code);
+            if (key != Key.None) pressed[(int)key] = true;
+        }
     }
 
     public void Render(FrameData frame)
