@@ -7,6 +7,8 @@ internal static class DeviceMapping
 {
     public static readonly RL.KeyboardKey[] Keys = BuildKeys();
 
+    private static readonly Dictionary<RL.KeyboardKey, Key> keysByRaylibKey = BuildKeysByRaylibKey();
+
     public static readonly RL.MouseButton[] MouseButtons = { RL.MouseButton.Left, RL.MouseButton.Right, RL.MouseButton.Middle };
 
     public static readonly RL.GamepadButton[] GamepadButtons =
@@ -22,6 +24,16 @@ internal static class DeviceMapping
         RL.GamepadAxis.LeftX, RL.GamepadAxis.LeftY, RL.GamepadAxis.RightX, RL.GamepadAxis.RightY,
         RL.GamepadAxis.LeftTrigger, RL.GamepadAxis.RightTrigger,
     };
+
+    /// <summary>Our key for a Raylib key, or None for keys the game cannot bind.</summary>
+    public static Key KeyOf(RL.KeyboardKey raylibKey) => keysByRaylibKey.GetValueOrDefault(raylibKey, Key.None);
+
+    private static Dictionary<RL.KeyboardKey, Key> BuildKeysByRaylibKey()
+    {
+        var map = new Dictionary<RL.KeyboardKey, Key>();
+        for (var k = Key.None + 1; k < Key.Count; k++) map[Keys[(int)k]] = k;
+        return map;
+    }
 
     private static RL.KeyboardKey[] BuildKeys()
     {

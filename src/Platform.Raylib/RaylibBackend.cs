@@ -10,6 +10,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FontAtlases fonts = new();
     private readonly GuiRenderer gui;
     private readonly WorldRenderer world;
+    private readonly X11MouseButtonPresses? mouseButtonPresses;
     private bool fullscreen;
     private int windowedWidth, windowedHeight;
     private string? screenshotPath;
@@ -27,6 +28,7 @@ public sealed class RaylibBackend : IBackend
         gui = new GuiRenderer(textures, fonts);
         world = new WorldRenderer(textures);
         Audio = RaylibAudioDevice.OpenOrSilent();
+        mouseButtonPresses = X11MouseButtonPresses.TryOpen();
         if (startFullscreen) SetFullscreen(true);
     }
 
@@ -62,13 +64,16 @@ public sealed class RaylibBackend : IBackend
 
     public void ReadDevices(DeviceState state)
     {
+        state.WindowFocused = RL.Raylib.IsWindowFocused();
         var keys = DeviceMapping.Keys;
         for (int i = 1; i < keys.Length; i++) state.Keys[i] = RL.Raylib.IsKeyDown(keys[i]);
+        ReadKeyPresses(state.KeysPressed);
         for (int i = 0; i < state.MouseButtons.Length; i++) state.MouseButtons[i] = RL.Raylib.IsMouseButtonDown(DeviceMapping.MouseButtons[i]);
+        Array.Clear(state.MouseButtonsPressed);
+        mouseButtonPresses?.TakePresses(state.MouseButtonsPressed, state.WindowFocused);
         state.MousePosition = RL.Raylib.GetMousePosition();
         state.MouseDelta = RL.Raylib.GetMouseDelta();
         state.MouseWheel = RL.Raylib.GetMouseWheelMove();
-        state.WindowFocused = RL.Raylib.IsWindowFocused();
 
         state.GamepadConnected = RL.Raylib.IsGamepadAvailable(0);
         if (state.GamepadConnected)
@@ -83,6 +88,17 @@ public sealed class RaylibBackend : IBackend
         if (count > 1 || (count == 1 && RL.Raylib.GetTouchPointId(0) != 0))
             for (int i = 0; i < count; i++)
                 state.Touches.Add(new DeviceState.RawTouch(RL.Raylib.GetTouchPointId(i), RL.Raylib.GetTouchPosition(i)));
+    }
+
+    // Raylib queues every key press of its last poll, also those of keys already up again.
+    private static void ReadKeyPresses(bool[] pressed)
+    {
+        Array.Clear(pressed);
+        for (int code = RL.Raylib.GetKeyPressed(); code != 0; code = RL.Raylib.GetKeyPressed())
+        {
+            var key = DeviceMapping.KeyOf((RL.KeyboardKey)code);
+            if (key != Key.None) pressed[(int)key] = true;
+        }
     }
 
     public void Render(FrameData frame)
@@ -118,6 +134,7 @@ public sealed class RaylibBackend : IBackend
         textures.Dispose();
         fonts.Dispose();
         Audio.Dispose();
+        mouseButtonPresses?.Dispose();
         RL.Raylib.CloseWindow();
     }
 }

@@ -47,6 +47,7 @@ public sealed class InputSystem
     {
         previous.CopyFrom(current);
         current.CopyFrom(fresh);
+        current.HoldPressed();
         unscaledDelta = realDelta;
         screenHeight = height;
         BuildTouches();

@@ -4,7 +4,9 @@ namespace Korvo.Platform;
 
 /// <summary>
 /// Device state driven by a test or a demo script: keys, mouse and fingers held until released.
-/// Pointer positions are window pixels, origin top-left. Mouse movement is reported for one frame.
+/// A key or mouse button pressed and released before the next frame is a tap, read once as a real
+/// device's event queue reports it. Pointer positions are window pixels, origin top-left. Mouse
+/// movement is reported for one frame.
 /// </summary>
 public sealed class ScriptedInput
 {
@@ -12,10 +14,30 @@ public sealed class ScriptedInput
     private Vector2 pendingMouseDelta;
     private float pendingWheel;
 
-    public void Press(Key key) => state.Keys[(int)key] = true;
+    public void Press(Key key) => MarkDown(state.Keys, state.KeysPressed, (int)key);
     public void Release(Key key) => state.Keys[(int)key] = false;
-    public void Press(MouseButton b) => state.MouseButtons[(int)b] = true;
+    public void Press(MouseButton b) => MarkDown(state.MouseButtons, state.MouseButtonsPressed, (int)b);
     public void Release(MouseButton b) => state.MouseButtons[(int)b] = false;
+
+    /// <summary>Presses and releases a key within one frame, as a quick tap at a low frame rate.</summary>
+    public void Tap(Key key)
+    {
+        Press(key);
+        Release(key);
+    }
+
+    /// <summary>Presses and releases a mouse button within one frame, as a quick click at a low frame rate.</summary>
+    public void Tap(MouseButton b)
+    {
+        Press(b);
+        Release(b);
+    }
+
+    private static void MarkDown(bool[] held, bool[] pressed, int code)
+    {
+        if (!held[code]) pressed[code] = true; // a key already down cannot go down again
+        held[code] = true;
+    }
 
     public void Press(GamepadButton b)
     {
@@ -68,15 +90,13 @@ public sealed class ScriptedInput
         state.Touches.Clear();
     }
 
-    /// <summary>Adds this script's held controls and motion to what the real devices read (a player's own hands stay in charge too).</summary>
+    /// <summary>Adds this script's held and pressed controls and motion to what the real devices read (a player's own hands stay in charge too).</summary>
     internal void MergeInto(DeviceState target)
     {
-        for (int i = 0; i < target.Keys.Length; i++) target.Keys[i] |= state.Keys[i];
-        for (int i = 0; i < target.MouseButtons.Length; i++) target.MouseButtons[i] |= state.MouseButtons[i];
+        target.AddButtons(state);
         target.MouseDelta += pendingMouseDelta;
         target.MouseWheel += pendingWheel;
-        pendingMouseDelta = Vector2.Zero;
-        pendingWheel = 0f;
+        ForgetOneFrameInput();
     }
 
     internal void Fill(DeviceState target)
@@ -84,6 +104,14 @@ public sealed class ScriptedInput
         target.CopyFrom(state);
         target.MouseDelta = pendingMouseDelta;
         target.MouseWheel = pendingWheel;
+        ForgetOneFrameInput();
+    }
+
+    /// <summary>Presses and motion are reported to one frame only.</summary>
+    private void ForgetOneFrameInput()
+    {
+        Array.Clear(state.KeysPressed);
+        Array.Clear(state.MouseButtonsPressed);
         pendingMouseDelta = Vector2.Zero;
         pendingWheel = 0f;
     }

@@ -202,6 +202,33 @@ public sealed class HudInputTests
         Assert.Equal("C", Input.Map.HintFor(GameInput.Crouch));
     }
 
+    [Fact]
+    public void KeyTapsAndClicksShorterThanAFrameEachActOnce()
+    {
+        using var f = Responding();
+        var c = f.Control;
+        var g = c.levelGUI;
+        var script = f.Engine.Headless.Script;
+
+        script.Tap(Key.C);
+        script.Tap(Key.Q);
+        f.Engine.StepFrames(3);
+        Assert.True(c.crouching); // toggled once, not back
+        Assert.True(c.btiming);
+
+        script.Tap(Key.Escape);
+        f.Engine.StepFrames(2);
+        Assert.True(c.isPaused);
+
+        float d = g.dpiFactor, bw = 220 * d, bh = 64 * d;
+        float rowY = (720 - 320 * d) / 2 + 230 * d, bx = (1280 - bw) / 2;
+        script.MoveMouseTo(new Vector2(bx + 230 * d + bw / 2, rowY + bh / 2)); // Resume
+        f.Engine.StepFrames(1);
+        script.Tap(MouseButton.Left);
+        f.Engine.StepFrames(2);
+        Assert.False(c.isPaused);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
