@@ -33,4 +33,19 @@ public sealed class CityScenesWindowTests
         Assert.True(c.zooming && InCover(), "no soldier reached cover in view of the scope");
         w.Shot("city-soldier-in-cover");
     }
+
+    /// <summary>At night the scope's reticle is lit: its lines read red on a dark street, in Persian as in English.</summary>
+    [WindowFact]
+    public void AtNightTheScopesReticleIsLitOnADarkStreet()
+    {
+        using var w = new MissionWindow("LevelCity1", LevelKind.DeathMatch, missionNo: 1, autoplay: false, night: true);
+        var c = w.Control;
+        w.Engine.StepFrames(2, 1f / 30f);
+        c.Zoom();
+        w.Engine.StepFrames(15, 1f / 30f);
+        string shot = w.Shot("city-night-scope");
+        // On the horizontal line of the reticle, between its centre and the first mil dot.
+        var line = ScreenshotCheck.Pixel(shot, 640 + 22, 360);
+        Assert.True(line.Red > 150 && line.Red > 2 * line.Green, $"the reticle reads {line} at night");
+    }
 }

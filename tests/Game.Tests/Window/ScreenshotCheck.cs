@@ -25,4 +25,11 @@ public static class ScreenshotCheck
             }
         return seen.Count;
     }
+
+    /// <summary>The colour of one pixel of a saved screenshot (origin top-left).</summary>
+    public static SKColor Pixel(string path, int x, int y)
+    {
+        using var bitmap = SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a PNG.");
+        return bitmap.GetPixel(x, y);
+    }
 }
