@@ -9,6 +9,8 @@ public static class TextLayout
 {
     [ThreadStatic] private static List<(int Start, int Length)>? lineBuffer;
 
+    private static List<(int Start, int Length)> LineBuffer => lineBuffer ??= new List<(int, int)>(8);
+
     public static void Layout(string text, Font font, int fontSize, Rect rect, TextAnchor alignment, bool wordWrap,
         RectOffset padding, List<PlacedGlyph> output)
     {
@@ -16,7 +18,7 @@ public static class TextLayout
         if (string.IsNullOrEmpty(text)) return;
         float size = fontSize > 0 ? fontSize : Font.DefaultSize;
         var area = padding.Shrink(rect);
-        var lines = lineBuffer ??= new List<(int, int)>(8);
+        var lines = LineBuffer;
         lines.Clear();
         BreakLines(text, font, size, wordWrap ? area.Width : float.PositiveInfinity, lines);
 
@@ -49,21 +51,20 @@ public static class TextLayout
         }
     }
 
-    /// <summary>Width and height the text needs on one line per explicit break.</summary>
-    public static (float Width, float Height) Measure(string text, Font font, int fontSize)
+    /// <summary>
+    /// Width and height of the text block: one line per explicit break, and more where a line wider
+    /// than <paramref name="wrapWidth"/> wraps as <see cref="Layout"/> would wrap it.
+    /// </summary>
+    public static (float Width, float Height) Measure(string text, Font font, int fontSize, float wrapWidth = float.PositiveInfinity)
     {
         float size = fontSize > 0 ? fontSize : Font.DefaultSize;
+        var lines = LineBuffer;
+        lines.Clear();
+        BreakLines(text, font, size, wrapWidth, lines);
         float width = 0f;
-        int lines = 1;
-        int start = 0;
-        for (int i = 0; i <= text.Length; i++)
-        {
-            if (i < text.Length && text[i] != '\n') continue;
-            width = MathF.Max(width, font.MeasureLine(text.AsSpan(start, i - start), size));
-            if (i < text.Length) lines++;
-            start = i + 1;
-        }
-        return (width, lines * font.LineHeight * size);
+        foreach (var (start, length) in lines)
+            width = MathF.Max(width, font.MeasureLine(text.AsSpan(start, length), size));
+        return (width, lines.Count * font.LineHeight * size);
     }
 
     private static void BreakLines(string text, Font font, float size, float maxWidth, List<(int, int)> lines)

@@ -54,4 +54,25 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(10 + (180 - 2 * lineHeight) / 2, glyphs[0].LineTop, 2);
         Assert.Equal(glyphs[0].LineTop + lineHeight, glyphs[1].LineTop, 2);
     }
+
+    [Theory]
+    [InlineData("Hold your breath and squeeze the trigger slowly", 120f, false)]
+    [InlineData("Hold your breath and squeeze the trigger slowly", 260f, false)]
+    [InlineData("Thequickbrownfoxjumpsoverthedog", 90f, false)]
+    [InlineData("Hold your breath\r\nand squeeze", float.PositiveInfinity, false)]
+    [InlineData("نفس را نگه دار و ماشه را آرام فشار بده", 140f, true)]
+    [InlineData("نفس را نگه دار\nو ماشه را آرام فشار بده", float.PositiveInfinity, true)]
+    public void MeasuringGivesTheSizeOfTheBlockTheLayoutPlaces(string text, float wrapWidth, bool persian)
+    {
+        if (persian) text = PersianShaper.Shape(text);
+        bool wrap = !float.IsPositiveInfinity(wrapWidth);
+        TextLayout.Layout(text, font, 20, new Rect(0, 0, wrap ? wrapWidth : 5000, 5000), TextAnchor.UpperLeft, wrap, default, glyphs);
+        var lines = glyphs.GroupBy(g => g.LineTop).ToList();
+        float widest = lines.Max(line => line.Max(g => g.X + font.Advance(g.Codepoint, 20)) - line.Min(g => g.X));
+
+        var (width, height) = TextLayout.Measure(text, font, 20, wrapWidth);
+        Assert.Equal(lines.Count * font.LineHeight * 20, height, 2);
+        Assert.Equal(widest, width, 2);
+        if (wrap) Assert.True(lines.Count > 1 && width <= wrapWidth, $"{lines.Count} lines, {width} wide");
+    }
 }
