@@ -69,7 +69,7 @@ internal sealed class GuiRenderer
         // Raylib sizes its atlases by line height, our layout by em size.
         float lineHeight = size * c.Font.LineHeight;
         var atlas = fonts.Get(c.Font, lineHeight);
-        TextLayout.Layout(c.Text, c.Font, c.FontSize, c.Rect, c.Alignment, c.WordWrap, c.Padding, glyphs);
+        TextLayout.Layout(c.Text, c.Font, c.FontSize, c.Rect, c.Alignment, c.WordWrap, c.Padding, glyphs, c.CutAtEdge);
         float scale = lineHeight / atlas.BaseSize;
         float pad = atlas.GlyphPadding;
         float aw = atlas.Texture.Width, ah = atlas.Texture.Height;

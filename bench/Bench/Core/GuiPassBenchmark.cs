@@ -5,11 +5,14 @@ using Korvo.Platform;
 
 namespace Korvo.Bench;
 
-/// <summary>One GUI pass of a few hundred commands: recording alone (headless) and recording plus drawing.</summary>
+/// <summary>
+/// One GUI pass of a few hundred commands: recording alone (headless) and recording plus drawing, with plain
+/// labels and with labels shrunk to fit their boxes.
+/// </summary>
 public sealed class GuiPassBenchmark : IBenchmark
 {
     public string Name => "gui-pass";
-    public string Description => "one GUI pass with ~300 commands: headless recording, and drawn in a window";
+    public string Description => "one GUI pass with ~300 commands, plain and shrunk-to-fit labels: headless recording, and drawn in a window";
     public bool NeedsWindow => true;
 
     private sealed class ManyCommands : Component
@@ -36,12 +39,18 @@ public sealed class GuiPassBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        Measure(report, "headless: record a 300-command pass", () => Engine.CreateHeadless(1280, 720));
-        Measure(report, "window: record and draw a 300-command pass", () =>
-            new Engine(new RaylibBackend(IBenchmark.WindowTitle, 1280, 720), new EngineOptions { Seed = 1 }));
+        var plain = new GuiStyle { Font = GameFonts.Regular, FontSize = 20, Alignment = TextAnchor.MiddleCenter };
+        // Asks for more than the boxes hold, so every label comes out shrunk.
+        var fitted = new GuiStyle { Font = GameFonts.Regular, FontSize = 36, Alignment = TextAnchor.MiddleCenter, ShrinkToFit = true, MinFontSize = 12 };
+        Measure(report, "headless: record a 300-command pass", plain, () => Engine.CreateHeadless(1280, 720));
+        Measure(report, "headless: the same, labels shrunk to fit", fitted, () => Engine.CreateHeadless(1280, 720));
+        Measure(report, "window: record and draw a 300-command pass", plain, OpenWindow);
+        Measure(report, "window: the same, labels shrunk to fit", fitted, OpenWindow);
     }
 
-    private static void Measure(BenchReport report, string label, Func<Engine> make)
+    private static Engine OpenWindow() => new(new RaylibBackend(IBenchmark.WindowTitle, 1280, 720), new EngineOptions { Seed = 1 });
+
+    private static void Measure(BenchReport report, string label, GuiStyle style, Func<Engine> make)
     {
         using var engine = make();
         try
@@ -50,7 +59,7 @@ public sealed class GuiPassBenchmark : IBenchmark
             engine.Backend.SetTargetFrameRate(0);
             var c = new GameObject("gui").AddComponent<ManyCommands>();
             c.texture = Texture2D.Paint("tile", 64, 64, canvas => canvas.Clear(SkiaSharp.SKColors.SteelBlue));
-            c.style = new GuiStyle { Font = GameFonts.Regular, FontSize = 20, Alignment = TextAnchor.MiddleCenter };
+            c.style = style;
             report.Measure(label, 300, () => engine.Step(1f / 60f));
         }
         finally

@@ -33,6 +33,9 @@ public struct GuiCommand
     public bool WordWrap;
     public RectOffset Padding;
 
+    /// <summary>Leaves out characters that would reach outside the padding (labels fitted to their rectangle).</summary>
+    public bool CutAtEdge;
+
     /// <summary>The rectangle a texture really covers once fitted (before the matrix).</summary>
     public readonly Rect DrawnRect
     {

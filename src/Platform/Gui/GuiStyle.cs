@@ -18,6 +18,15 @@ public sealed class GuiStyle : ICopiedOnInstantiate
     public RectOffset Padding;
     public bool WordWrap;
 
+    /// <summary>
+    /// Shrinks the font, in whole pixels, until the text fits inside the padding; a wrapping style wraps first.
+    /// Text still too big at <see cref="MinFontSize"/> is cut at the padding's edge instead of drawn past it.
+    /// </summary>
+    public bool ShrinkToFit;
+
+    /// <summary>Smallest size <see cref="ShrinkToFit"/> goes down to; 0 allows half the font size.</summary>
+    public int MinFontSize;
+
     /// <summary>Fixed size of the control (a slider's thumb); 0 takes the size from the rectangle.</summary>
     public float FixedWidth, FixedHeight;
 

@@ -14,6 +14,7 @@ public sealed class GuiSystem
     private readonly Engine engine;
     private GuiCommandList commands = new();
     private readonly Stack<(Rect Clip, Vector2 Offset)> scrollStack = new();
+    private readonly FittedFontSizes fittedSizes = new();
 
     private bool pointerDown, pressedThisFrame, releasedThisFrame;
     private Vector2 pointer, pressPoint;
@@ -128,6 +129,12 @@ public sealed class GuiSystem
         c.Alignment = style.Alignment;
         c.WordWrap = style.WordWrap;
         c.Padding = style.Padding;
+        if (style.ShrinkToFit && c.Font is not null)
+        {
+            var area = style.Padding.Shrink(c.Rect);
+            c.FontSize = fittedSizes.For(text, c.Font, style, area.Width, area.Height);
+            c.CutAtEdge = true;
+        }
         commands.Add(c);
     }
 

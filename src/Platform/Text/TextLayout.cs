@@ -9,20 +9,29 @@ public static class TextLayout
 {
     [ThreadStatic] private static List<(int Start, int Length)>? lineBuffer;
 
+    private static List<(int Start, int Length)> LineBuffer => lineBuffer ??= new List<(int, int)>(8);
+
+    // Alignment sums round a little differently from the measuring; that must not cost a glyph that fits.
+    private const float EdgeSlack = 0.01f;
+
+    /// <param name="cutAtEdge">
+    /// Leaves out every character whose cell would reach outside the padded rectangle, and starts text too big
+    /// for it at its beginning: the first line at the top, each line from its first character to read.
+    /// </param>
     public static void Layout(string text, Font font, int fontSize, Rect rect, TextAnchor alignment, bool wordWrap,
-        RectOffset padding, List<PlacedGlyph> output)
+        RectOffset padding, List<PlacedGlyph> output, bool cutAtEdge = false)
     {
         output.Clear();
         if (string.IsNullOrEmpty(text)) return;
         float size = fontSize > 0 ? fontSize : Font.DefaultSize;
         var area = padding.Shrink(rect);
-        var lines = lineBuffer ??= new List<(int, int)>(8);
+        var lines = LineBuffer;
         lines.Clear();
         BreakLines(text, font, size, wordWrap ? area.Width : float.PositiveInfinity, lines);
 
         float lineHeight = font.LineHeight * size;
         float blockHeight = lines.Count * lineHeight;
-        float top = alignment switch
+        float top = cutAtEdge && blockHeight > area.Height ? area.Y : alignment switch
         {
             TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => area.Y + (area.Height - blockHeight) * 0.5f,
             TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => area.Y + area.Height - blockHeight,
@@ -31,39 +40,47 @@ public static class TextLayout
 
         for (int li = 0; li < lines.Count; li++)
         {
+            float lineTop = top + li * lineHeight;
+            if (cutAtEdge && !Within(lineTop, lineHeight, area.Y, area.Height)) continue;
             var (start, length) = lines[li];
             var span = text.AsSpan(start, length);
             float width = font.MeasureLine(span, size);
-            float x = alignment switch
+            float x = cutAtEdge && width > area.Width ? ReadingStart(span, width, area) : alignment switch
             {
                 TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => area.X + (area.Width - width) * 0.5f,
                 TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => area.X + area.Width - width,
                 _ => area.X,
             };
-            float lineTop = top + li * lineHeight;
             foreach (char c in span)
             {
-                if (c != ' ') output.Add(new PlacedGlyph(c, x, lineTop));
-                x += font.Advance(c, size);
+                float advance = font.Advance(c, size);
+                if (c != ' ' && (!cutAtEdge || Within(x, advance, area.X, area.Width))) output.Add(new PlacedGlyph(c, x, lineTop));
+                x += advance;
             }
         }
     }
 
-    /// <summary>Width and height the text needs on one line per explicit break.</summary>
-    public static (float Width, float Height) Measure(string text, Font font, int fontSize)
+    /// <summary>Left edge of a line too wide for the area, placed so that its first characters to read are inside.</summary>
+    private static float ReadingStart(ReadOnlySpan<char> line, float width, Rect area)
+        => PersianShaper.ContainsRtl(line) ? area.X + area.Width - width : area.X;
+
+    private static bool Within(float start, float length, float areaStart, float areaLength)
+        => start >= areaStart - EdgeSlack && start + length <= areaStart + areaLength + EdgeSlack;
+
+    /// <summary>
+    /// Width and height of the text block: one line per explicit break, and more where a line wider
+    /// than <paramref name="wrapWidth"/> wraps as <see cref="Layout"/> would wrap it.
+    /// </summary>
+    public static (float Width, float Height) Measure(string text, Font font, int fontSize, float wrapWidth = float.PositiveInfinity)
     {
         float size = fontSize > 0 ? fontSize : Font.DefaultSize;
+        var lines = LineBuffer;
+        lines.Clear();
+        BreakLines(text, font, size, wrapWidth, lines);
         float width = 0f;
-        int lines = 1;
-        int start = 0;
-        for (int i = 0; i <= text.Length; i++)
-        {
-            if (i < text.Length && text[i] != '\n') continue;
-            width = MathF.Max(width, font.MeasureLine(text.AsSpan(start, i - start), size));
-            if (i < text.Length) lines++;
-            start = i + 1;
-        }
-        return (width, lines * font.LineHeight * size);
+        foreach (var (start, length) in lines)
+            width = MathF.Max(width, font.MeasureLine(text.AsSpan(start, length), size));
+        return (width, lines.Count * font.LineHeight * size);
     }
 
     private static void BreakLines(string text, Font font, float size, float maxWidth, List<(int, int)> lines)
