@@ -10,7 +10,7 @@ public sealed partial class LevelGUI
     /// <summary>Styles of the desktop settings strip under the pause panel.</summary>
     public GuiStyle settingsStyle = new();
 
-    private readonly GuiStyle languageNameStyle = new() { Alignment = TextAnchor.MiddleCenter };
+    private readonly GuiStyle languageNameStyle = new() { Alignment = TextAnchor.MiddleCenter, ShrinkToFit = true };
     public Texture2D? toggleOnTexture, toggleOffTexture;
     internal float musicVolume = 1f, effectsVolume = 1f;
 

@@ -5,7 +5,8 @@ namespace Korvo.Game.Art.Hud;
 
 /// <summary>
 /// The HUD's text styles: face, colour and alignment. Each call makes a new style, because the HUD
-/// sets the sizes on its own copies from the screen size.
+/// sets the sizes on its own copies from the screen size. Texts whose length depends on the
+/// language or the mission shrink to fit their boxes.
 /// </summary>
 public static class HudStyles
 {
@@ -19,18 +20,24 @@ public static class HudStyles
     public static GuiStyle GetReady() => Style("get-ready", GameFonts.Bold, Amber, TextAnchor.MiddleCenter);
 
     /// <summary>The counters under the buttons and the mission status.</summary>
-    public static GuiStyle AirSupport() => Style("air-support", GameFonts.Regular, Color.White, TextAnchor.MiddleCenter);
+    public static GuiStyle AirSupport() => Fitted(Style("air-support", GameFonts.Regular, Color.White, TextAnchor.MiddleCenter));
 
-    public static GuiStyle Money() => Style("money", GameFonts.Regular, Gold, TextAnchor.MiddleLeft);
+    public static GuiStyle Money() => Fitted(Style("money", GameFonts.Regular, Gold, TextAnchor.MiddleLeft));
 
-    public static GuiStyle MoneyFinish() => Style("money-finish", GameFonts.Bold, Gold, TextAnchor.MiddleCenter);
+    public static GuiStyle MoneyFinish() => Fitted(Style("money-finish", GameFonts.Bold, Gold, TextAnchor.MiddleCenter));
 
     /// <summary>Menu captions and titles; white, so the HUD's black tint over the khaki buttons comes out black.</summary>
-    public static GuiStyle Hud() => Style("hud", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter);
+    public static GuiStyle Hud() => Fitted(Style("hud", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter));
 
     /// <summary>The thumb of the pause screen's sliders.</summary>
     public static GuiStyle SliderThumb(Texture2D knob) => new() { Name = "slider-thumb", Background = knob };
 
     private static GuiStyle Style(string name, Font font, Color color, TextAnchor alignment)
         => new() { Name = name, Font = font, TextColor = color, Alignment = alignment };
+
+    private static GuiStyle Fitted(GuiStyle style)
+    {
+        style.ShrinkToFit = true;
+        return style;
+    }
 }

@@ -18,6 +18,9 @@ public static class SettingsArt
         Font = GameFonts.Regular,
         FontSize = Mathf.RoundToInt(size),
         TextColor = new Color(0.95f, 0.93f, 0.86f),
+        // A long caption takes two lines before it gets smaller.
+        WordWrap = true,
+        ShrinkToFit = true,
     };
 
     /// <summary>A small bright key name ("E", "RMB") sitting on the top edge of a button.</summary>
