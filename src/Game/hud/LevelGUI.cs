@@ -155,6 +155,8 @@ public sealed partial class LevelGUI : Component
         rectHUD_BR = new Rect(W - d * brw, H - d * brh, d * brw, d * brh);
         rectBackGradient = desRectBackGradient = new Rect(0, 0.3f * H, W, 0);
 
+        // What has already arrived (stars in their slots, the result panel) is laid out again in place, not animated anew.
+        var settled = SettledPlaces();
         var (gw, gh) = SizeOf(gameOverTexture);
         var (bw, bh) = SizeOf(HUD_Button);
         desGameOverRect = new Rect((W - m * gw) * 0.5f, 0.05f * H, m * gw, m * gh);
@@ -176,8 +178,7 @@ public sealed partial class LevelGUI : Component
         desFinishStarRects.Add(new Rect(x + 71 * m, y + 59 * m, 46 * m, 46 * m));
         desFinishStarRects.Add(new Rect(x + 105 * m, y + 49 * m, 46 * m, 46 * m));
         desFinishStarRects.Add(new Rect(x + 139 * m, y + 59 * m, 46 * m, 46 * m));
-        desStarRects.Clear();
-        for (int i = 0; i < 3; i++) desStarRects.Add(desMiddleStarRect);
+        KeepPlaces(settled);
 
         mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * m;
         keyHintStyle.FontSize = Mathf.RoundToInt(16 * d);
@@ -185,6 +186,30 @@ public sealed partial class LevelGUI : Component
         languageNameStyle.Font = settingsStyle.Font;
         languageNameStyle.FontSize = settingsStyle.FontSize;
         (GetComponent<LevelRadio>() ?? levelControl?.GetComponent<LevelRadio>())?.calcSizes();
+    }
+
+    /// <summary>For each star, where it had come to rest (0 nowhere yet, 1 its slot in the corner, 2 the result panel); and whether the result panel shows.</summary>
+    private (int[] Stars, bool Panel) SettledPlaces()
+    {
+        var stars = new int[3];
+        for (int k = 0; k < 3 && k < desStarRects.Count; k++)
+            stars[k] = k < desMissionStarRects.Count && desStarRects[k] == desMissionStarRects[k] ? 1
+                : k < desFinishStarRects.Count && desStarRects[k] == desFinishStarRects[k] ? 2 : 0;
+        return (stars, gameOverAlpha > 0f);
+    }
+
+    private void KeepPlaces((int[] Stars, bool Panel) settled)
+    {
+        desStarRects.Clear();
+        for (int k = 0; k < 3; k++)
+        {
+            var place = settled.Stars[k] switch { 1 => desMissionStarRects[k], 2 => desFinishStarRects[k], _ => desMiddleStarRect };
+            desStarRects.Add(place);
+            if (settled.Stars[k] != 0) starRects[k] = place;
+        }
+        if (!settled.Panel) return;
+        gameOverRect = desGameOverRect;
+        for (int i = 0; i < gameOverOKRect.Count; i++) gameOverOKRect[i] = desGameOverOKRect[i];
     }
 
     /// <summary>One easing step of a rectangle, in real time so it moves while paused or slowed.</summary>

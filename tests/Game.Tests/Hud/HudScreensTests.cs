@@ -220,6 +220,23 @@ public sealed class HudScreensTests
     }
 
     [Fact]
+    public void EarnedStarsKeepTheirSlotsWhenTheHudIsLaidOutAgain()
+    {
+        using var f = HudFixture.LoadPlaying();
+        var c = f.Control;
+        var g = c.levelGUI;
+        c.levelStars = 2;
+        f.Engine.StepSeconds(4f); // both stars fly to the middle and on to their slots
+        Assert.Equal(g.desMissionStarRects[1], g.desStarRects[1]);
+
+        f.Engine.Headless.Resize(1920, 1080);
+        f.Engine.StepFrames(1);
+        Assert.Equal(g.desMissionStarRects[0], g.starRects[0]);
+        Assert.Equal(g.desMissionStarRects[1], g.starRects[1]);
+        Assert.Equal(g.desMiddleStarRect, g.desStarRects[2]); // the third is still to be earned
+    }
+
+    [Fact]
     public void AnEnemysHealthBarIsDrawnWithTheMarkerAndNothingOfItShowsOnTheScopesSurround()
     {
         using var f = HudFixture.LoadPlaying();
