@@ -107,7 +107,8 @@ public sealed partial class LevelGUI
         AbilityButtons(c, d);
         Tints(c, W, H);
 
-        Gui.Label(new Rect(25f * d, 49f * d, 140f * d, 25f * d), moneyLabels.For(c.levelMoney), moneyStyle);
+        // The boxes of the money and the status are a line of their font tall (their middles as laid out), so fitting shrinks only what is too long.
+        Gui.Label(new Rect(25f * d, 40.5f * d, 140f * d, 42f * d), moneyLabels.For(c.levelMoney), moneyStyle);
         StatusAndProgress(c, d);
 
         if (middleHealthAlpha > 0f)
@@ -259,7 +260,7 @@ public sealed partial class LevelGUI
         if (marker < IndicatorTextures.Count)
             Gui.DrawTexture(new Rect(x0 + 136f * d + 240f * d * p, y0 + 10f * d, 47f * d, 29f * d), IndicatorTextures[marker]);
         Gui.Color = new Color(1, 1, 0.5f + 0.5f * MathF.Sin(6f * Time.ScaledTime), 1);
-        Gui.Label(new Rect(163f * d, 49f * d, 200f * d, 32f * d), status, airSupportStyle);
+        Gui.Label(new Rect(163f * d, 46f * d, 200f * d, 38f * d), status, airSupportStyle);
         Gui.Color = Color.White;
     }
 

@@ -34,7 +34,7 @@ public sealed partial class LevelGUI
         {
             float y0 = rowY - 150f * d;
             Gui.DrawTexture(new Rect(0.5f * W + 72f * d, y0, 176f * d, 38f * d), mouseSensLabelTexture);
-            Gui.Label(new Rect(panel.X, panel.Y, panel.Width, 48f * d), Texts.Get("MSG_PAUSE_TITLE"), HUDStyle);
+            Gui.Label(new Rect(panel.X, panel.Y - 6f * d, panel.Width, 60f * d), Texts.Get("MSG_PAUSE_TITLE"), HUDStyle);
 
             var s1 = new Rect(0.5f * W - 304f * d, y0, 336f * d, 32f * d);
             Gui.DrawTexture(s1, mouseSensBackTexture);
