@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvo.Game.Art.Models.City;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
 using Korvo.Platform;

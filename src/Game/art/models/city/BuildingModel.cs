@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Art.Painters;
 using Korvo.Platform;
 

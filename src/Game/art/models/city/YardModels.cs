@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Platform;
 
 namespace Korvo.Game.Art.Models.City;

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using Korvo.Platform;
 
-namespace Korvo.Game.Art.Models.City;
+namespace Korvo.Game.Art.Models.Kit;
 
-/// <summary>Keeps each city model's mesh once per process, by a name that says which variant it is.</summary>
+/// <summary>Keeps each model's mesh once per process, by a name that says which variant it is.</summary>
 public static class ModelCache
 {
     private static readonly ConcurrentDictionary<string, Lazy<Mesh>> meshes = new(StringComparer.Ordinal);

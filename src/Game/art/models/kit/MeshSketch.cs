@@ -1,10 +1,10 @@
 using System.Numerics;
 using Korvo.Platform;
 
-namespace Korvo.Game.Art.Models.City;
+namespace Korvo.Game.Art.Models.Kit;
 
 /// <summary>
-/// Collects coloured, textured triangles for one city model: quads with their own atlas rectangle,
+/// Collects coloured, textured triangles for one model: quads with their own atlas rectangle,
 /// placed copies of other meshes, boxes and shapes the engine's builders lack (prisms, arches,
 /// domes). Triangles are turned to face along their normals, so callers need not track winding.
 /// </summary>

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using Korvo.Platform;
 
-namespace Korvo.Game.Art.Models.City;
+namespace Korvo.Game.Art.Models.Kit;
 
-/// <summary>Unit shapes the city models are scaled from, made once per process.</summary>
+/// <summary>Unit shapes the models are scaled from, made once per process.</summary>
 public static class ShapeCache
 {
     private static readonly Lazy<Mesh> unitBox = new(() => MeshBuilder.Box(System.Numerics.Vector3.One));
