@@ -24,6 +24,7 @@ public static class PrefKeys
     public const string EffectsVolume = "EffectsVolume";
     public const string Fullscreen = "Fullscreen";
     public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+    public const string SteerWithMouse = "SteerWithMouse";
 
     // Progress.
     public const string Money = "Money";

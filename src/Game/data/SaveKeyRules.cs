@@ -32,6 +32,7 @@ public static class SaveKeyRules
         [PrefKeys.InvertLookY] = (0, 1),
         [PrefKeys.Fullscreen] = (0, 1),
         [PrefKeys.PauseOnFocusLoss] = (0, 1),
+        [PrefKeys.SteerWithMouse] = (0, 1),
         [PrefKeys.Money] = (0, MoneyCap),
         [PrefKeys.CUR_GUN] = (0, 99),
         [PrefKeys.CharLevel] = (0, MostCharacterLevels),

@@ -105,6 +105,7 @@ public sealed partial class LevelGUI
 
         FireButton(c, d);
         AbilityButtons(c, d);
+        if (level == MissionLocation.Street) CarDisplay(c, W, H, d);
         Tints(c, W, H);
 
         // The boxes of the money and the status are a line of their font tall (their middles as laid out), so fitting shrinks only what is too long.
@@ -191,9 +192,41 @@ public sealed partial class LevelGUI
         Gui.DrawTexture(rectBTime, RingFrame(24f - 24f * tempBtime / (c.maxBTime + Mathf.Epsilon)));
         Gui.DrawTexture(rectBTime, c.btiming ? btimeTextureH : btimeTexture);
         if (c.useNVision) Gui.DrawTexture(rectNightVision, c.nvisioning ? nvisionTextureH : nvisionTexture);
+        if (level == MissionLocation.Street)
+        {
+            // In the car these two are nitro, with its charge around it, and the brake; they light while in use.
+            Gui.DrawTexture(rectCrouch, RingFrame(24f - 24f * tempNitro / (c.maxNitro + Mathf.Epsilon)));
+            Gui.DrawTexture(rectCrouch, c.speeding ? crouchHTexture : crouchTexture);
+            Gui.DrawTexture(rectZoom, c.braking ? zoomHTexture : zoomTexture);
+            return;
+        }
         Gui.DrawTexture(rectCrouch, crouchHTexture is not null && c.crouching ? crouchHTexture : crouchTexture);
         Gui.DrawTexture(rectZoom, c.zooming ? zoomHTexture : zoomTexture);
     }
+
+    /// <summary>The car's speed at the top of the screen, and for the first seconds of the chase how to steer.</summary>
+    private void CarDisplay(LevelControl c, float W, float H, float d)
+    {
+        var plate = new Rect(0.5f * W - 110f * d, 6f * d, 220f * d, 82f * d);
+        Gui.DrawTexture(plate, speedPlateTexture);
+        Gui.Label(new Rect(plate.X, plate.Y + 10f * d, plate.Width, plate.Height - 22f * d), speedReadout.Text, speedStyle);
+
+        float shown = SteerHintSeconds - (c.gameTime - 16f * delay);
+        if (!(shown > 0f) || steerHintTexture is null) return;
+        var hint = new Rect(0.5f * W - 150f * d, 0.8f * H - 84f * d, 300f * d, 75f * d);
+        Gui.Color = new Color(1, 1, 1, Mathf.Clamp01(shown));
+        Gui.DrawTexture(hint, steerHintTexture);
+        var third = hint.Width / 3f;
+        Gui.Label(new Rect(hint.X, hint.Y, third, hint.Height), steerKeysLeft, speedStyle);
+        Gui.Label(new Rect(hint.X + third, hint.Y, third, hint.Height), Texts.Get("MSG_HINT_STEER"), keyHintStyle);
+        Gui.Label(new Rect(hint.X + 2f * third, hint.Y, third, hint.Height), steerKeysRight, speedStyle);
+        Gui.Color = Color.White;
+    }
+
+    /// <summary>Seconds of the chase the steering hint shows for (its last second fading).</summary>
+    public const float SteerHintSeconds = 8f;
+
+    private static readonly string steerKeysLeft = "A  " + InputMap.KeyLabel(Key.Left), steerKeysRight = InputMap.KeyLabel(Key.Right) + "  D";
 
     private void Plate(Rect button, float lw, float d, float textWidth, string text)
     {

@@ -12,6 +12,9 @@ public sealed partial class LevelGUI
     internal bool invertLookY;
     internal bool pauseOnFocusLoss = true;
 
+    /// <summary>In the car, sideways mouse motion steers instead of turning the view (the scope still turns with it).</summary>
+    internal bool steerWithMouse;
+
     /// <summary>Each frame: ease the gauges, handle Back, take the controls and turn the view.</summary>
     protected override void Update()
     {
@@ -34,7 +37,7 @@ public sealed partial class LevelGUI
             return;
         }
 
-        if (Application.IsDevelopmentHost) PollButtons(c);
+        if (Application.IsDevelopmentHost) PollButtons(c, level == MissionLocation.Street);
 
         float ax = Input.GetAxisRaw(GameInput.MouseX);
         float ay = Input.GetAxisRaw(GameInput.MouseY);
@@ -50,6 +53,7 @@ public sealed partial class LevelGUI
             }
         }
         if (invertLookY) ay = -ay;
+        if (level == MissionLocation.Street && steerWithMouse && !c.zooming) ax = 0f;
         TurnView(ax, ay, d);
     }
 
@@ -60,19 +64,31 @@ public sealed partial class LevelGUI
         menuState = PauseMenuPage.Settings;
     }
 
-    private static void PollButtons(LevelControl c)
+    /// <summary>The keys and buttons; in the car nitro and the brake work while their key is held, as their touch buttons do.</summary>
+    private static void PollButtons(LevelControl c, bool street)
     {
         if (Input.GetButton(GameInput.Fire1)) c.Shoot(CentreRay());
         if (Input.GetButtonDown(GameInput.Fire2)) c.Zoom();
-        if (Input.GetButtonDown(GameInput.Jump)) c.UseNitro();
+        if (street)
+        {
+            if (Held(GameInput.Jump, c.speeding)) c.UseNitro();
+            if (Held(GameInput.Brake, c.braking)) c.Brake();
+        }
+        else
+        {
+            if (Input.GetButtonDown(GameInput.Jump)) c.UseNitro();
+            if (Input.GetButtonDown(GameInput.Brake)) c.Brake();
+        }
         if (Input.GetButtonDown(GameInput.Crouch)) c.Crouch();
         if (Input.GetButtonDown(GameInput.BTime)) c.Btime();
         if (Input.GetButtonDown(GameInput.AirSupport)) c.CallAirSupport();
-        if (Input.GetButtonDown(GameInput.Brake)) c.Brake();
         if (Input.GetButtonDown(GameInput.NightVision)) c.NightVision();
         if (Input.GetButtonDown(GameInput.Reload)) c.Reload();
         if (Input.GetButtonDown(GameInput.HealthPack)) c.UseHealthPack();
     }
+
+    /// <summary>Whether a hold-to-use ability must be switched: on when its key goes down, off when it comes up.</summary>
+    private static bool Held(string button, bool on) => on ? Input.GetButtonUp(button) : Input.GetButtonDown(button);
 
     /// <summary>The first matching button of the table takes the touch.</summary>
     private void HandleTouch(LevelControl c, Touch t, float d)

@@ -40,6 +40,11 @@ public sealed partial class LevelGUI : Component
     public AudioSource? theme, starSound, brakeSound, nitroSound;
     public AudioClip? victory, defeat;
 
+    /// <summary>The car's speed read-out and the plate behind it, and the steering hint (Street only).</summary>
+    public HudReadout speedReadout = new("{0:0} km/h");
+    public Texture2D? speedPlateTexture, steerHintTexture;
+    public GuiStyle speedStyle = new();
+
     internal float dpiFactor;
 
     /// <summary>The scale of the pause and result screens: the HUD's, or less where they would not fit.</summary>
@@ -98,11 +103,12 @@ public sealed partial class LevelGUI : Component
         settingsStyle.Alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
     }
 
-    /// <summary>The desktop settings: absent keys mean the defaults (look not inverted, focus pause on, full volumes).</summary>
+    /// <summary>The desktop settings: absent keys mean the defaults (look not inverted, focus pause on, keys steer, full volumes).</summary>
     private void ReadDesktopSettings()
     {
         invertLookY = KorvoPrefs.GetInt(PrefKeys.InvertLookY, 0) == 1;
         pauseOnFocusLoss = !KorvoPrefs.HasKey(PrefKeys.PauseOnFocusLoss) || KorvoPrefs.GetInt(PrefKeys.PauseOnFocusLoss, 0) == 1;
+        steerWithMouse = KorvoPrefs.GetInt(PrefKeys.SteerWithMouse, 0) == 1;
         musicVolume = KorvoPrefs.HasKey(PrefKeys.MusicVolume) ? KorvoPrefs.GetFloat(PrefKeys.MusicVolume, 1f) : 1f;
         effectsVolume = KorvoPrefs.HasKey(PrefKeys.EffectsVolume) ? KorvoPrefs.GetFloat(PrefKeys.EffectsVolume, 1f) : 1f;
         AudioListener.MusicVolume = musicVolume;
@@ -123,6 +129,7 @@ public sealed partial class LevelGUI : Component
         getReadyStyle.FontSize = Mathf.RoundToInt(68 * d);
         airSupportStyle.FontSize = Mathf.RoundToInt(23 * d);
         moneyStyle.FontSize = Mathf.RoundToInt(26 * d);
+        speedStyle.FontSize = Mathf.RoundToInt(34 * d);
         // The pause and result screens keep the HUD's scale unless a wide screen or a large HUD
         // size would push them off the screen or crowd the result's money onto its panel.
         float m = menuScale = MathF.Min(d, MathF.Min(MathF.Min(0.96f * W / 740f, 0.48f * H / 272f), 0.7f * H / 458f));

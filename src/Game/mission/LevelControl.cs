@@ -303,6 +303,12 @@ public class LevelControl : Component
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = 0.02f;
         phases.Change(MissionPhase.Result);
+        OnResultShown();
+    }
+
+    /// <summary>What a location does as the result screen opens.</summary>
+    protected virtual void OnResultShown()
+    {
     }
 
     private void LeaveWhenDark()
@@ -433,8 +439,8 @@ public class LevelControl : Component
         }
     }
 
-    /// <summary>The player takes a hit: armour absorbs it only when it can take it whole.</summary>
-    public void Hit(float damage)
+    /// <summary>The player takes a hit, from a point in the world when it is known: armour absorbs it only when it can take it whole.</summary>
+    public void Hit(float damage, Vector3? from = null)
     {
         if (armor >= damage) armor -= damage;
         else
@@ -443,7 +449,8 @@ public class LevelControl : Component
             health -= damage;
         }
         armor = MathF.Max(armor, 0f);
-        Spawner.Spawn(bloodyScreen);
+        var screen = Spawner.Spawn(bloodyScreen);
+        if (from is { } point && screen?.GetComponent<IHitScreen>() is { } shown) shown.HitFrom(point);
         if (health <= 0f)
         {
             health = 0f;

@@ -18,7 +18,11 @@ public static class GameInput
     public const string Cancel = "Cancel";
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
-    public const string Horizontal = "Horizontal";
+    /// <summary>Steering keys: −1 left, 1 right, 0 for none or both.</summary>
+    public const string Steer = "Steer";
+
+    /// <summary>The gamepad's left stick across, as a position.</summary>
+    public const string SteerStick = "Steer Stick";
 
     /// <summary>Mouse pixels to look-axis units; the HUD's view turning divides by the screen scale.</summary>
     public const float MousePixelsToAxis = 0.1f;
@@ -42,9 +46,9 @@ public static class GameInput
 
         map.DefineAxis(MouseX, AxisMode.Delta, InputSource.MouseMotionX(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightX, StickLookRate));
         map.DefineAxis(MouseY, AxisMode.Delta, InputSource.MouseMotionY(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightY, -StickLookRate));
-        map.DefineAxis(Horizontal, AxisMode.Position,
+        map.DefineAxis(Steer, AxisMode.Position,
             InputSource.KeyAxis(Key.A, -1f), InputSource.KeyAxis(Key.D, 1f),
-            InputSource.KeyAxis(Key.Left, -1f), InputSource.KeyAxis(Key.Right, 1f),
-            InputSource.Of(GamepadAxis.LeftX));
+            InputSource.KeyAxis(Key.Left, -1f), InputSource.KeyAxis(Key.Right, 1f));
+        map.DefineAxis(SteerStick, AxisMode.Position, InputSource.Of(GamepadAxis.LeftX));
     }
 }

@@ -39,4 +39,7 @@ public abstract class EngineObject
 
     /// <summary>Every live, active component of a type in the loaded scenes.</summary>
     public static List<T> FindObjectsOfType<T>() where T : Component => Engine.Current.World.FindAll<T>();
+
+    /// <summary>The same into a list of the caller's (cleared first), for look-ups made every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> results) where T : Component => Engine.Current.World.FindAll(results);
 }

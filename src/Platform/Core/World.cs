@@ -332,9 +332,16 @@ internal sealed class World
     public List<T> FindAll<T>() where T : Component
     {
         var list = new List<T>();
+        FindAll(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every active component of a type, making no garbage once the list is big enough.</summary>
+    public void FindAll<T>(List<T> results) where T : Component
+    {
+        results.Clear();
         foreach (var scene in engine.Scenes.LoadedScenes)
             foreach (var root in scene.roots)
-                root.CollectInChildren(list, includeInactive: false);
-        return list;
+                root.CollectInChildren(results, includeInactive: false);
     }
 }

@@ -71,6 +71,8 @@ public static class EnglishMessages
         ["MSG_RESULT_MONEY_CAPTION"] = "Mission earnings",
         ["MSG_SETTING_INVERT_Y"] = "Invert look up/down",
         ["MSG_SETTING_FULLSCREEN"] = "Full screen",
+        ["MSG_SETTING_MOUSE_STEER"] = "Steer with the mouse",
+        ["MSG_HINT_STEER"] = "Steer",
         ["MSG_SETTING_FOCUS_PAUSE"] = "Pause when the window loses focus",
         ["MSG_SETTING_MUSIC"] = "Music",
         ["MSG_SETTING_LANGUAGE"] = "Language",

@@ -77,6 +77,8 @@ public static class PersianMessages
         ["MSG_RESULT_MONEY_CAPTION"] = "درآمد این مأموریت",
         ["MSG_SETTING_INVERT_Y"] = "معکوس کردن نگاه عمودی",
         ["MSG_SETTING_FULLSCREEN"] = "تمام‌صفحه",
+        ["MSG_SETTING_MOUSE_STEER"] = "فرمان با ماوس",
+        ["MSG_HINT_STEER"] = "فرمان",
         ["MSG_SETTING_FOCUS_PAUSE"] = "توقف با خروج از پنجره",
         ["MSG_SETTING_MUSIC"] = "موسیقی",
         ["MSG_SETTING_LANGUAGE"] = "زبان",

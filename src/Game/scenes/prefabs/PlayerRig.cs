@@ -85,7 +85,11 @@ public static class PlayerRig
         controller.gunLight.CastShadows = false;
         controller.weapons = makeRifles(controller, holder.Transform).ToList();
 
-        if (Autoplay.SwitchedOn) root.AddComponent<Autoplay>().levelControl = controller;
+        if (Autoplay.SwitchedOn)
+        {
+            Autoplay player = level == MissionLocation.Street ? root.AddComponent<StreetAutoplay>() : root.AddComponent<CityAutoplay>();
+            player.levelControl = controller;
+        }
 
         // The part of the body that shows over a parapet: from 0.4 m under the eyes to the top of the
         // helmet. Crouched, it stays above the floor the player kneels on, wholly behind the parapet.
