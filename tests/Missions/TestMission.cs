@@ -7,13 +7,15 @@ using Korvo.Platform;
 namespace Korvo.Game.Testing;
 
 /// <summary>
-/// How tests and benchmarks start a City mission: the default settings and a mission record as a
+/// How tests and benchmarks start a mission: the default settings and a mission record as a
 /// launch writes them, for a catalogue mission played with a chosen loadout, optionally with its
 /// kind and targets replaced; then the scene, a game scene or a test's own, with or without the
 /// autoplay at the controls.
 /// </summary>
 public sealed record TestMission
 {
+    public MissionLocation Location { get; init; } = MissionLocation.City;
+
     public int LevelNo { get; init; } = 1;
 
     public Loadout Loadout { get; init; } = new();
@@ -25,19 +27,21 @@ public sealed record TestMission
     public float? Duration { get; init; }
     public int? DefenceCapacity { get; init; }
     public int Difficulty { get; init; } = 1;
+    public float? TotalMilage { get; init; }
 
     /// <summary>The record as written; a test may change the store after this and before loading.</summary>
     public MissionHandOver Write()
     {
         ProgressRules.WriteDefaultSettings();
         KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, Difficulty);
-        var handOver = MissionHandOver.For(LevelsDataBase.Build(MissionLocation.City, LevelNo), MissionLocation.City, Loadout, Boosts.None);
+        var handOver = MissionHandOver.For(LevelsDataBase.Build(Location, LevelNo), Location, Loadout, Boosts.None);
         handOver = handOver with
         {
             Kind = Kind ?? handOver.Kind,
             Night = Night ?? handOver.Night,
             Duration = Duration ?? handOver.Duration,
             DefenceCapacity = DefenceCapacity ?? handOver.DefenceCapacity,
+            TotalMilage = TotalMilage ?? handOver.TotalMilage,
         };
         handOver.Write();
         return handOver;
@@ -79,4 +83,9 @@ public sealed record TestMission
         HealthPacks = healthPacks,
         AirStrikes = airStrikes,
     };
+
+    /// <summary>A rifle of the shop with the given stats and the police car's health and kit.</summary>
+    public static Loadout CarGear(int gun, float power, float interval, int magazine, float carHealth,
+        float bulletTime = 0f, int repairKits = 0, int airStrikes = 0) => Gear(gun, power, interval, magazine, health: 100f,
+        bulletTime: bulletTime, airStrikes: airStrikes) with { CarHealth = carHealth, RepairKits = repairKits };
 }
