@@ -163,12 +163,12 @@ public sealed class StreetFixture : IDisposable
     /// <summary>Ends the intro so the mission responds (and arms the first wave).</summary>
     public void StartResponding() => Control.IntroDone();
 
-    /// <summary>Spawns the next wave's vehicle at once.</summary>
+    /// <summary>Spawns the next wave's vehicle at once and lets it start.</summary>
     public LevelStreetEnemy SpawnVehicleNow()
     {
         StartResponding();
         Control.waveTime = 0.01f;
-        Engine.StepFrames(1);
+        Engine.StepFrames(2);
         return Control.curEnemy!;
     }
 
