@@ -86,7 +86,7 @@ return 0;
 static void StartScene(Engine engine, AppOptions options)
 {
     if (options.Mission is not null && MissionLaunch.TryParse(options.Mission, out var location, out int levelNo)
-        && MissionLaunch.Start(location, levelNo))
+        && MissionLaunch.StartForDevelopment(location, levelNo))
         return;
     if (options.Scene is { } requested)
     {

@@ -44,10 +44,25 @@ public static class MissionLaunch
     }
 
     /// <summary>Launches mission <paramref name="levelNo"/> of a list with the saved progress and shop levels.</summary>
-    public static bool Start(MissionLocation location, int levelNo, Boosts boosts = default)
+    public static bool Start(MissionLocation location, int levelNo, Boosts boosts = default) => StartCatalogued(location, levelNo, boosts, lendPoliceCar: false);
+
+    /// <summary>
+    /// The development launch (the command line): a Street mission on a store without the police car
+    /// gets the car at its first level for this mission, as a tester expects; the store is not changed.
+    /// </summary>
+    public static bool StartForDevelopment(MissionLocation location, int levelNo) => StartCatalogued(location, levelNo, Boosts.None, lendPoliceCar: true);
+
+    private static bool StartCatalogued(MissionLocation location, int levelNo, Boosts boosts, bool lendPoliceCar)
     {
         var shop = PrepareStore();
         shop.LoadLevels();
+        if (lendPoliceCar && location == MissionLocation.Street && !shop.OwnsPoliceCar)
+        {
+            var car = shop.Item(ShopCatalogue.EQ_POLICE);
+            car.currentLevel = 0;
+            car.Recompute();
+            Log.Info("Development launch: lending the police car for this mission.");
+        }
         var mission = LevelsDataBase.Build(location, levelNo);
         mission.stars = KorvoPrefs.GetInt(PrefKeys.Stars(PrefKeys.ListName(location), levelNo), 0);
         return Start(mission, location, shop, boosts);

@@ -17,7 +17,8 @@ public sealed class NextMissionScreenTests
         engine.Scenes.LoadSceneImmediately(MissionStartScene.Name);
         engine.StepFrames(2);
         var screen = EngineObject.FindObjectOfType<NextMissionScreen>()!;
-        Assert.Equal(3, screen.levelNo);
+        Assert.Equal(3, screen.levelNo[(int)MissionLocation.City]);
+        Assert.Equal(1, screen.levelNo[(int)MissionLocation.Street]);
         Assert.Equal(5, screen.totalStars);
         Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.FreshGameStart, 0));
 

@@ -79,6 +79,8 @@ public static class EnglishMessages
         ["MSG_SETTING_EFFECTS"] = "Effects",
 
         ["MSG_NEXT_CITY_MISSION"] = "Next mission: City {0:0}",
+        ["MSG_NEXT_STREET_MISSION"] = "Next mission: Street {0:0}",
+        ["MSG_BUY_POLICE_CAR"] = "Buy the police car: $ {0:0}",
         ["MSG_BTN_START"] = "Start mission",
 
         ["MSG_PACK_PRICE"] = "{0:0} Toman",

@@ -95,6 +95,8 @@ public static class PersianMessages
 
         // Start screen.
         ["MSG_NEXT_CITY_MISSION"] = "مأموریت بعدی: شهر، شماره‌ی {0:0}",
+        ["MSG_NEXT_STREET_MISSION"] = "مأموریت بعدی: خیابان، شماره‌ی {0:0}",
+        ["MSG_BUY_POLICE_CAR"] = "خرید خودروی پلیس: {0:0} دلار",
         ["MSG_BTN_START"] = "شروع مأموریت",
 
         // Shop.
