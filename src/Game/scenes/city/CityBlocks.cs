@@ -3,6 +3,7 @@ using Korvo.Game.Art.Models.City;
 using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -16,10 +17,10 @@ public static class CityBlocks
         var meshes = BuildingModel.Build(plan);
         var rotation = Rotations.Euler(0, plan.Yaw, 0);
         var position = new Vector3(plan.X, 0f, plan.Z);
-        var root = CitySceneBuild.Solid("level" + name, meshes.Shell, CityMaterials.Facade, position, rotation);
+        var root = SceneObjects.Solid("level" + name, meshes.Shell, CityMaterials.Facade, position, rotation);
         root.AddComponent<Scenery>();
-        CitySceneBuild.Solid("trim", meshes.Trim, CityMaterials.Plain, Vector3.Zero, Quaternion.Identity, root.Transform);
-        if (meshes.Signs is { } signs) CitySceneBuild.Draw(new GameObject("signs", root.Transform), signs, CityMaterials.Signs, castShadows: false);
+        SceneObjects.Solid("trim", meshes.Trim, CityMaterials.Plain, Vector3.Zero, Quaternion.Identity, root.Transform);
+        if (meshes.Signs is { } signs) SceneObjects.Draw(new GameObject("signs", root.Transform), signs, CityMaterials.Signs, castShadows: false);
         if (meshes.LitWindows is { } lit) build.Batch(lit, CityMaterials.LitWindow, MeshSketch.Place(position, rotation, Vector3.One), BatchRole.NightOnly);
         if (!plan.Backdrop)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvo.Game.Art.Models.City;
 using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.City;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -52,7 +53,7 @@ public static class CityCover
     {
         var go = new GameObject(name);
         go.Transform.Position = position;
-        var marker = CitySceneBuild.Solid("marker", Marker, CityMaterials.Marker, new Vector3(0f, 0.05f, 0f), Quaternion.Identity, go.Transform);
+        var marker = SceneObjects.Solid("marker", Marker, CityMaterials.Marker, new Vector3(0f, 0.05f, 0f), Quaternion.Identity, go.Transform);
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
         return go.AddComponent<Shelter>();
     }

@@ -3,6 +3,7 @@ using Korvo.Game.Art.Models.City;
 using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Art.Painters;
 using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -130,6 +131,6 @@ public static class CityGround
                 break;
         }
         var go = new GameObject(name);
-        CitySceneBuild.Draw(go, sketch.ToMesh(name), CityMaterials.Ground(surface), castShadows: false);
+        SceneObjects.Draw(go, sketch.ToMesh(name), CityMaterials.Ground(surface), castShadows: false);
     }
 }

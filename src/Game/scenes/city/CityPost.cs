@@ -41,7 +41,7 @@ public static class CityPost
         var blockCentre = eyeOnPlan + forward * (ParapetAhead + ParapetThickness * 0.5f - plan.Depth * 0.5f - 0.04f);
         CityBlocks.Place(build, plan with { X = blockCentre.X, Z = blockCentre.Z, Yaw = layout.PostYaw, ClearRoof = true }, "PostBlock", stopsEnemyFire: true);
 
-        var parapet = CitySceneBuild.Solid("levelParapet", Parapet(plan.Width + 0.36f), CityMaterials.Plain,
+        var parapet = SceneObjects.Solid("levelParapet", Parapet(plan.Width + 0.36f), CityMaterials.Plain,
             eyeOnPlan + forward * ParapetAhead + Vector3.UnitY * roof, yaw);
         parapet.AddComponent<Scenery>();
         var wall = new GameObject("wall", parapet.Transform) { Layer = GameplayNames.PlayerLayer };

@@ -3,6 +3,7 @@ using Korvo.Game.Art.Models.City;
 using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.City;
 using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -92,25 +93,6 @@ public sealed class CitySceneBuild
         return box;
     }
 
-    /// <summary>An object of its own with a mesh (something that moves, is switched, or must be named).</summary>
-    public static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalRotation = rotation;
-        Draw(go, mesh, material);
-        return go;
-    }
-
-    public static MeshRenderer Draw(GameObject go, Mesh mesh, Material material, bool castShadows = true)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.CastShadows = castShadows;
-        return renderer;
-    }
-
     /// <summary>Turns the batches into objects: one per patch, material and role.</summary>
     public void Finish()
     {
@@ -118,7 +100,7 @@ public sealed class CitySceneBuild
         {
             if (sketch.IsEmpty) continue;
             var go = new GameObject($"scenery {x},{z} {material.Name}");
-            Draw(go, sketch.ToMesh(go.Name), material, castShadows: role != BatchRole.NightOnly);
+            SceneObjects.Draw(go, sketch.ToMesh(go.Name), material, castShadows: role != BatchRole.NightOnly);
             if (role == BatchRole.NightOnly) Lights.Add(go);
             else if (role == BatchRole.DayOnly) DayObjects.Add(go);
         }

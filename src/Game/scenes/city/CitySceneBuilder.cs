@@ -50,7 +50,7 @@ public static class CitySceneBuilder
         control.treeLeafEffect = effects.treeLeafEffect;
         control.bulletFire = BulletTracer.CreateTemplate(holder.Transform);
         control.bloodyScreen = CityTemplates.BloodyScreen();
-        control.apache = CityTemplates.Apache(layout.Flight);
+        control.apache = HelicopterPrefab.Create(layout.Flight);
 
         var settings = new SoldierSettings
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvo.Game.Art.Models.City;
 using Korvo.Game.City;
 using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -31,7 +32,7 @@ public static class CityStreetLife
     /// <summary>A parked car: the mesh on the rocking root, its body's collider on a child.</summary>
     public static GameObject Car(Vector2 at, float yaw, CarKind kind, int paint, string name)
     {
-        var car = CitySceneBuild.Solid(name, CarModel.Mesh(kind, paint), CityMaterials.Metal, new Vector3(at.X, 0f, at.Y), Rotations.Euler(0, yaw, 0));
+        var car = SceneObjects.Solid(name, CarModel.Mesh(kind, paint), CityMaterials.Metal, new Vector3(at.X, 0f, at.Y), Rotations.Euler(0, yaw, 0));
         car.AddComponent<LevelCityCar>();
         var size = CarModel.Size(kind);
         var body = new GameObject("body", car.Transform);
@@ -50,7 +51,7 @@ public static class CityStreetLife
 
     private static void Tree(TreePlacement t, string name)
     {
-        var tree = CitySceneBuild.Solid(name, TreeModel.Mesh(t.Kind, t.Variant), CityMaterials.Foliage, new Vector3(t.At.X, 0f, t.At.Y),
+        var tree = SceneObjects.Solid(name, TreeModel.Mesh(t.Kind, t.Variant), CityMaterials.Foliage, new Vector3(t.At.X, 0f, t.At.Y),
             Rotations.Euler(0, t.Variant * 97f, 0));
         tree.AddComponent<Tree>();
         var (trunk, crownCentre, crownSize) = TreeModel.Shape(t.Kind);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvo.Game.Art.Models.City;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -239,9 +240,9 @@ public static class LevelCity1
     private static void Fountain(CitySceneBuild build)
     {
         var at = new Vector3(0f, 0f, 80f);
-        var fountain = CitySceneBuild.Solid("levelFountain", SquareModels.Fountain, CityMaterials.Plain, at, Quaternion.Identity);
+        var fountain = SceneObjects.Solid("levelFountain", SquareModels.Fountain, CityMaterials.Plain, at, Quaternion.Identity);
         fountain.AddComponent<Scenery>();
-        CitySceneBuild.Solid("water", SquareModels.FountainWater, CityMaterials.Water, Vector3.Zero, Quaternion.Identity, fountain.Transform);
+        SceneObjects.Solid("water", SquareModels.FountainWater, CityMaterials.Water, Vector3.Zero, Quaternion.Identity, fountain.Transform);
         var rim = new GameObject("basin", fountain.Transform);
         rim.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
         rim.AddComponent<BoxCollider>().Size = new Vector3(2f * SquareModels.FountainRadius - 1f, 0.9f, 2f * SquareModels.FountainRadius - 1f);

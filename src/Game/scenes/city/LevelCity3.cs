@@ -4,6 +4,7 @@ using Korvo.Game.Art.Sounds;
 using Korvo.Game.City;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -201,22 +202,22 @@ public static class LevelCity3
     private static void Train(CitySceneBuild build)
     {
         var track = new Vector3(LineX + 2.1f, MetroModels.DeckTop + 0.3f, RunFrom);
-        var train = CitySceneBuild.Solid("levelMetroTrain", MetroModels.Train, CityMaterials.Metal, track, Quaternion.Identity);
+        var train = SceneObjects.Solid("levelMetroTrain", MetroModels.Train, CityMaterials.Metal, track, Quaternion.Identity);
         train.AddComponent<Scenery>();
         var body = new GameObject("body", train.Transform);
         body.Transform.LocalPosition = new Vector3(0f, MetroModels.TrainHeight * 0.5f, 0f);
         body.AddComponent<BoxCollider>().Size = new Vector3(MetroModels.TrainWidth, MetroModels.TrainHeight, MetroModels.TrainLength);
 
-        var windows = CitySceneBuild.Solid("windows", MetroModels.TrainWindows, CityMaterials.LitWindow, Vector3.Zero, Quaternion.Identity, train.Transform);
-        CitySceneBuild.Solid("headlamps", MetroModels.TrainLamps(front: true), CityMaterials.Beacon, Vector3.Zero, Quaternion.Identity, windows.Transform);
-        CitySceneBuild.Solid("tail lamps", MetroModels.TrainLamps(front: false), CityMaterials.NavRed, Vector3.Zero, Quaternion.Identity, windows.Transform);
+        var windows = SceneObjects.Solid("windows", MetroModels.TrainWindows, CityMaterials.LitWindow, Vector3.Zero, Quaternion.Identity, train.Transform);
+        SceneObjects.Solid("headlamps", MetroModels.TrainLamps(front: true), CityMaterials.Beacon, Vector3.Zero, Quaternion.Identity, windows.Transform);
+        SceneObjects.Solid("tail lamps", MetroModels.TrainLamps(front: false), CityMaterials.NavRed, Vector3.Zero, Quaternion.Identity, windows.Transform);
         foreach (var r in windows.GetComponentsInChildren<MeshRenderer>(true)) r.CastShadows = false;
         build.Lights.Add(windows);
 
         var run = new AnimationClip("run", LoopSeconds, WrapMode.Loop)
             .Position("", (0f, track), (RunSeconds, track with { Z = RunTo }), (LoopSeconds, track with { Z = RunTo }));
         train.AddComponent<Animator>().AddState("run", run);
-        CityTemplates.Source(train, CitySounds.MetroRumble, 0.8f);
+        SoundSource.Add(train, CitySounds.MetroRumble, 0.8f);
         train.AddComponent<LevelCityMetro>();
     }
 }
