@@ -240,6 +240,8 @@ public sealed class LevelStreetControl : LevelControl, ITriggerListener
         carSpeed += a * dt;
         milage += carSpeed * dt;
         milageCars += (carSpeed - CarsSpeed) * dt;
+        // Smoke, sparks and dust hang in the air, which streams past the car with the road.
+        ParticleSettings.Drift = new Vector3(0f, 0f, -carSpeed);
 
         if (finished)
         {

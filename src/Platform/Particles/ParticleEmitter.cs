@@ -248,6 +248,7 @@ public sealed class ParticleEmitter : Component
     /// </summary>
     private void Advance(ParticleBuffer store, float dt)
     {
+        Vector3 carried = (module?.Drift ?? Vector3.Zero) * dt;
         Vector3 gravity = new(0f, -StandardGravity * GravityFactor, 0f);
         float drag = MathF.Max(Drag, 0f);
         float decay = drag > 0f ? MathF.Exp(-drag * dt) : 1f;
@@ -272,6 +273,7 @@ public sealed class ParticleEmitter : Component
                 p.Position += p.Velocity * dt + gravity * (0.5f * dt * dt);
                 p.Velocity += gravity * dt;
             }
+            p.Position += carried;
             p.Rotation += p.RotationSpeed * dt;
             Refresh(ref p);
         }

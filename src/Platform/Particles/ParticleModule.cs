@@ -10,6 +10,11 @@ internal sealed class ParticleModule : IEngineModule
 {
     private Stack<ParticleQuadArrays>?[] free = new Stack<ParticleQuadArrays>?[64];
 
+    /// <summary>Velocity of the air every particle of the scene moves in.</summary>
+    internal System.Numerics.Vector3 Drift;
+
+    public void SceneUnloading(Scene scene) => Drift = default;
+
     /// <summary>The engine's particle module, added on first use.</summary>
     public static ParticleModule For(Engine engine)
     {

@@ -148,6 +148,23 @@ public sealed class ParticleMotionTests : IDisposable
         Assert.Equal(0, emitter.ParticleCount);
     }
 
+    [Fact]
+    public void TheScenesDriftCarriesEveryParticleUntilTheNextSceneLoads()
+    {
+        var still = ParticleBits.Emitter(Vector3.Zero, burst: 1, speed: 0f);
+        var moving = ParticleBits.Emitter(new Vector3(5f, 0f, 0f), burst: 1, speed: 2f);
+        engine.StepFrames(1);
+        ParticleSettings.Drift = new Vector3(0f, 0f, -30f);
+        engine.StepFrames(60);
+        AssertNear(new Vector3(0f, 0f, -30f), still.Particles[0].Position, 0.05f);
+        AssertNear(new Vector3(5f, 0f, 2f - 30f), moving.Particles[0].Position, 0.1f);
+        Assert.Equal(new Vector3(0f, 0f, 2f), moving.Particles[0].Velocity);
+
+        engine.Scenes.RegisterFixture("empty", () => { });
+        engine.Scenes.LoadSceneImmediately("empty");
+        Assert.Equal(Vector3.Zero, ParticleSettings.Drift);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
