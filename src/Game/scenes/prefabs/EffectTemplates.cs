@@ -44,9 +44,9 @@ public sealed class EffectTemplates
 
     private static GameObject Sparks(Transform parent)
     {
-        var root = Template(parent, "sparkEffect");
+        var root = EffectParts.Template(parent, "sparkEffect");
 
-        var sparks = Emitter(root, "sparks", EffectMaterials.Sparks, Upwards);
+        var sparks = EffectParts.Emitter(root, "sparks", EffectMaterials.Sparks, Upwards);
         sparks.Burst = 18;
         sparks.ConeAngle = 75f;
         sparks.StartSpeed = new ParticleRange(5f, 13f);
@@ -62,7 +62,7 @@ public sealed class EffectTemplates
         sparks.RenderMode = ParticleRenderMode.Stretched;
         sparks.StretchFactor = 0.035f;
 
-        var flash = Emitter(root, "flash", EffectMaterials.Flash, Upwards);
+        var flash = EffectParts.Emitter(root, "flash", EffectMaterials.Flash, Upwards);
         flash.Burst = 2;
         flash.StartSpeed = 0f;
         flash.Lifetime = new ParticleRange(0.07f, 0.11f);
@@ -85,9 +85,9 @@ public sealed class EffectTemplates
 
     private static GameObject Dust(Transform parent)
     {
-        var root = Template(parent, "smokeEffect");
+        var root = EffectParts.Template(parent, "smokeEffect");
 
-        var dust = Emitter(root, "dust", EffectMaterials.Puff, Upwards);
+        var dust = EffectParts.Emitter(root, "dust", EffectMaterials.Puff, Upwards);
         dust.Burst = 8;
         dust.ConeAngle = 55f;
         dust.Radius = 0.1f;
@@ -106,7 +106,7 @@ public sealed class EffectTemplates
         dust.StartRotation = new ParticleRange(0f, 360f);
         dust.RotationSpeed = new ParticleRange(-30f, 30f);
 
-        var chips = Emitter(root, "chips", EffectMaterials.Chips, Upwards);
+        var chips = EffectParts.Emitter(root, "chips", EffectMaterials.Chips, Upwards);
         chips.Burst = 10;
         chips.ConeAngle = 50f;
         chips.StartSpeed = new ParticleRange(3f, 8f);
@@ -124,9 +124,9 @@ public sealed class EffectTemplates
 
     private static GameObject Leaves(Transform parent)
     {
-        var root = Template(parent, "treeLeafEffect");
+        var root = EffectParts.Template(parent, "treeLeafEffect");
 
-        var leaves = Emitter(root, "leaves", EffectMaterials.Leaves, Quaternion.Identity);
+        var leaves = EffectParts.Emitter(root, "leaves", EffectMaterials.Leaves, Quaternion.Identity);
         leaves.Burst = 6;
         leaves.Rate = 18f;
         leaves.Duration = 0.5f;
@@ -152,9 +152,9 @@ public sealed class EffectTemplates
 
     private static GameObject Blood(Transform parent)
     {
-        var root = Template(parent, "bloodEffect");
+        var root = EffectParts.Template(parent, "bloodEffect");
 
-        var droplets = Emitter(root, "droplets", EffectMaterials.Blood, Upwards);
+        var droplets = EffectParts.Emitter(root, "droplets", EffectMaterials.Blood, Upwards);
         droplets.Burst = 16;
         droplets.ConeAngle = 80f;
         droplets.StartSpeed = new ParticleRange(1.5f, 5.5f);
@@ -167,7 +167,7 @@ public sealed class EffectTemplates
         droplets.RenderMode = ParticleRenderMode.Stretched;
         droplets.StretchFactor = 0.04f;
 
-        var mist = Emitter(root, "mist", EffectMaterials.Puff, Upwards);
+        var mist = EffectParts.Emitter(root, "mist", EffectMaterials.Puff, Upwards);
         mist.Burst = 5;
         mist.Shape = ParticleShape.Sphere;
         mist.StartSpeed = new ParticleRange(0.3f, 1.2f);
@@ -186,9 +186,9 @@ public sealed class EffectTemplates
 
     private static GameObject MuzzleSmoke(Transform parent)
     {
-        var root = Template(parent, "muzzleSmoke");
+        var root = EffectParts.Template(parent, "muzzleSmoke");
 
-        var smoke = Emitter(root, "smoke", EffectMaterials.Puff, Quaternion.Identity);
+        var smoke = EffectParts.Emitter(root, "smoke", EffectMaterials.Puff, Quaternion.Identity);
         smoke.Burst = 6;
         smoke.ConeAngle = 12f;
         smoke.StartSpeed = new ParticleRange(1f, 3.5f);
@@ -204,22 +204,5 @@ public sealed class EffectTemplates
 
         root.AddComponent<ParticleScript>().lifeTime = 1.8f;
         return root;
-    }
-
-    /// <summary>An inactive root: it neither plays nor removes itself until a copy of it is made active.</summary>
-    private static GameObject Template(Transform parent, string name)
-    {
-        var root = new GameObject(name, parent);
-        root.SetActive(false);
-        return root;
-    }
-
-    private static ParticleEmitter Emitter(GameObject root, string name, Material material, Quaternion localRotation)
-    {
-        var child = new GameObject(name, root.Transform);
-        child.Transform.LocalRotation = localRotation;
-        var emitter = child.AddComponent<ParticleEmitter>();
-        emitter.Material = material;
-        return emitter;
     }
 }
