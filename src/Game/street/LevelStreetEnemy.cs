@@ -52,6 +52,8 @@ public sealed class LevelStreetEnemy : LevelEnemy, IShotTarget
         curIndex = idx;
         curCar = cars[idx];
         curCar.GameObject.SetActive(true);
+        // The mine rides behind whichever model is shown.
+        if (sampleMine is not null && curCar.minePoint is { } point) sampleMine.Transform.Position = point.Position;
     }
 
     public void setLane(int laneIndex)

@@ -16,6 +16,9 @@ public sealed class LevelStreetEnemyCar : Component
     public GameObject? WheelSmoke;
     public GameObject? backLight, frontLight;
 
+    /// <summary>Behind the rear bumper at road height, where this model's mines fall.</summary>
+    public Transform? minePoint;
+
     /// <summary>Plays while the tyres smoke.</summary>
     public AudioSource? screechSound;
 

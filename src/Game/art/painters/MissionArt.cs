@@ -14,6 +14,7 @@ public static class MissionArt
     private static readonly Lazy<Texture2D> healthFill = new(PaintHealthBarFill);
     private static readonly Lazy<Texture2D> lockRing = new(PaintLockRing);
     private static readonly Lazy<Texture2D> lockBar = new(PaintLockBar);
+    private static readonly Lazy<Texture2D> mineWarning = new(PaintMineWarning);
 
     /// <summary>The view through the scope: clear glass with a mil-dot reticle inside a black ring.</summary>
     public static Texture2D Scope => scope.Value;
@@ -30,6 +31,9 @@ public static class MissionArt
     public static Texture2D LockRing => lockRing.Value;
 
     public static Texture2D LockBar => lockBar.Value;
+
+    /// <summary>The sign over an enemy vehicle about to drop a mine: a warning triangle round a mine's silhouette.</summary>
+    public static Texture2D MineWarning => mineWarning.Value;
 
     private static Texture2D PaintScope(bool lit) => Texture2D.Paint(lit ? "scope-lit" : "scope", 1024, 1024, c =>
     {
@@ -127,5 +131,40 @@ public static class MissionArt
     {
         using var p = PaintKit.Fill(SKColors.White);
         c.DrawRoundRect(new SKRect(4, 8, 252, 24), 8, 8, p);
+    });
+
+    private static Texture2D PaintMineWarning() => Texture2D.Paint("mine-warning", 128, 128, c =>
+    {
+        using var triangle = new SKPath();
+        triangle.MoveTo(64, 8);
+        triangle.LineTo(122, 114);
+        triangle.LineTo(6, 114);
+        triangle.Close();
+        using (var shadow = PaintKit.Fill(new SKColor(0, 0, 0, 110)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
+            c.Save();
+            c.Translate(0, 3);
+            c.DrawPath(triangle, shadow);
+            c.Restore();
+        }
+        using (var face = PaintKit.VerticalGradient(8, 114, new SKColor(255, 214, 60), new SKColor(250, 170, 20), new SKColor(220, 120, 10)))
+            c.DrawPath(triangle, face);
+        using (var rim = PaintKit.Stroke(new SKColor(40, 20, 0, 230), 6f))
+        {
+            rim.StrokeJoin = SKStrokeJoin.Round;
+            c.DrawPath(triangle, rim);
+        }
+        // The mine: a flat disc with a cap and two studs.
+        using var ink = PaintKit.Fill(new SKColor(30, 22, 10));
+        c.DrawOval(new SKRect(34, 78, 94, 100), ink);
+        c.DrawRoundRect(new SKRect(52, 66, 76, 82), 4, 4, ink);
+        c.DrawCircle(44, 84, 3.5f, ink);
+        c.DrawCircle(84, 84, 3.5f, ink);
+        using var spark = PaintKit.Stroke(new SKColor(30, 22, 10), 4f);
+        spark.StrokeCap = SKStrokeCap.Round;
+        c.DrawLine(64, 40, 64, 58, spark);
+        c.DrawLine(48, 46, 54, 60, spark);
+        c.DrawLine(80, 46, 74, 60, spark);
     });
 }
