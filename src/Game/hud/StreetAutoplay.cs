@@ -69,8 +69,8 @@ public sealed class StreetAutoplay : Autoplay
     /// <summary>The car's footprint: its x relative to the player's seat, its half width, and the z of its front.</summary>
     private static (float OffsetX, float HalfWidth, float FrontZ) CarBox(LevelStreetControl c)
     {
-        var box = c.carBody;
-        return (box.Center.X, box.Size.X / 2f, c.Transform.Position.Z + box.Center.Z + box.Size.Z / 2f);
+        var body = c.carBody.Bounds;
+        return (body.Center.X - c.Transform.Position.X, body.Extents.X, body.Max.Z);
     }
 
     /// <summary>What lies ahead on the road: how far across it reaches and in how many seconds the car is level with it.</summary>

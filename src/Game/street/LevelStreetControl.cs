@@ -14,7 +14,7 @@ namespace Korvo.Game.Street;
 /// driven, builds and spawns the waves (one vehicle each), speaks the briefing, runs the FastRespond
 /// race and the air strike, and ends the mission when the car hits traffic.
 /// </summary>
-public sealed class LevelStreetControl : LevelControl, ITriggerListener
+public sealed class LevelStreetControl : LevelControl
 {
     public LevelStreetEnemy sampleEnemy = null!;
     public Transform enemySpawnPoint = null!;
@@ -29,7 +29,7 @@ public sealed class LevelStreetControl : LevelControl, ITriggerListener
     public GameObject? cone;
     public HudReadout? txtVelocity;
 
-    /// <summary>The trigger round the car's body, relative to the player's seat: traffic that enters it is a crash.</summary>
+    /// <summary>The trigger round the police car's body (on the car, which turns with the road, not with the view): traffic that enters it is a crash.</summary>
     public BoxCollider carBody = null!;
     public float rightObstacleDistance = 100f, leftObstacleDistance = 100f;
     public float middleObstacleDistance = 50f;
@@ -339,7 +339,7 @@ public sealed class LevelStreetControl : LevelControl, ITriggerListener
         target.GetComponent<LevelStreetEnemy>()?.hit(Time.DeltaTime * 4000f);
     }
 
-    /// <summary>The car runs into traffic: the other car stops dead and the mission is lost.</summary>
+    /// <summary>Something entered the car's body: traffic stops dead and the mission is lost.</summary>
     public void OnTriggerEnter(Collider other)
     {
         if (isGameFinished) return;

@@ -8,8 +8,11 @@ namespace Korvo.Game.Street;
 /// <see cref="freqShort"/> period), turns the steering wheel by <see cref="direction"/>, and shows
 /// its night lights after dark.
 /// </summary>
-public sealed class LevelStreetPoliceCar : Component
+public sealed class LevelStreetPoliceCar : Component, ITriggerListener
 {
+    /// <summary>Told when something enters the car's body trigger.</summary>
+    public LevelStreetControl levelControl = null!;
+
     public Light? siren1, siren2;
     public MeshRenderer? sirenProject1, sirenProject2;
     public GameObject? Lights;
@@ -50,4 +53,6 @@ public sealed class LevelStreetPoliceCar : Component
     }
 
     public void setNightMode(bool isNight) => Lights?.SetActive(isNight);
+
+    public void OnTriggerEnter(Collider other) => levelControl.OnTriggerEnter(other);
 }

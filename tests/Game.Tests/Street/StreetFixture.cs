@@ -50,6 +50,14 @@ public sealed class StreetFixture : IDisposable
         return this;
     }
 
+    /// <summary>Loads the road with the HUD running and the autoplay at the controls, the way a player plays.</summary>
+    public StreetFixture LoadPlayed()
+    {
+        Engine.Scenes.RegisterFixture(SceneName, Build);
+        TestMission.Load<LevelStreetControl>(Engine, SceneName, autoplay: true);
+        return this;
+    }
+
     private void Build()
     {
         var ground = new GameObject("levelRoad");
@@ -58,10 +66,6 @@ public sealed class StreetFixture : IDisposable
         new GameObject("slab", ground.Transform).AddComponent<BoxCollider>().Size = new Vector3(120, 1, 1200);
 
         Control = PlayerRig.Build<LevelStreetControl>(Seat, 0f, MissionLocation.Street, (c, holder) => new[] { MissionFixture.BareRifle(c, holder) });
-        var body = Control.carBody = Control.GameObject.AddComponent<BoxCollider>();
-        body.IsTrigger = true;
-        body.Center = new Vector3(-0.35f, -0.6f, 0.3f);
-        body.Size = new Vector3(1.9f, 1.3f, 4.6f);
         Control.txtVelocity = Control.levelGUI.speedReadout;
         Control.bloodyScreen = Inactive("bloodyScreen");
         Control.sparkEffect = Inactive("spark");
@@ -77,7 +81,13 @@ public sealed class StreetFixture : IDisposable
 
         var police = new GameObject("policeCar");
         Control.policeCar = police.AddComponent<LevelStreetPoliceCar>();
+        Control.policeCar.levelControl = Control;
         Control.policeCarOffset = new Vector3(-0.35f, -1.2f, -0.3f);
+        police.Transform.Position = Seat + Control.policeCarOffset;
+        var body = Control.carBody = police.AddComponent<BoxCollider>();
+        body.IsTrigger = true;
+        body.Center = new Vector3(0f, 0.7f, 0f);
+        body.Size = new Vector3(1.9f, 1.3f, 4.6f);
 
         var spawn = new GameObject("enemySpawn");
         spawn.Transform.Position = new Vector3(-0.5f, 0f, 70f);
