@@ -9,7 +9,8 @@ public sealed class MissionWindow : IDisposable
     public RaylibBackend Backend { get; }
     public Engine Engine { get; }
 
-    public MissionWindow(string scene, LevelKind kind, int missionNo, bool autoplay, int gun = 1, bool night = false)
+    public MissionWindow(string scene, LevelKind kind, int missionNo, bool autoplay, int gun = 1, bool night = false,
+        MissionLocation location = MissionLocation.City)
     {
         Backend = new RaylibBackend(WindowCollection.WindowTitle, 1280, 720);
         Engine = new Engine(Backend, new EngineOptions { Seed = 3, RethrowComponentErrors = true });
@@ -17,8 +18,11 @@ public sealed class MissionWindow : IDisposable
         GameSetup.Configure(Engine);
         var mission = new TestMission
         {
+            Location = location,
             LevelNo = missionNo,
-            Loadout = TestMission.Gear(gun, 60f, 0.8f, 6, health: 400f, armour: 100f, bulletTime: 5f, healthPacks: 3, airStrikes: 2),
+            Loadout = location == MissionLocation.Street
+                ? TestMission.CarGear(gun, 60f, 0.8f, 6, carHealth: 1500f, bulletTime: 5f, repairKits: 3, airStrikes: 2)
+                : TestMission.Gear(gun, 60f, 0.8f, 6, health: 400f, armour: 100f, bulletTime: 5f, healthPacks: 3, airStrikes: 2),
             Kind = kind,
             Night = night,
             Duration = 60f,
