@@ -30,42 +30,19 @@ public static class DamageScreenArt
         // Radial cracks: each a jagged line that thins out, with a dark edge and a bright edge.
         int rays = 13;
         var ends = new List<SKPoint>();
+        var rayInk = new CrackInk(new SKColor(30, 36, 40, 150), 2.2f, new SKColor(255, 255, 255, 220), 1.1f, new SKPoint(0.8f, -0.8f));
         for (int i = 0; i < rays; i++)
         {
             float angle = (i + (float)random.NextDouble() * 0.6f) / rays * MathF.Tau;
             float length = 60 + (float)random.NextDouble() * 64;
-            using var path = new SKPath();
-            var p = centre;
-            path.MoveTo(p);
-            int steps = 6;
-            for (int s = 1; s <= steps; s++)
-            {
-                float t = s / (float)steps;
-                float wobble = ((float)random.NextDouble() - 0.5f) * 0.35f;
-                p = new SKPoint(centre.X + MathF.Cos(angle + wobble * t) * length * t, centre.Y + MathF.Sin(angle + wobble * t) * length * t);
-                path.LineTo(p);
-            }
-            ends.Add(p);
-            using (var dark = PaintKit.Stroke(new SKColor(30, 36, 40, 150), 2.2f)) c.DrawPath(path, dark);
-            using var bright = PaintKit.Stroke(new SKColor(255, 255, 255, 220), 1.1f);
-            c.Save();
-            c.Translate(0.8f, -0.8f);
-            c.DrawPath(path, bright);
-            c.Restore();
+            using var path = GlassCrackPainter.Ray(random, centre, angle, length, 6, 0.35f, out var end);
+            ends.Add(end);
+            GlassCrackPainter.Draw(c, path, rayInk);
         }
 
         // Ring cracks joining neighbouring rays, the inner ring closer to the hole.
-        foreach (float ring in new[] { 0.32f, 0.62f })
-        {
-            using var arc = PaintKit.Stroke(new SKColor(255, 255, 255, 170), 1f);
-            for (int i = 0; i < rays; i++)
-            {
-                if (random.NextDouble() < 0.25) continue;
-                var a = Lerp(centre, ends[i], ring + (float)random.NextDouble() * 0.08f);
-                var b = Lerp(centre, ends[(i + 1) % rays], ring + (float)random.NextDouble() * 0.08f);
-                c.DrawLine(a, b, arc);
-            }
-        }
+        GlassCrackPainter.Rings(c, random, centre, ends, new[] { 0.32f, 0.62f }, 0.08f, 0.25,
+            new CrackInk(SKColors.Transparent, 0f, new SKColor(255, 255, 255, 170), 1f, SKPoint.Empty));
 
         // The hole: a dark ragged core with a white chipped rim.
         using (var rim = PaintKit.Fill(new SKColor(245, 248, 250, 235))) c.DrawCircle(centre, 11, rim);
@@ -152,6 +129,4 @@ public static class DamageScreenArt
             _ => new SKPoint(w - (float)random.NextDouble() * 60, t * h),
         };
     }
-
-    private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 }
