@@ -42,13 +42,13 @@ public static class HudWindscreenPainter
             c.DrawCircle(centre, 150, haze);
 
         Crazing(c, random, centre);
-        var headings = Rays(c, random, centre);
+        var (headings, glints) = Rays(c, random, centre);
         // Rings at even distances round the impact, the outer ones more broken.
         float[] rings = { 0.06f, 0.13f, 0.22f, 0.33f, 0.46f };
         for (int i = 0; i < rings.Length; i++)
             GlassCrackPainter.Rings(c, random, centre, headings, new[] { rings[i] }, 0.05f, 0.12 + 0.1 * i, RingInk);
         CrushedCentre(c, random, centre);
-        Glints(c, random, centre);
+        Glints(c, random, glints);
     });
 
     /// <summary>Soot and dust on the glass and a dark red vignette, the middle left clear.</summary>
@@ -102,11 +102,15 @@ public static class HudWindscreenPainter
         c.Restore();
     });
 
-    /// <summary>The long cracks, each with branches; answers a point along each ray's heading, for the rings.</summary>
-    private static List<SKPoint> Rays(SKCanvas c, Random random, SKPoint centre)
+    /// <summary>
+    /// The long cracks, each with branches; answers a point along each ray's heading, for the rings,
+    /// and spots on the inner part of some rays where the broken edge catches the light.
+    /// </summary>
+    private static (List<SKPoint> Headings, List<SKPoint> Glints) Rays(SKCanvas c, Random random, SKPoint centre)
     {
         int rays = 15 + random.Next(5);
         var headings = new List<SKPoint>(rays);
+        var glints = new List<SKPoint>();
         for (int i = 0; i < rays; i++)
         {
             float angle = (i + (float)random.NextDouble() * 0.7f) / rays * MathF.Tau;
@@ -121,6 +125,7 @@ public static class HudWindscreenPainter
                 measure.GetSegment(0, measure.Length * 0.3f, root, true);
                 GlassCrackPainter.Draw(c, root, RayRootInk);
             }
+            if (random.NextDouble() < 0.45) glints.Add(measure.GetPosition(measure.Length * (0.06f + (float)random.NextDouble() * 0.4f)));
             int branches = 2 + random.Next(3);
             for (int b = 0; b < branches; b++)
             {
@@ -138,7 +143,7 @@ public static class HudWindscreenPainter
                 }
             }
         }
-        return headings;
+        return (headings, glints);
     }
 
     /// <summary>Fine short cracks crazing the glass round the impact.</summary>
@@ -192,13 +197,11 @@ public static class HudWindscreenPainter
         c.DrawPath(blob, core);
     }
 
-    /// <summary>Light catching the broken edges: soft sparkles with four thin rays, near the impact.</summary>
-    private static void Glints(SKCanvas c, Random random, SKPoint centre)
+    /// <summary>Light catching the broken edges: soft sparkles with four thin rays.</summary>
+    private static void Glints(SKCanvas c, Random random, IEnumerable<SKPoint> spots)
     {
-        for (int i = 0; i < 7; i++)
+        foreach (var at in spots)
         {
-            float a = (float)random.NextDouble() * MathF.Tau, r = 20 + (float)random.NextDouble() * 170;
-            var at = new SKPoint(centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a));
             float size = 6 + (float)random.NextDouble() * 10;
             using (var glow = PaintKit.RadialGradient(at, size, new[] { new SKColor(255, 255, 255, 220), new SKColor(220, 236, 255, 60), new SKColor(255, 255, 255, 0) }, new[] { 0f, 0.35f, 1f }))
                 c.DrawCircle(at, size, glow);
