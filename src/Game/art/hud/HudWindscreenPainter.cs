@@ -56,20 +56,14 @@ public static class HudWindscreenPainter
     {
         var random = new Random(71);
         const float w = HurtWidth, h = HurtHeight;
-        using (var vignette = PaintKit.RadialGradient(new SKPoint(w / 2, h / 2), w * 0.62f,
-                   new[] { new SKColor(130, 20, 10, 0), new SKColor(130, 20, 10, 0), new SKColor(128, 22, 12, 125), new SKColor(54, 10, 6, 225) },
-                   new[] { 0f, 0.46f, 0.8f, 1f }))
-        {
-            c.Save();
-            c.Scale(1f, h / w, w / 2, h / 2);
-            c.DrawRect(new SKRect(-w, -w, 2 * w, 2 * w), vignette);
-            c.Restore();
-        }
+        PaintKit.ScreenVignette(c, w, h,
+            new[] { new SKColor(130, 20, 10, 0), new SKColor(130, 20, 10, 0), new SKColor(128, 22, 12, 125), new SKColor(54, 10, 6, 225) },
+            new[] { 0f, 0.46f, 0.8f, 1f });
 
         // Soot blown onto the glass: soft dark smudges along the edges, heavier at the foot where the blast came from.
         for (int i = 0; i < 34; i++)
         {
-            var at = EdgePoint(random, w, h, footBias: 0.45);
+            var at = PaintKit.ScreenEdgePoint(random, w, h, footBias: 0.4);
             float size = 50 + (float)random.NextDouble() * 150;
             using var soot = PaintKit.Fill(new SKColor(22, 16, 12, (byte)random.Next(70, 150)));
             soot.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.3f);
@@ -89,17 +83,8 @@ public static class HudWindscreenPainter
             c.DrawCircle(at, 0.5f + (float)random.NextDouble() * (light ? 0.9f : 1.6f), speck);
         }
 
-        using var clear = new SKPaint
-        {
-            IsAntialias = true,
-            BlendMode = SKBlendMode.DstOut,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), w * 0.3f,
-                new[] { SKColors.Black, SKColors.Black, SKColors.Transparent }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp),
-        };
-        c.Save();
-        c.Scale(1f, h / w, w / 2, h / 2);
-        c.DrawRect(new SKRect(-w, -w, 2 * w, 2 * w), clear);
-        c.Restore();
+        // The middle third, where the enemy is, stays clear.
+        PaintKit.ScreenVignette(c, w, h, new[] { SKColors.Black, SKColors.Black, SKColors.Transparent }, new[] { 0f, 0.27f, 0.48f }, SKBlendMode.DstOut);
     });
 
     /// <summary>
@@ -217,18 +202,5 @@ public static class HudWindscreenPainter
                 c.DrawLine(at.X - dx * reach, at.Y - dy * reach, at.X + dx * reach, at.Y + dy * reach, ray);
             }
         }
-    }
-
-    /// <summary>A point near an edge of the screen, at the foot more often by <paramref name="footBias"/>.</summary>
-    private static SKPoint EdgePoint(Random random, float w, float h, double footBias)
-    {
-        float t = (float)random.NextDouble();
-        if (random.NextDouble() < footBias) return new SKPoint(t * w, h - (float)random.NextDouble() * 50);
-        return random.Next(3) switch
-        {
-            0 => new SKPoint(t * w, (float)random.NextDouble() * 40),
-            1 => new SKPoint((float)random.NextDouble() * 60, t * h),
-            _ => new SKPoint(w - (float)random.NextDouble() * 60, t * h),
-        };
     }
 }

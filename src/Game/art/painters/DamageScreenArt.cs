@@ -65,20 +65,14 @@ public static class DamageScreenArt
         const float w = 1024, h = 576;
 
         // A dark red vignette that leaves the middle clear.
-        using (var vignette = PaintKit.RadialGradient(new SKPoint(w / 2, h / 2), w * 0.62f,
-                   new[] { new SKColor(120, 0, 0, 0), new SKColor(120, 0, 0, 0), new SKColor(110, 4, 4, 150), new SKColor(80, 0, 0, 230) },
-                   new[] { 0f, 0.5f, 0.82f, 1f }))
-        {
-            c.Save();
-            c.Scale(1f, h / w, w / 2, h / 2);
-            c.DrawRect(new SKRect(-w, -w, 2 * w, 2 * w), vignette);
-            c.Restore();
-        }
+        PaintKit.ScreenVignette(c, w, h,
+            new[] { new SKColor(120, 0, 0, 0), new SKColor(120, 0, 0, 0), new SKColor(110, 4, 4, 150), new SKColor(80, 0, 0, 230) },
+            new[] { 0f, 0.5f, 0.82f, 1f });
 
         // Splashes thrown in from the edges: a blob, droplets flung inward, and a few runs trickling down.
         for (int i = 0; i < 26; i++)
         {
-            var edge = EdgePoint(random, w, h);
+            var edge = PaintKit.ScreenEdgePoint(random, w, h);
             var inward = new SKPoint(w / 2 - edge.X, h / 2 - edge.Y);
             float len = MathF.Sqrt(inward.X * inward.X + inward.Y * inward.Y);
             inward = new SKPoint(inward.X / len, inward.Y / len);
@@ -117,16 +111,4 @@ public static class DamageScreenArt
 
     /// <summary>Radius, in the texture's pixels, of the clear middle: the scope's glass at any usual screen shape.</summary>
     public const float ClearRadius = 200f;
-
-    private static SKPoint EdgePoint(Random random, float w, float h)
-    {
-        float t = (float)random.NextDouble();
-        return random.Next(4) switch
-        {
-            0 => new SKPoint(t * w, (float)random.NextDouble() * 40),
-            1 => new SKPoint(t * w, h - (float)random.NextDouble() * 40),
-            2 => new SKPoint((float)random.NextDouble() * 60, t * h),
-            _ => new SKPoint(w - (float)random.NextDouble() * 60, t * h),
-        };
-    }
 }
