@@ -43,13 +43,22 @@ public static class HudPanelPainter
     });
 
     /// <summary>Top right: health bar track at (60, 15, 187, 14) with a red cross, armour/nitro at (60, 44, 187, 14) with a shield.</summary>
-    public static Texture2D TopRight() => Texture2D.Paint("hud-top-right", TopRightWidth, TopRightHeight, c =>
+    public static Texture2D TopRight() => TopRight("hud-top-right", c =>
+    {
+        HudIconPainter.Place(c, HudIconPainter.Cross, new SKColor(235, 60, 50), new SKRect(26, 11, 48, 33), 2f);
+        HudIconPainter.Place(c, HudIconPainter.Shield, new SKColor(150, 195, 230), new SKRect(25, 39, 49, 63), 2f);
+    });
+
+    /// <summary>
+    /// The top-right plate with its two bar tracks; <paramref name="icons"/> paints each bar's icon
+    /// left of its track, about (20..54, 6..38) for the upper and (20..54, 35..67) for the lower.
+    /// </summary>
+    public static Texture2D TopRight(string name, Action<SKCanvas> icons) => Texture2D.Paint(name, TopRightWidth, TopRightHeight, c =>
     {
         Plate(c, new SKRect(6, -20, 282, 70), 20);
         Well(c, new SKRect(57, 12, 250, 32), 6);
         Well(c, new SKRect(57, 41, 250, 61), 6);
-        HudIconPainter.Place(c, HudIconPainter.Cross, new SKColor(235, 60, 50), new SKRect(26, 11, 48, 33), 2f);
-        HudIconPainter.Place(c, HudIconPainter.Shield, new SKColor(150, 195, 230), new SKRect(25, 39, 49, 63), 2f);
+        icons(c);
     });
 
     /// <summary>
@@ -94,7 +103,7 @@ public static class HudPanelPainter
     });
 
     /// <summary>A dark translucent plate with a bevelled rim: light on its upper inner edge, dark under it.</summary>
-    private static void Plate(SKCanvas c, SKRect r, float radius)
+    public static void Plate(SKCanvas c, SKRect r, float radius)
     {
         PaintKit.Panel(c, r, radius, PlateTop, PlateBottom, PlateRim, 2f, 7f);
         var inner = r;

@@ -30,42 +30,19 @@ public static class DamageScreenArt
         // Radial cracks: each a jagged line that thins out, with a dark edge and a bright edge.
         int rays = 13;
         var ends = new List<SKPoint>();
+        var rayInk = new CrackInk(new SKColor(30, 36, 40, 150), 2.2f, new SKColor(255, 255, 255, 220), 1.1f, new SKPoint(0.8f, -0.8f));
         for (int i = 0; i < rays; i++)
         {
             float angle = (i + (float)random.NextDouble() * 0.6f) / rays * MathF.Tau;
             float length = 60 + (float)random.NextDouble() * 64;
-            using var path = new SKPath();
-            var p = centre;
-            path.MoveTo(p);
-            int steps = 6;
-            for (int s = 1; s <= steps; s++)
-            {
-                float t = s / (float)steps;
-                float wobble = ((float)random.NextDouble() - 0.5f) * 0.35f;
-                p = new SKPoint(centre.X + MathF.Cos(angle + wobble * t) * length * t, centre.Y + MathF.Sin(angle + wobble * t) * length * t);
-                path.LineTo(p);
-            }
-            ends.Add(p);
-            using (var dark = PaintKit.Stroke(new SKColor(30, 36, 40, 150), 2.2f)) c.DrawPath(path, dark);
-            using var bright = PaintKit.Stroke(new SKColor(255, 255, 255, 220), 1.1f);
-            c.Save();
-            c.Translate(0.8f, -0.8f);
-            c.DrawPath(path, bright);
-            c.Restore();
+            using var path = GlassCrackPainter.Ray(random, centre, angle, length, 6, 0.35f, out var end);
+            ends.Add(end);
+            GlassCrackPainter.Draw(c, path, rayInk);
         }
 
         // Ring cracks joining neighbouring rays, the inner ring closer to the hole.
-        foreach (float ring in new[] { 0.32f, 0.62f })
-        {
-            using var arc = PaintKit.Stroke(new SKColor(255, 255, 255, 170), 1f);
-            for (int i = 0; i < rays; i++)
-            {
-                if (random.NextDouble() < 0.25) continue;
-                var a = Lerp(centre, ends[i], ring + (float)random.NextDouble() * 0.08f);
-                var b = Lerp(centre, ends[(i + 1) % rays], ring + (float)random.NextDouble() * 0.08f);
-                c.DrawLine(a, b, arc);
-            }
-        }
+        GlassCrackPainter.Rings(c, random, centre, ends, new[] { 0.32f, 0.62f }, 0.08f, 0.25,
+            new CrackInk(SKColors.Transparent, 0f, new SKColor(255, 255, 255, 170), 1f, SKPoint.Empty));
 
         // The hole: a dark ragged core with a white chipped rim.
         using (var rim = PaintKit.Fill(new SKColor(245, 248, 250, 235))) c.DrawCircle(centre, 11, rim);
@@ -88,20 +65,14 @@ public static class DamageScreenArt
         const float w = 1024, h = 576;
 
         // A dark red vignette that leaves the middle clear.
-        using (var vignette = PaintKit.RadialGradient(new SKPoint(w / 2, h / 2), w * 0.62f,
-                   new[] { new SKColor(120, 0, 0, 0), new SKColor(120, 0, 0, 0), new SKColor(110, 4, 4, 150), new SKColor(80, 0, 0, 230) },
-                   new[] { 0f, 0.5f, 0.82f, 1f }))
-        {
-            c.Save();
-            c.Scale(1f, h / w, w / 2, h / 2);
-            c.DrawRect(new SKRect(-w, -w, 2 * w, 2 * w), vignette);
-            c.Restore();
-        }
+        PaintKit.ScreenVignette(c, w, h,
+            new[] { new SKColor(120, 0, 0, 0), new SKColor(120, 0, 0, 0), new SKColor(110, 4, 4, 150), new SKColor(80, 0, 0, 230) },
+            new[] { 0f, 0.5f, 0.82f, 1f });
 
         // Splashes thrown in from the edges: a blob, droplets flung inward, and a few runs trickling down.
         for (int i = 0; i < 26; i++)
         {
-            var edge = EdgePoint(random, w, h);
+            var edge = PaintKit.ScreenEdgePoint(random, w, h);
             var inward = new SKPoint(w / 2 - edge.X, h / 2 - edge.Y);
             float len = MathF.Sqrt(inward.X * inward.X + inward.Y * inward.Y);
             inward = new SKPoint(inward.X / len, inward.Y / len);
@@ -140,18 +111,4 @@ public static class DamageScreenArt
 
     /// <summary>Radius, in the texture's pixels, of the clear middle: the scope's glass at any usual screen shape.</summary>
     public const float ClearRadius = 200f;
-
-    private static SKPoint EdgePoint(Random random, float w, float h)
-    {
-        float t = (float)random.NextDouble();
-        return random.Next(4) switch
-        {
-            0 => new SKPoint(t * w, (float)random.NextDouble() * 40),
-            1 => new SKPoint(t * w, h - (float)random.NextDouble() * 40),
-            2 => new SKPoint((float)random.NextDouble() * 60, t * h),
-            _ => new SKPoint(w - (float)random.NextDouble() * 60, t * h),
-        };
-    }
-
-    private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t);
 }

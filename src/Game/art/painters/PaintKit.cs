@@ -58,4 +58,33 @@ public static class PaintKit
         using var p = VerticalGradient(g.Top, g.Bottom, new SKColor(255, 255, 255, alpha), new SKColor(255, 255, 255, 0));
         c.DrawRoundRect(g, radius, radius, p);
     }
+
+    /// <summary>
+    /// A radial gradient over a whole <paramref name="w"/> × <paramref name="h"/> screen, stretched to
+    /// its shape and reaching its last stop at 0.62 w from the middle, just past the corners; with
+    /// <see cref="SKBlendMode.DstOut"/> it clears what is under it instead.
+    /// </summary>
+    public static void ScreenVignette(SKCanvas c, float w, float h, SKColor[] colors, float[] stops, SKBlendMode blend = SKBlendMode.SrcOver)
+    {
+        using var vignette = RadialGradient(new SKPoint(w / 2, h / 2), w * 0.62f, colors, stops);
+        vignette.BlendMode = blend;
+        c.Save();
+        c.Scale(1f, h / w, w / 2, h / 2);
+        c.DrawRect(new SKRect(-w, -w, 2 * w, 2 * w), vignette);
+        c.Restore();
+    }
+
+    /// <summary>A random point near an edge of a <paramref name="w"/> × <paramref name="h"/> screen, on the bottom edge more often by <paramref name="footBias"/>.</summary>
+    public static SKPoint ScreenEdgePoint(Random random, float w, float h, double footBias = 0)
+    {
+        float t = (float)random.NextDouble();
+        if (footBias > 0 && random.NextDouble() < footBias) return new SKPoint(t * w, h - (float)random.NextDouble() * 40);
+        return random.Next(4) switch
+        {
+            0 => new SKPoint(t * w, (float)random.NextDouble() * 40),
+            1 => new SKPoint(t * w, h - (float)random.NextDouble() * 40),
+            2 => new SKPoint((float)random.NextDouble() * 60, t * h),
+            _ => new SKPoint(w - (float)random.NextDouble() * 60, t * h),
+        };
+    }
 }
