@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Art.Hud;
 using Korvo.Game.Data;
 using Korvo.Game.Mission;
 using Korvo.Game.Setup;
@@ -204,29 +205,46 @@ public sealed partial class LevelGUI
         Gui.DrawTexture(rectZoom, c.zooming ? zoomHTexture : zoomTexture);
     }
 
-    /// <summary>The car's speed at the top of the screen, and for the first seconds of the chase how to steer.</summary>
+    /// <summary>The car's speed on its dial at the top of the screen, and for the first seconds of the chase how to steer.</summary>
     private void CarDisplay(LevelControl c, float W, float H, float d)
     {
-        var plate = new Rect(0.5f * W - 110f * d, 6f * d, 220f * d, 82f * d);
+        // The plate's own pixels, scaled: the dial on the left, the text in the well on the right.
+        float k = 0.85f * d;
+        var plate = new Rect(0.5f * W - 128f * k, 6f * d, 256f * k, 96f * k);
         Gui.DrawTexture(plate, speedPlateTexture);
-        Gui.Label(new Rect(plate.X, plate.Y + 10f * d, plate.Width, plate.Height - 22f * d), speedReadout.Text, speedStyle);
+        Gui.Label(new Rect(plate.X + 92f * k, plate.Y + 14f * k, 154f * k, 62f * k), speedReadout.Text, speedStyle);
+        if (speedNeedleTexture is not null)
+        {
+            var pivot = new Vector2(plate.X + HudStreetPanelPainter.DialCentre.X * k, plate.Y + HudStreetPanelPainter.DialCentre.Y * k);
+            float share = Mathf.Clamp01(speedReadout.Value / DialTopKmh);
+            Gui.RotateAroundPivot(HudStreetPanelPainter.DialStartDegrees + share * HudStreetPanelPainter.DialSweepDegrees, pivot);
+            Gui.DrawTexture(new Rect(pivot.X - HudStreetPanelPainter.NeedlePivot.X * k, pivot.Y - HudStreetPanelPainter.NeedlePivot.Y * k,
+                HudStreetPanelPainter.NeedleWidth * k, HudStreetPanelPainter.NeedleHeight * k), speedNeedleTexture);
+            Gui.ResetMatrix();
+        }
 
         float shown = SteerHintSeconds - (c.gameTime - 16f * delay);
         if (!(shown > 0f) || steerHintTexture is null) return;
-        var hint = new Rect(0.5f * W - 150f * d, 0.8f * H - 84f * d, 300f * d, 75f * d);
+        var hint = new Rect(0.5f * W - 128f * d, 0.8f * H - 72f * d, 256f * d, 64f * d);
         Gui.Color = new Color(1, 1, 1, Mathf.Clamp01(shown));
         Gui.DrawTexture(hint, steerHintTexture);
-        var third = hint.Width / 3f;
-        Gui.Label(new Rect(hint.X, hint.Y, third, hint.Height), steerKeysLeft, speedStyle);
-        Gui.Label(new Rect(hint.X + third, hint.Y, third, hint.Height), Texts.Get("MSG_HINT_STEER"), keyHintStyle);
-        Gui.Label(new Rect(hint.X + 2f * third, hint.Y, third, hint.Height), steerKeysRight, speedStyle);
+        if (steerHintRevision != Texts.Revision)
+        {
+            steerHint = "A  " + Texts.Get("MSG_HINT_STEER") + "  D";
+            steerHintRevision = Texts.Revision;
+        }
+        Gui.Label(new Rect(hint.X + 62f * d, hint.Y + 12f * d, 132f * d, 40f * d), steerHint, keyHintStyle);
         Gui.Color = Color.White;
     }
 
     /// <summary>Seconds of the chase the steering hint shows for (its last second fading).</summary>
     public const float SteerHintSeconds = 8f;
 
-    private static readonly string steerKeysLeft = "A  " + InputMap.KeyLabel(Key.Left), steerKeysRight = InputMap.KeyLabel(Key.Right) + "  D";
+    /// <summary>The speed the dial's scale ends at: nitro's top speed.</summary>
+    private const float DialTopKmh = 140f;
+
+    private string steerHint = "";
+    private int steerHintRevision = -1;
 
     private void Plate(Rect button, float lw, float d, float textWidth, string text)
     {

@@ -42,7 +42,7 @@ public sealed partial class LevelGUI : Component
 
     /// <summary>The car's speed read-out and the plate behind it, and the steering hint (Street only).</summary>
     public HudReadout speedReadout = new("{0:0} km/h");
-    public Texture2D? speedPlateTexture, steerHintTexture;
+    public Texture2D? speedPlateTexture, speedNeedleTexture, steerHintTexture;
     public GuiStyle speedStyle = new();
 
     internal float dpiFactor;

@@ -27,6 +27,9 @@ public static class HudStyles
     public static GuiStyle MoneyFinish() => Fitted(Style("money-finish", GameFonts.Bold, Gold, TextAnchor.MiddleCenter));
 
     /// <summary>Menu captions and titles; white, so the HUD's black tint over the khaki buttons comes out black.</summary>
+    /// <summary>The car's speed in the well of its dial.</summary>
+    public static GuiStyle Speed() => Fitted(Style("speed", GameFonts.Bold, Amber, TextAnchor.MiddleCenter));
+
     public static GuiStyle Hud() => Fitted(Style("hud", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter));
 
     /// <summary>The thumb of the pause screen's sliders.</summary>

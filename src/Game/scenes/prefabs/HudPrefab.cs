@@ -1,11 +1,12 @@
 using Korvo.Game.Art.Hud;
 using Korvo.Game.Art.Sounds;
+using Korvo.Game.Data;
 using Korvo.Game.Hud;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.Prefabs;
 
-/// <summary>Dresses a mission HUD in the artwork, text styles and sounds of <see cref="HudArt"/>.</summary>
+/// <summary>Dresses a mission HUD in the artwork, text styles and sounds of <see cref="HudArt"/>, and in the car's set of <see cref="StreetHudArt"/> in the Street.</summary>
 public static class HudPrefab
 {
     /// <summary>
@@ -57,6 +58,8 @@ public static class HudPrefab
         gui.fadeTexture = HudArt.Fade;
 
 
+        if (gui.level == MissionLocation.Street) DressForTheCar(gui);
+
         gui.gameOverTexture = HudArt.ResultPanel;
         gui.victoryTexture = HudArt.Victory;
         gui.defeatTexture = HudArt.Defeat;
@@ -76,6 +79,25 @@ public static class HudPrefab
         gui.starSound ??= Source(gui, HudSounds.Star, loop: false, 1f, playOnAwake: false);
         gui.brakeSound ??= Source(gui, HudSounds.Brake, loop: false, 1f, playOnAwake: false);
         gui.nitroSound ??= Source(gui, HudSounds.Nitro, loop: false, 1f, playOnAwake: false);
+    }
+
+    /// <summary>In the car: nitro and the brake in the crouch and zoom buttons' places, repair kits for health packs, the car's health and nitro bars, the speed dial and the steering hint.</summary>
+    private static void DressForTheCar(LevelGUI gui)
+    {
+        gui.HUD_TR = StreetHudArt.TopRightPanel;
+        gui.HUD_healthBarTexture = StreetHudArt.CarHealthBar;
+        gui.HUD_armorBarTexture = StreetHudArt.NitroBar;
+        gui.healthTexture = StreetHudArt.RepairButton;
+        gui.healthTextureH = StreetHudArt.RepairUnavailableButton;
+        gui.healthPackTexture = StreetHudArt.RepairFlash;
+        gui.crouchTexture = StreetHudArt.NitroButton;
+        gui.crouchHTexture = StreetHudArt.NitroOnButton;
+        gui.zoomTexture = StreetHudArt.BrakeButton;
+        gui.zoomHTexture = StreetHudArt.BrakeOnButton;
+        gui.speedPlateTexture = StreetHudArt.SpeedPlate;
+        gui.speedNeedleTexture = StreetHudArt.SpeedNeedle;
+        gui.steerHintTexture = StreetHudArt.SteeringHint;
+        gui.speedStyle = HudStyles.Speed();
     }
 
     private static AudioSource Source(LevelGUI gui, AudioClip clip, bool loop, float volume, bool playOnAwake)
