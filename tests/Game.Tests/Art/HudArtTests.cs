@@ -8,16 +8,24 @@ public sealed class HudArtTests
     private static readonly string[] DressedElsewhere =
         { nameof(LevelGUI.keyHintStyle), nameof(LevelGUI.settingsStyle), nameof(LevelGUI.toggleOnTexture), nameof(LevelGUI.toggleOffTexture) };
 
-    [Fact]
-    public void ApplyGivesTheHudEveryTextureStyleAndSound()
+    // Only the car has a speed dial and a steering hint.
+    private static readonly string[] StreetOnly =
+        { nameof(LevelGUI.speedPlateTexture), nameof(LevelGUI.speedNeedleTexture), nameof(LevelGUI.steerHintTexture), nameof(LevelGUI.speedStyle) };
+
+    [Theory]
+    [InlineData(MissionLocation.City)]
+    [InlineData(MissionLocation.Street)]
+    public void ApplyGivesTheHudEveryTextureStyleAndSoundOfItsLocation(MissionLocation location)
     {
         using var engine = Engine.CreateHeadless();
         GameSetup.Configure(engine);
         var gui = new GameObject("hud").AddComponent<LevelGUI>();
+        gui.level = location;
         HudPrefab.Dress(gui);
 
         var unset = new List<string>();
-        foreach (var field in typeof(LevelGUI).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !DressedElsewhere.Contains(f.Name)))
+        var skipped = location == MissionLocation.Street ? DressedElsewhere : DressedElsewhere.Concat(StreetOnly).ToArray();
+        foreach (var field in typeof(LevelGUI).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !skipped.Contains(f.Name)))
         {
             object? value = field.GetValue(gui);
             bool set = value switch
@@ -40,6 +48,14 @@ public sealed class HudArtTests
         Assert.Equal(HudArt.ThemeVolume, gui.theme.Volume);
         Assert.True(gui.theme.IsPlaying, "the theme does not start when the HUD is dressed outside a scene build");
         Assert.All(new[] { gui.starSound!, gui.brakeSound!, gui.nitroSound! }, s => Assert.False(s.PlayOnAwake || s.Loop));
+
+        // The car's buttons and bars are its own, not the soldier's.
+        bool street = location == MissionLocation.Street;
+        Assert.Equal(street, gui.crouchTexture == StreetHudArt.NitroButton);
+        Assert.Equal(street, gui.zoomTexture == StreetHudArt.BrakeButton);
+        Assert.Equal(street, gui.healthTexture == StreetHudArt.RepairButton);
+        Assert.Equal(street, gui.HUD_TR == StreetHudArt.TopRightPanel);
+        Assert.Equal(street, gui.HUD_healthBarTexture == StreetHudArt.CarHealthBar);
     }
 
     [Fact]
