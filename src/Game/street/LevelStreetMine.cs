@@ -44,9 +44,9 @@ public sealed class LevelStreetMine : LevelStreetObstacle, IShotTarget
     {
         if (explosion is not null)
         {
-            explosion.SetActive(true);
+            // Left on the road, the blast plays out its smoke and sound and then removes itself.
             explosion.Transform.SetParent(null, worldPositionStays: true);
-            Destroy(explosion, 1f);
+            explosion.SetActive(true);
         }
         c.Hit(attack, Transform.Position);
         Input.Vibrate();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvo.Game.Mission;
+using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.City;
@@ -16,14 +17,14 @@ public static class CityLighting
     public static void Build(CitySceneBuild build, LevelControl control)
     {
         var layout = build.Layout;
-        var toSun = Direction(layout.SunYaw, layout.SunElevation);
+        var toSun = SceneLights.Direction(layout.SunYaw, layout.SunElevation);
 
-        var sun = Directional("sun", toSun, new Color(1f, 0.88f, 0.72f), 1.3f, shadows: true);
+        var sun = SceneLights.Directional("sun", toSun, new Color(1f, 0.88f, 0.72f), 1.3f, shadows: true);
         sun.ShadowStrength = 0.7f;
-        var fill = Directional("sky fill", Direction(layout.SunYaw + 180f, 50f), new Color(0.55f, 0.65f, 0.85f), 0.22f, shadows: false);
+        var fill = SceneLights.Directional("sky fill", SceneLights.Direction(layout.SunYaw + 180f, 50f), new Color(0.55f, 0.65f, 0.85f), 0.22f, shadows: false);
         control.suns = new List<Light> { sun, fill };
 
-        var moon = Directional("moon", Direction(layout.MoonYaw, layout.MoonElevation), new Color(0.6f, 0.7f, 1f), 0.32f, shadows: true);
+        var moon = SceneLights.Directional("moon", SceneLights.Direction(layout.MoonYaw, layout.MoonElevation), new Color(0.6f, 0.7f, 1f), 0.32f, shadows: true);
         moon.ShadowStrength = 0.45f;
         build.Lights.Add(moon.GameObject);
 
@@ -42,31 +43,12 @@ public static class CityLighting
         control.dayColor = DayAmbient;
         control.nightColor = NightAmbient;
 
-        var fog = new GameObject("haze").AddComponent<CityFog>();
+        var fog = new GameObject("haze").AddComponent<SceneHaze>();
         fog.nightSky = control.nightSky;
         fog.dayFog = new Color(0.78f, 0.79f, 0.78f);
         fog.nightFog = new Color(0.07f, 0.09f, 0.17f);
         // Until the controller picks the hour the scene shows the night, as it does without one.
         RenderSettings.Skybox = control.nightSky;
         RenderSettings.AmbientLight = NightAmbient;
-    }
-
-    /// <summary>The unit vector towards a light at a bearing (degrees from +z towards +x) and a height above the horizon.</summary>
-    public static Vector3 Direction(float yaw, float elevation)
-    {
-        float y = yaw * MathF.PI / 180f, e = elevation * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(y) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(y) * MathF.Cos(e));
-    }
-
-    private static Light Directional(string name, Vector3 towardsLight, Color colour, float intensity, bool shadows)
-    {
-        var go = new GameObject(name);
-        go.Transform.Rotation = Rotations.LookRotation(-towardsLight);
-        var light = go.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = colour;
-        light.Intensity = intensity;
-        light.CastShadows = shadows;
-        return light;
     }
 }

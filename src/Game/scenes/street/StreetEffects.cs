@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvo.Game.Art.Effects;
+using Korvo.Game.Art.Sounds;
 using Korvo.Game.Mission;
 using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
@@ -7,18 +8,36 @@ using Korvo.Platform;
 namespace Korvo.Game.Scenes.Street;
 
 /// <summary>
-/// The chase's own effects: a vehicle's or a mine's explosion, the smoke and the fire of a damaged
-/// vehicle (looping while shown), and the puff of a tyre skidding. The road's drift carries them
-/// back past the car.
+/// The chase's own effects: the templates of a vehicle's explosion, a mine's blast and the puff of a
+/// tyre skidding, and the smoke and fire of a damaged vehicle (looping while shown). The road's
+/// drift carries them back past the car.
 /// </summary>
-public static class StreetEffects
+public sealed class StreetEffects
 {
+    /// <summary>A wrecked vehicle's explosion.</summary>
+    public readonly GameObject Explosion;
+
+    /// <summary>A mine going off under the car: smaller, with the mine's own bang.</summary>
+    public readonly GameObject MineBlast;
+
+    public readonly GameObject WheelSmoke;
+
     private static readonly Quaternion Upwards = Rotations.Euler(-90f, 0f, 0f);
 
-    /// <summary>A fireball with a flash of light, black smoke rolling up and debris flung out; gone after four seconds.</summary>
-    public static GameObject Explosion(Transform parent, float scale = 1f)
+    private StreetEffects(Transform parent)
     {
-        var root = EffectParts.Template(parent, "explosion");
+        Explosion = Blast(parent, "explosion", 1f, null);
+        MineBlast = Blast(parent, "mineBlast", 0.7f, StreetSounds.MineExplosion);
+        WheelSmoke = TyreSmoke(parent);
+    }
+
+    public static StreetEffects Create(Transform parent) => new(parent);
+
+    /// <summary>A fireball with a flash of light, black smoke rolling up and debris flung out; gone after four seconds.</summary>
+    private static GameObject Blast(Transform parent, string name, float scale, AudioClip? bang)
+    {
+        var root = EffectParts.Template(parent, name);
+        if (bang is not null) SoundSource.Add(root, bang, 1f, playOnAwake: true);
 
         var fireball = EffectParts.Emitter(root, "fireball", EffectMaterials.Flash, Upwards);
         fireball.Shape = ParticleShape.Sphere;
@@ -131,7 +150,7 @@ public static class StreetEffects
     }
 
     /// <summary>A puff of pale tyre smoke off the road, copied at each wheel while a vehicle swerves hard.</summary>
-    public static GameObject WheelSmoke(Transform parent)
+    private static GameObject TyreSmoke(Transform parent)
     {
         var root = EffectParts.Template(parent, "wheelSmoke");
         var puff = EffectParts.Emitter(root, "puff", EffectMaterials.Puff, Upwards);

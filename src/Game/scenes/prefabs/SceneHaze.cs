@@ -1,17 +1,23 @@
 using Korvo.Platform;
 
-namespace Korvo.Game.Scenes.City;
+namespace Korvo.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Keeps the haze matching the hour: the controller switches sky, lamps and ambient light between day
-/// and night but not the fog, so this follows the sky it chose. Both hazes leave the square clear.
+/// and night but not the fog, so this follows the sky it chose.
 /// </summary>
-public sealed class CityFog : Component
+public sealed class SceneHaze : Component
 {
     public SkyMaterial? nightSky;
+    public FogMode mode = FogMode.Linear;
     public Color dayFog, nightFog;
+
+    /// <summary>Where a linear haze begins and hides everything, by day and by night.</summary>
     public float dayStart = 170f, dayEnd = 700f;
     public float nightStart = 150f, nightEnd = 520f;
+
+    /// <summary>How thick an exponential haze is, by day and by night.</summary>
+    public float dayDensity, nightDensity;
 
     private bool? appliedNight;
 
@@ -21,9 +27,10 @@ public sealed class CityFog : Component
         if (appliedNight == night) return;
         appliedNight = night;
         RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.Linear;
+        RenderSettings.FogMode = mode;
         RenderSettings.FogColor = night ? nightFog : dayFog;
         RenderSettings.FogStartDistance = night ? nightStart : dayStart;
         RenderSettings.FogEndDistance = night ? nightEnd : dayEnd;
+        RenderSettings.FogDensity = night ? nightDensity : dayDensity;
     }
 }
