@@ -9,9 +9,8 @@ namespace Korvo.Bench.Street;
 /// Not a measurement: each Street road laid out as a still scene (13 segments from z = −50, the
 /// templates of both sides at their spacing, one of each set piece, the backdrop) by day and by
 /// night with its lamps lit, seen from the police car's seat looking down the road and from above,
-/// written as PNG files to look at (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME picks one
-/// road). Prints each piece's
-/// triangle count.
+/// written as PNG files to look at (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME
+/// picks one road). Prints each piece's triangle count.
 /// </summary>
 public sealed class RoadsideGallery : IBenchmark
 {

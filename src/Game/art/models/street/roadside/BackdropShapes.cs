@@ -15,17 +15,20 @@ public static class BackdropShapes
 {
     public const float Horizon = 4000f;
 
+    private static readonly Vector2 PlainWall = new(0.02f, 0.5f);
+
     /// <summary>
     /// The ground beyond the segments: both sides beyond |x| = 70 from z = −100 on, and the whole
     /// width beyond z = 600, a little under the road so the two never fight where they meet.
     /// </summary>
-    public static void Ground(MeshSketch into, Color left, Color right, Color ahead)
+    /// <remarks>A side without a colour (the sea's) is left to something else.</remarks>
+    public static void Ground(MeshSketch into, Color? left, Color? right, Color ahead, float aheadFrom = -RoadGeometry.BackdropNearX)
     {
         const float y = -0.15f;
         float near = RoadGeometry.BackdropNearX, from = RoadGeometry.BackdropFrom, to = RoadGeometry.BackdropTo;
-        Flat(into, new Vector2(-Horizon, from), new Vector2(-near, to), y, left);
-        Flat(into, new Vector2(near, from), new Vector2(Horizon, to), y, right);
-        Flat(into, new Vector2(-near, RoadGeometry.BackdropNearZ), new Vector2(near, to), y, ahead);
+        if (left is { } l) Flat(into, new Vector2(-Horizon, from), new Vector2(-near, to), y, l);
+        if (right is { } r) Flat(into, new Vector2(near, from), new Vector2(Horizon, to), y, r);
+        Flat(into, new Vector2(aheadFrom, RoadGeometry.BackdropNearZ), new Vector2(near, to), y, ahead);
     }
 
     /// <summary>The road's dark band running on from z = 600 into the haze.</summary>
@@ -52,7 +55,10 @@ public static class BackdropShapes
 
         Face(walls, new Vector3(roadFace, foot.Y, z0), new Vector3(roadFace, foot.Y, z1), height, roadNormal, tint, uvMax(depth));
         Face(walls, new Vector3(x0, foot.Y, z0), new Vector3(x1, foot.Y, z0), height, -Vector3.UnitZ, BuildingModel.Shade(tint, 0.9f), uvMax(width));
-        BackdropShapes.Flat(walls, new Vector2(x0, z0), new Vector2(x1, z1), foot.Y + height, BuildingModel.Shade(tint, 0.75f));
+        // The roof takes a speck of plain wall from the texture, so no windows show on it.
+        float y = foot.Y + height;
+        walls.Quad(new Vector3(x0, y, z0), new Vector3(x0, y, z1), new Vector3(x1, y, z1), new Vector3(x1, y, z0), Vector3.UnitY,
+            BuildingModel.Shade(tint, 0.75f), PlainWall, PlainWall);
         if (lit is null) return;
         const float proud = 0.4f;
         Face(lit, new Vector3(roadFace - side * proud, foot.Y, z0), new Vector3(roadFace - side * proud, foot.Y, z1), height, roadNormal, Color.White, uvMax(depth));
@@ -92,13 +98,10 @@ public static class BackdropShapes
         }
     }
 
-    /// <summary>The sea from |x| = <paramref name="near"/> out to the horizon on one side, with its ripples repeating.</summary>
-    public static void Sea(MeshSketch into, float side, float near, float y, Color tint)
+    /// <summary>A stretch of sea between two corners (x, z) at height <paramref name="y"/>, its ripples repeating.</summary>
+    public static void Sea(MeshSketch into, Vector2 min, Vector2 max, float y, Color tint)
     {
-        float a = side * near, b = side * Horizon;
-        var min = new Vector2(MathF.Min(a, b), RoadGeometry.BackdropFrom);
-        var max = new Vector2(MathF.Max(a, b), RoadGeometry.BackdropTo);
-        float m = SeaArt.Metres * 4f;
+        float m = SeaArt.Metres;
         into.Quad(new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y),
             Vector3.UnitY, tint, min / m, max / m);
     }

@@ -17,7 +17,7 @@ public static class RoadLampModel
 
     public static Vector3 Bulb(RoadLampKind kind) => kind switch
     {
-        RoadLampKind.Highway => new Vector3(0f, 10.55f, 2.6f),
+        RoadLampKind.Highway => new Vector3(0f, 8.95f, 2.6f),
         RoadLampKind.Promenade => new Vector3(0f, 5.55f, 1.1f),
         _ => LampModel.Light(LampKind.Street).Bulb,
     };
@@ -48,12 +48,12 @@ public static class RoadLampModel
     private static void HighwayPost(MeshSketch s)
     {
         s.Cylinder(new Vector3(0, 0.3f, 0), 0.3f, 0.6f, CityPalette.Concrete, 8);
-        s.Cylinder(new Vector3(0, 5.5f, 0), 0.11f, 10.6f, Galvanised, 8);
+        s.Cylinder(new Vector3(0, 4.7f, 0), 0.11f, 9f, Galvanised, 8);
         // The arm rises a little towards its head.
         var arm = Rotations.Euler(84, 0, 0);
-        s.Cylinder(new Vector3(0, 10.72f, 1.3f), arm, 0.06f, 2.7f, Galvanised, 6);
-        s.Add(MeshBuilder.BevelledBox(new Vector3(0.42f, 0.16f, 0.86f), 0.05f), new Vector3(0, 10.68f, 2.6f), Galvanised);
-        s.Box(new Vector3(0, 10.58f, 2.6f), new Vector3(0.32f, 0.05f, 0.66f), GlassOff);
+        s.Cylinder(new Vector3(0, 9.12f, 1.3f), arm, 0.06f, 2.7f, Galvanised, 6);
+        s.Add(MeshBuilder.BevelledBox(new Vector3(0.42f, 0.16f, 0.86f), 0.05f), new Vector3(0, 9.08f, 2.6f), Galvanised);
+        s.Box(new Vector3(0, 8.98f, 2.6f), new Vector3(0.32f, 0.05f, 0.66f), GlassOff);
     }
 
     private static void PromenadePost(MeshSketch s)

@@ -20,6 +20,8 @@ public sealed record RoadThemeArt(
 
     public static RoadThemeArt For(RoadTheme theme) => built.GetOrAdd(theme, t => new Lazy<RoadThemeArt>(() => t switch
     {
+        RoadTheme.Highway => HighwayRoad.Build(),
+        RoadTheme.Coast => CoastRoad.Build(),
         _ => BoulevardRoad.Build(),
     })).Value;
 }
