@@ -1,4 +1,3 @@
-using Korvo.Game.Art.Fonts;
 using Korvo.Platform;
 using SkiaSharp;
 
@@ -40,7 +39,7 @@ public static class CityArtSigns
 
     private static Texture2D PaintAtlas()
     {
-        var typeface = LetteringFace();
+        var typeface = PaintKit.LetteringFace;
         return Texture2D.Paint("city signs", Width, Count * RowHeight, c =>
         {
             for (int i = 0; i < Count; i++)
@@ -59,21 +58,6 @@ public static class CityArtSigns
                 c.DrawText(latin, r.MidX - lw / 2f, r.Bottom - 8f, small, paint);
             }
         });
-    }
-
-    /// <summary>The game's bold face, or the default one (with a warning) when its file cannot be read.</summary>
-    private static SKTypeface LetteringFace()
-    {
-        try
-        {
-            using var data = SKData.CreateCopy(GameFonts.Bold.Data);
-            return SKTypeface.FromData(data) ?? SKTypeface.Default;
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"Shop signs are lettered without the game's font: {e.Message}");
-            return SKTypeface.Default;
-        }
     }
 
     private static SKColor Darker(SKColor c) => new((byte)(c.Red * 0.7f), (byte)(c.Green * 0.7f), (byte)(c.Blue * 0.7f));

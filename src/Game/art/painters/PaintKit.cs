@@ -1,10 +1,17 @@
+using Korvo.Game.Art.Fonts;
+using Korvo.Platform;
 using SkiaSharp;
 
 namespace Korvo.Game.Art.Painters;
 
-/// <summary>Small drawing helpers shared by the painters: paints, gradients, rounded panels, soft shadows.</summary>
+/// <summary>Small drawing helpers shared by the painters: paints, gradients, rounded panels, soft shadows, the lettering face.</summary>
 public static class PaintKit
 {
+    private static readonly Lazy<SKTypeface> lettering = new(LoadLetteringFace);
+
+    /// <summary>The game's bold face for lettering painted into textures (signs, boards), read once.</summary>
+    public static SKTypeface LetteringFace => lettering.Value;
+
     public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
 
     public static SKPaint Stroke(SKColor color, float width) => new()
@@ -86,5 +93,20 @@ public static class PaintKit
             2 => new SKPoint((float)random.NextDouble() * 60, t * h),
             _ => new SKPoint(w - (float)random.NextDouble() * 60, t * h),
         };
+    }
+
+    /// <summary>The game's bold face, or the default one (with a warning) when its file cannot be read.</summary>
+    private static SKTypeface LoadLetteringFace()
+    {
+        try
+        {
+            using var data = SKData.CreateCopy(GameFonts.Bold.Data);
+            return SKTypeface.FromData(data) ?? SKTypeface.Default;
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Painted lettering goes without the game's font: {e.Message}");
+            return SKTypeface.Default;
+        }
     }
 }
