@@ -1,6 +1,7 @@
 using Korvo.Game.Scenes.City;
 using Korvo.Game.Scenes.Fixtures;
 using Korvo.Game.Scenes.Menu;
+using Korvo.Game.Scenes.Street;
 using Korvo.Platform;
 
 namespace Korvo.Game.Setup;
@@ -18,6 +19,10 @@ public static class SceneList
         scenes.Register(2, LevelCity2.Name, LevelCity2.Build);
         scenes.Register(3, LevelCity3.Name, LevelCity3.Build);
         scenes.Register(4, LevelCity4.Name, LevelCity4.Build);
+        scenes.Register(5, LevelStreet1.Name, LevelStreet1.Build);
+        scenes.Register(6, LevelStreet2.Name, LevelStreet2.Build);
+        scenes.Register(7, LevelStreet3.Name, LevelStreet3.Build);
+        scenes.Register(8, LevelStreet4.Name, LevelStreet4.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
         scenes.RegisterFixture(MissionRangeScene.Name, MissionRangeScene.Build);
     }
