@@ -59,8 +59,15 @@ public sealed class StreetModelsGallery : IBenchmark
             Shoot("row-rear", new Vector3(middle + 4f, 4f, -span * 0.55f), new Vector3(middle, 0.8f, 0f), 45f);
             foreach (var (name, x, length) in row)
             {
-                if (!name.StartsWith("enemy", StringComparison.Ordinal) && !name.StartsWith("police", StringComparison.Ordinal) && !name.StartsWith("road", StringComparison.Ordinal) && name != "wreck") continue;
-                float reach = length * 1.25f + 3f;
+                float reach = length * 0.95f + 2.5f;
+                if (name.StartsWith("traffic", StringComparison.Ordinal))
+                {
+                    // As the player meets traffic: coming the other way, and driving ahead.
+                    Shoot($"{name}-oncoming", new Vector3(x + 0.3f, 1.5f, reach * 1.2f), new Vector3(x, length * 0.15f, 0f), 40f);
+                    Shoot($"{name}-ahead", new Vector3(x - 0.3f, 1.8f, -reach * 1.2f), new Vector3(x, length * 0.15f, 0f), 40f);
+                    continue;
+                }
+                if (name.StartsWith("saloon-paint", StringComparison.Ordinal)) continue;
                 Shoot($"{name}-front", new Vector3(x + reach * 0.6f, 0.6f + reach * 0.2f, reach * 0.8f), new Vector3(x, length * 0.2f, 0f));
                 Shoot($"{name}-rear", new Vector3(x - reach * 0.55f, 0.8f + reach * 0.28f, -reach * 0.85f), new Vector3(x, length * 0.2f, 0f));
             }
@@ -82,7 +89,17 @@ public sealed class StreetModelsGallery : IBenchmark
                 sirenBlue.SetActive(false);
             }
         }
+        foreach (var kind in Enum.GetValues<EnemyVehicleKind>()) Triangles(report, kind.ToString(), EnemyVehicles.Get(kind));
+        foreach (var kind in Enum.GetValues<TrafficCarKind>()) Triangles(report, kind.ToString(), TrafficCars.Get(kind, 0));
+        Triangles(report, "police car", PoliceCarModel.Vehicle);
         report.Add($"screenshots in {folder}");
+    }
+
+    /// <summary>What one vehicle costs to draw: its body's triangles, and the body's with its wheels.</summary>
+    private static void Triangles(BenchReport report, string name, VehicleModel vehicle)
+    {
+        int all = vehicle.Body.TriangleCount + vehicle.WheelHubs.Count * vehicle.Wheel.TriangleCount;
+        report.Add($"{name}: body {vehicle.Body.TriangleCount} triangles, with wheels {all}");
     }
 
     private static void Build(bool night, List<(string, float, float)> row)
@@ -105,7 +122,7 @@ public sealed class StreetModelsGallery : IBenchmark
             x += width * 0.5f;
             row.Add((name, x, length));
             place(new Vector3(x, 0f, 0f));
-            x += width * 0.5f + 3f;
+            x += width * 0.5f + 5f;
         }
         void NextVehicle(string name, VehicleModel vehicle) => Next(name, vehicle.Length, vehicle.ColliderSize.X, at => Place(vehicle, at, 0f, night, braking: false));
         foreach (var kind in Enum.GetValues<EnemyVehicleKind>()) NextVehicle($"enemy-{kind}", EnemyVehicles.Get(kind));
