@@ -8,8 +8,9 @@ namespace Korvo.Bench.Street;
 /// <summary>
 /// Not a measurement: the Street's vehicles and road objects as players see them, by day and by
 /// night, written as PNG files to look at (KORVO_SCREENS_DIR, else a temporary folder): every model
-/// in a row from the front and from behind, close views of each chased vehicle, the chase down the
-/// road from the police car's seat and from above it.
+/// in a row from the front and from behind, close views of each chased vehicle, of the police car,
+/// the wreck and the road objects, traffic as it comes and goes, and the chase down the road from
+/// above the police car and from its seat (ahead, to either side, and with each half of the siren).
 /// </summary>
 public sealed class StreetModelsGallery : IBenchmark
 {
@@ -26,7 +27,7 @@ public sealed class StreetModelsGallery : IBenchmark
     private static readonly Vector3 PoliceAt = new(1.75f, 0f, 0f);
 
     /// <summary>The siren's two halves in the road scene, switched on for their shots.</summary>
-    private static GameObject? siren, sirenBlue;
+    private GameObject? siren, sirenBlue;
 
     public void Run(BenchReport report)
     {
@@ -102,7 +103,7 @@ public sealed class StreetModelsGallery : IBenchmark
         report.Add($"{name}: body {vehicle.Body.TriangleCount} triangles, with wheels {all}");
     }
 
-    private static void Build(bool night, List<(string, float, float)> row)
+    private void Build(bool night, List<(string, float, float)> row)
     {
         Ground();
         Lighting(night);
@@ -153,7 +154,7 @@ public sealed class StreetModelsGallery : IBenchmark
     }
 
     /// <summary>The police car's own parts seen from the seat: the wheel, the lit instruments, the siren (off until its shot).</summary>
-    private static void Cabin(GameObject police, bool night)
+    private void Cabin(GameObject police, bool night)
     {
         var wheel = new GameObject("steering wheel", police.Transform);
         wheel.Transform.LocalPosition = PoliceCarModel.SteeringWheelHub;
