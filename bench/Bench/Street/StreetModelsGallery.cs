@@ -8,8 +8,9 @@ namespace Korvo.Bench.Street;
 /// <summary>
 /// Not a measurement: the Street's vehicles and road objects as players see them, by day and by
 /// night, written as PNG files to look at (KORVO_SCREENS_DIR, else a temporary folder): every model
-/// in a row from the front and from behind, close views of each chased vehicle, the chase down the
-/// road from the police car's seat and from above it.
+/// in a row from the front and from behind, close views of each chased vehicle, of the police car,
+/// the wreck and the road objects, traffic as it comes and goes, and the chase down the road from
+/// above the police car and from its seat (ahead, to either side, and with each half of the siren).
 /// </summary>
 public sealed class StreetModelsGallery : IBenchmark
 {
@@ -26,7 +27,7 @@ public sealed class StreetModelsGallery : IBenchmark
     private static readonly Vector3 PoliceAt = new(1.75f, 0f, 0f);
 
     /// <summary>The siren's two halves in the road scene, switched on for their shots.</summary>
-    private static GameObject? siren, sirenBlue;
+    private GameObject? siren, sirenBlue;
 
     public void Run(BenchReport report)
     {
@@ -59,8 +60,15 @@ public sealed class StreetModelsGallery : IBenchmark
             Shoot("row-rear", new Vector3(middle + 4f, 4f, -span * 0.55f), new Vector3(middle, 0.8f, 0f), 45f);
             foreach (var (name, x, length) in row)
             {
-                if (!name.StartsWith("enemy", StringComparison.Ordinal) && !name.StartsWith("police", StringComparison.Ordinal) && !name.StartsWith("road", StringComparison.Ordinal) && name != "wreck") continue;
-                float reach = length * 1.25f + 3f;
+                float reach = length * 0.95f + 2.5f;
+                if (name.StartsWith("traffic", StringComparison.Ordinal))
+                {
+                    // As the player meets traffic: coming the other way, and driving ahead.
+                    Shoot($"{name}-oncoming", new Vector3(x + 0.3f, 1.5f, reach * 1.2f), new Vector3(x, length * 0.15f, 0f), 40f);
+                    Shoot($"{name}-ahead", new Vector3(x - 0.3f, 1.8f, -reach * 1.2f), new Vector3(x, length * 0.15f, 0f), 40f);
+                    continue;
+                }
+                if (name.StartsWith("saloon-paint", StringComparison.Ordinal)) continue;
                 Shoot($"{name}-front", new Vector3(x + reach * 0.6f, 0.6f + reach * 0.2f, reach * 0.8f), new Vector3(x, length * 0.2f, 0f));
                 Shoot($"{name}-rear", new Vector3(x - reach * 0.55f, 0.8f + reach * 0.28f, -reach * 0.85f), new Vector3(x, length * 0.2f, 0f));
             }
@@ -82,10 +90,20 @@ public sealed class StreetModelsGallery : IBenchmark
                 sirenBlue.SetActive(false);
             }
         }
+        foreach (var kind in Enum.GetValues<EnemyVehicleKind>()) Triangles(report, kind.ToString(), EnemyVehicles.Get(kind));
+        foreach (var kind in Enum.GetValues<TrafficCarKind>()) Triangles(report, kind.ToString(), TrafficCars.Get(kind, 0));
+        Triangles(report, "police car", PoliceCarModel.Vehicle);
         report.Add($"screenshots in {folder}");
     }
 
-    private static void Build(bool night, List<(string, float, float)> row)
+    /// <summary>What one vehicle costs to draw: its body's triangles, and the body's with its wheels.</summary>
+    private static void Triangles(BenchReport report, string name, VehicleModel vehicle)
+    {
+        int all = vehicle.Body.TriangleCount + vehicle.WheelHubs.Count * vehicle.Wheel.TriangleCount;
+        report.Add($"{name}: body {vehicle.Body.TriangleCount} triangles, with wheels {all}");
+    }
+
+    private void Build(bool night, List<(string, float, float)> row)
     {
         Ground();
         Lighting(night);
@@ -105,7 +123,7 @@ public sealed class StreetModelsGallery : IBenchmark
             x += width * 0.5f;
             row.Add((name, x, length));
             place(new Vector3(x, 0f, 0f));
-            x += width * 0.5f + 3f;
+            x += width * 0.5f + 5f;
         }
         void NextVehicle(string name, VehicleModel vehicle) => Next(name, vehicle.Length, vehicle.ColliderSize.X, at => Place(vehicle, at, 0f, night, braking: false));
         foreach (var kind in Enum.GetValues<EnemyVehicleKind>()) NextVehicle($"enemy-{kind}", EnemyVehicles.Get(kind));
@@ -136,7 +154,7 @@ public sealed class StreetModelsGallery : IBenchmark
     }
 
     /// <summary>The police car's own parts seen from the seat: the wheel, the lit instruments, the siren (off until its shot).</summary>
-    private static void Cabin(GameObject police, bool night)
+    private void Cabin(GameObject police, bool night)
     {
         var wheel = new GameObject("steering wheel", police.Transform);
         wheel.Transform.LocalPosition = PoliceCarModel.SteeringWheelHub;

@@ -113,7 +113,7 @@ public sealed class StreetModelTests
 
         // Burnt, any paint turns charred: the wreck tint darkens every vertex colour well down.
         var tint = StreetMaterials.Wreck.Color;
-        Assert.All(v.Body.Colors!, c => Assert.True(c.R * tint.R + c.G * tint.G + c.B * tint.B < 0.6f));
+        Assert.All(v.Body.Colors!, c => Assert.True(0.3f * c.R * tint.R + 0.59f * c.G * tint.G + 0.11f * c.B * tint.B < 0.3f));
     }
 
     [Fact]

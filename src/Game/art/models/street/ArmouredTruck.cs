@@ -5,9 +5,9 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Models.Street;
 
 /// <summary>
-/// The boss's armoured truck: an angular bonnet and cab with slit windows and a visor, a heavy bull
-/// bar, six wheels (the rear pair a tandem) and an armoured box body with firing ports, plate seams,
-/// a roof hatch and antennas.
+/// The boss's armoured truck: an angular bonnet and cab with slit windows, a visor and bolted door
+/// plates, a heavy bull bar, six wheels (the rear pair a tandem) under plated fenders, and an
+/// armoured box body with firing ports, plate seams, roof hatches and a ladder up its back.
 /// </summary>
 public static class ArmouredTruck
 {
@@ -20,10 +20,10 @@ public static class ArmouredTruck
         NoseZ = 3.45f, TailZ = -3.55f, Width = 2.36f, Wheelbase = 4.4f, WheelRadius = 0.52f, WheelWidth = 0.34f, Rim = StreetPalette.DarkOlive,
         ExtraAxles = new[] { -1.48f },
         Sill = 0.62f, NoseBottom = 0.55f, TailBottom = 0.6f, NoseTop = 1.45f, Belt = 1.56f, TailTop = 1.56f, Crease = 1.12f, Tumblehome = 0.12f, Shoulder = 0.2f,
-        CowlZ = 1.95f, DeckZ = 0.72f, RoofHeight = 2.55f, RoofFrontZ = 1.5f, RoofRearZ = 0.76f, RoofInset = 0.12f,
+        CowlZ = 2.3f, DeckZ = 0.72f, RoofHeight = 2.55f, RoofFrontZ = 1.82f, RoofRearZ = 0.76f, RoofInset = 0.12f,
         Windows = new[] { 0.08f, 0.62f },
         RearWindow = false, SlitWindows = true,
-        DoorSeams = new[] { 1.9f, 0.78f },
+        DoorSeams = new[] { 2.2f, 0.8f },
         Glass = new Color(0.1f, 0.14f, 0.16f), Trim = StreetPalette.DarkSteel,
         Cargo = CarCargo.None, CargoTop = BoxTop + 0.09f,
         Guard = FrontGuard.BullBar,
@@ -62,6 +62,27 @@ public static class ArmouredTruck
                 s.Box(new Vector3(side * (hw + 0.032f), d.Belt + 0.35f, z), new Vector3(0.01f, 0.07f, 0.24f), StreetPalette.WheelWell);
             }
 
+        // Plated fenders over the front wheels and the tandem, their ends bent down.
+        float r = d.WheelRadius, fenderY = 2.15f * r + 0.03f;
+        foreach (var (from, to) in new[] { (d.Wheelbase * 0.5f - 1.25f * r, d.Wheelbase * 0.5f + 1.25f * r), (-d.Wheelbase * 0.5f - 1.25f * r, d.ExtraAxles[0] + 1.25f * r) })
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float x = side * (d.Width * 0.5f - 0.04f);
+                s.Box(new Vector3(x, fenderY, (from + to) * 0.5f), new Vector3(0.26f, 0.05f, to - from), StreetPalette.Shade(paint, 0.9f));
+                foreach (var (z, tilt) in new[] { (to, 35f), (from, -35f) })
+                    s.Box(new Vector3(x, fenderY - 0.1f, z + MathF.Sign(tilt) * 0.07f), new Vector3(0.26f, 0.05f, 0.26f), Rotations.Euler(tilt, 0, 0), StreetPalette.Shade(paint, 0.9f));
+            }
+
+        // Bolted plates on the cab doors, each in a dark seam.
+        float doorBottom = d.Sill + 0.1f, doorTop = d.Crease - 0.04f, doorFront = d.Wheelbase * 0.5f - 1.35f * r;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var middle = new Vector3(side * (d.Width * 0.5f + 0.006f), (doorBottom + doorTop) * 0.5f, (doorFront + d.DeckZ + 0.1f) * 0.5f);
+            var size = new Vector3(0.012f, doorTop - doorBottom, doorFront - d.DeckZ - 0.1f);
+            s.Box(middle, size + new Vector3(0f, 0.04f, 0.04f), seam);
+            s.Box(middle + new Vector3(side * 0.004f, 0f, 0f), size, StreetPalette.Shade(paint, 1.12f));
+        }
+
         // Rear doors: shut line, vision slits, hinges, a step.
         s.Box(new Vector3(0f, (bottom + BoxTop) * 0.5f - 0.05f, rear - 0.005f), new Vector3(0.025f, BoxTop - bottom - 0.3f, 0.012f), seam);
         foreach (float x in new[] { -0.45f, 0.45f })
@@ -71,6 +92,14 @@ public static class ArmouredTruck
             s.Box(new Vector3(x * 1.9f, bottom + 0.45f, rear - 0.01f), new Vector3(0.08f, 0.14f, 0.03f), StreetPalette.DarkSteel);
         }
         s.Box(new Vector3(0f, d.TailBottom - 0.02f, rear + 0.1f), new Vector3(0.9f, 0.05f, 0.3f), StreetPalette.DarkSteel);
+        float ladder = hw - 0.42f;
+        foreach (float x in new[] { ladder - 0.17f, ladder + 0.17f })
+            VehicleSketch.Strut(s, new Vector3(x, d.Belt + 0.05f, rear - 0.06f), new Vector3(x, BoxTop - 0.05f, rear - 0.06f), new Vector2(0.035f, 0.035f), StreetPalette.DarkSteel);
+        for (float y = d.Belt + 0.3f; y < BoxTop - 0.1f; y += 0.3f)
+            VehicleSketch.Strut(s, new Vector3(ladder - 0.17f, y, rear - 0.06f), new Vector3(ladder + 0.17f, y, rear - 0.06f), new Vector2(0.025f, 0.025f), StreetPalette.DarkSteel);
+        foreach (float y in new[] { d.Belt + 0.2f, BoxTop - 0.2f })
+            foreach (float x in new[] { ladder - 0.17f, ladder + 0.17f })
+                VehicleSketch.Strut(s, new Vector3(x, y, rear - 0.06f), new Vector3(x, y, rear), new Vector2(0.025f, 0.025f), StreetPalette.DarkSteel);
 
         // The cab: a visor over the windscreen, grille slats, side steps and fuel tank.
         var g = Glasshouse.Of(d);

@@ -54,14 +54,14 @@ public static class CarDrawing
     }
 
     /// <summary>How far a guard reaches in front of the bumper.</summary>
-    public static float GuardReach(FrontGuard guard) => guard switch
+    private static float GuardReach(FrontGuard guard) => guard switch
     {
         FrontGuard.PushBar => 0.16f,
         FrontGuard.BullBar => 0.3f,
         _ => 0f,
     };
 
-    public static LampLayout Lamps(CarDesign d)
+    private static LampLayout Lamps(CarDesign d)
     {
         float hw = d.Width * 0.5f;
         var head = new Vector2(d.HeadLampWidth, d.HeadLampHeight);
@@ -81,7 +81,7 @@ public static class CarDrawing
     }
 
     /// <summary>Front left, front right, rear left, rear right, then any extra axles' pairs.</summary>
-    public static Vector3[] Hubs(CarDesign d)
+    private static Vector3[] Hubs(CarDesign d)
     {
         float x = d.Width * 0.5f - 0.015f - d.WheelWidth * 0.5f, y = d.WheelRadius, z = d.Wheelbase * 0.5f;
         var hubs = new List<Vector3> { new(-x, y, z), new(x, y, z), new(-x, y, -z), new(x, y, -z) };
@@ -94,7 +94,7 @@ public static class CarDrawing
     }
 
     /// <summary>The highest point of the body: the roof, the cargo or what stands on the roof.</summary>
-    public static float Top(CarDesign d) => MathF.Max(d.CargoTop, d.RoofHeight + d.Roof switch
+    private static float Top(CarDesign d) => MathF.Max(d.CargoTop, d.RoofHeight + d.Roof switch
     {
         RoofFitting.TaxiSign => 0.18f,
         RoofFitting.LightBar => 0.16f,
@@ -103,7 +103,7 @@ public static class CarDrawing
     });
 
     /// <summary>Thin boxes at a pair of lamps, facing out of the end they sit on.</summary>
-    public static Mesh Lenses(string key, LampPair lamps, Vector2 size) => ModelCache.Get(key, s =>
+    private static Mesh Lenses(string key, LampPair lamps, Vector2 size) => ModelCache.Get(key, s =>
     {
         foreach (var at in new[] { lamps.Left, lamps.Right })
             s.Box(at, new Vector3(size.X, size.Y, LensDepth), Color.White);
@@ -130,13 +130,14 @@ public static class CarDrawing
     private static Color? HullColour(CarDesign d, Color paint, float z, HullBand band)
     {
         if (band == HullBand.Underside) return StreetPalette.WheelWell;
+        if (d.Cargo == CarCargo.Box && z < d.DeckZ) return StreetPalette.DarkSteel; // the chassis under the box
         bool cabin = z > d.DeckZ && z < d.CowlZ;
         if (d.OpenCabin && cabin && band == HullBand.Top) return null;
         if (d.Livery == CarLivery.Police && !cabin && band is HullBand.Top or HullBand.Shoulder) return StreetPalette.PoliceBlue;
         return paint;
     }
 
-    public static List<HullStation> Stations(CarDesign d)
+    private static List<HullStation> Stations(CarDesign d)
     {
         float front = d.NoseZ - BumperDepth, rear = d.TailZ + BumperDepth, r = d.WheelRadius;
         var zs = new List<float> { rear, rear + 0.1f, front - 0.1f, front, d.CowlZ, d.DeckZ, 0f };
@@ -182,7 +183,7 @@ public static class CarDrawing
     }
 
     /// <summary>The underside's height over a wheel: the arch's curve, or 0 away from the wheels.</summary>
-    public static float ArchHeight(CarDesign d, float z)
+    private static float ArchHeight(CarDesign d, float z)
     {
         float r = d.WheelRadius, arch = 1.12f * r, height = 0f;
         foreach (float axle in Axles(d))
@@ -233,8 +234,17 @@ public static class CarDrawing
         }
         else if (d.Cargo == CarCargo.None)
         {
-            // Twin rear doors: the shut line between them.
-            VehicleSketch.Strut(s, new Vector3(0f, d.Belt + 0.02f, d.DeckZ - 0.004f), new Vector3(0f, d.RoofHeight - 0.05f, d.RoofRearZ - 0.004f), new Vector2(0.015f, 0.015f), StreetPalette.Shade(paint, 0.45f));
+            // Twin rear doors: the shut line between them, hinges at the sides, a handle.
+            var shut = StreetPalette.Shade(paint, 0.45f);
+            VehicleSketch.Strut(s, new Vector3(0f, d.Belt + 0.02f, d.DeckZ - 0.004f), new Vector3(0f, d.RoofHeight - 0.05f, d.RoofRearZ - 0.004f), new Vector2(0.015f, 0.015f), shut);
+            foreach (float v in new[] { 0.15f, 0.85f })
+                foreach (var (foot, roof) in new[] { (g.FootRearLeft, g.RoofRearLeft), (g.FootRearRight, g.RoofRearRight) })
+                {
+                    var at = Vector3.Lerp(foot, roof, v);
+                    s.Box(at + new Vector3(-MathF.Sign(at.X) * 0.05f, 0f, -0.012f), new Vector3(0.1f, 0.06f, 0.025f), StreetPalette.Trim);
+                }
+            var handle = Vector3.Lerp(g.FootRearRight, g.RoofRearRight, 0.35f) with { X = 0.1f };
+            s.Box(handle + new Vector3(0f, 0f, -0.015f), new Vector3(0.14f, 0.035f, 0.03f), StreetPalette.Trim);
         }
 
         foreach (var (a, b, c, e) in new[]
@@ -325,7 +335,7 @@ public static class CarDrawing
         float length = front - rear, middle = (front + rear) * 0.5f;
         switch (d.Cargo)
         {
-            case CarCargo.OpenBed or CarCargo.Canopy:
+            case CarCargo.Canopy:
             {
                 const float wall = 0.42f;
                 foreach (float side in new[] { -1f, 1f })
@@ -334,7 +344,7 @@ public static class CarDrawing
                 s.Box(new Vector3(0f, d.Belt + wall * 0.5f, rear + 0.04f), new Vector3(d.Width - 0.2f, wall, 0.08f), paint);
                 s.Box(new Vector3(0f, d.Belt + wall - 0.08f, rear - 0.002f), new Vector3(0.24f, 0.05f, 0.01f), StreetPalette.Trim);
                 s.Box(new Vector3(0f, d.Belt + 0.01f, middle), new Vector3(d.Width - 0.2f, 0.02f, length - 0.12f), StreetPalette.Plastic);
-                if (d.Cargo == CarCargo.Canopy) Canopy(s, d, front, rear, d.Belt + wall);
+                Canopy(s, d, front, rear, d.Belt + wall);
                 break;
             }
             case CarCargo.Box:
@@ -407,11 +417,11 @@ public static class CarDrawing
     }
 
     /// <summary>Where a roof light bar stands and its two halves' centres.</summary>
-    public static float LightBarZ(CarDesign d) => (d.RoofFrontZ + d.RoofRearZ) * 0.5f + 0.1f;
+    internal static float LightBarZ(CarDesign d) => (d.RoofFrontZ + d.RoofRearZ) * 0.5f + 0.1f;
 
-    public const float LightBarLampX = 0.34f, LightBarLampRise = 0.1f;
+    internal const float LightBarLampX = 0.34f, LightBarLampRise = 0.1f;
 
-    public static readonly Vector3 LightBarLampSize = new(0.46f, 0.1f, 0.24f);
+    internal static readonly Vector3 LightBarLampSize = new(0.46f, 0.1f, 0.24f);
 
     private static void LightBar(MeshSketch s, CarDesign d)
     {
@@ -487,6 +497,5 @@ public static class CarDrawing
                 VehicleSketch.Strut(s, new Vector3(side * rail, top, z - 0.04f), new Vector3(side * (d.Width * 0.5f - 0.02f), low + 0.2f, z - 0.12f), tube, colour);
                 VehicleSketch.Strut(s, new Vector3(side * upright, (low + top) * 0.5f, z - 0.02f), new Vector3(side * upright * 0.35f, top, z - 0.04f), tube * 0.8f, colour);
             }
-        if (bull) s.Box(new Vector3(0f, (top + low + 0.25f) * 0.5f, z - 0.025f), new Vector3(upright * 1.2f, top - low - 0.25f, 0.01f), StreetPalette.Trim);
     }
 }

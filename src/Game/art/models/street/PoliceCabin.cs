@@ -190,7 +190,7 @@ public static class PoliceCabin
         Vector3 Screen(float u, float v) => Vector3.Lerp(Vector3.Lerp(g.FootFrontLeft, g.FootFrontRight, u), Vector3.Lerp(g.RoofFrontLeft, g.RoofFrontRight, u), v);
         float u0 = side < 0f ? 0.04f : 0.52f, u1 = side < 0f ? 0.48f : 0.96f;
         var towardSeat = new Vector3(0f, 0f, -0.01f);
-        Glare(s, (u, v) => Screen(Mathf.Lerp(u0, u1, u), Mathf.Lerp(0.76f, 0.95f, v)) + towardSeat, 0.22f);
+        Glare(s, (u, v) => Screen(Mathf.Lerp(u0, u1, u), Mathf.Lerp(0.74f, 0.95f, v)) + towardSeat, 0.32f);
 
         float front = d.NoseZ - 0.5f;
         float BonnetY(float z) => Mathf.Lerp(d.Belt, d.NoseTop, (z - d.CowlZ) / (d.NoseZ - 0.17f - d.CowlZ)) + 0.01f;
@@ -200,7 +200,7 @@ public static class PoliceCabin
         {
             float z = Mathf.Lerp(z1, z0, v);
             return new Vector3(Mathf.Lerp(x0, x1, u), BonnetY(z), z);
-        }, 0.16f);
+        }, 0.25f);
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public static class StreetMaterials
 {
     private static readonly Lazy<Material> plain = new(() => new Material("street plain") { Specular = 0.06f, Smoothness = 0.2f });
     private static readonly Lazy<Material> paint = new(() => new Material("street paint") { Specular = 0.55f, Smoothness = 0.7f });
-    private static readonly Lazy<Material> wreck = new(() => new Material("street wreck", new Color(0.24f, 0.19f, 0.15f))
+    private static readonly Lazy<Material> wreck = new(() => new Material("street wreck", new Color(0.3f, 0.23f, 0.18f))
     {
         Texture = PaintSoot(), Specular = 0.02f, Smoothness = 0.05f,
     });
@@ -26,8 +26,8 @@ public static class StreetMaterials
     private static readonly Lazy<Material> brakeLamp = new(() => CityMaterials.Glow("brake lamp", new Color(1f, 0.12f, 0.08f), new Color(1f, 0.08f, 0.04f), 3f));
     private static readonly Lazy<Material> amber = new(() => CityMaterials.Glow("amber lamp", new Color(1f, 0.45f, 0.04f), new Color(0.9f, 0.32f, 0.01f), 1.6f));
     private static readonly Lazy<Material> warningRed = new(() => CityMaterials.Glow("warning lamp", new Color(1f, 0.1f, 0.06f), new Color(1f, 0.06f, 0.03f), 3f));
-    private static readonly Lazy<Material> sirenRed = new(() => Siren("siren red", new Color(1f, 0.12f, 0.1f)));
-    private static readonly Lazy<Material> sirenBlue = new(() => Siren("siren blue", new Color(0.15f, 0.35f, 1f)));
+    private static readonly Lazy<Material> sirenRed = new(() => Siren("siren red", new Color(1f, 0.08f, 0.06f)));
+    private static readonly Lazy<Material> sirenBlue = new(() => Siren("siren blue", new Color(0.06f, 0.22f, 1f)));
     private static readonly Lazy<Material> instruments = new(() => CityMaterials.Glow("instruments", Color.White, new Color(0.02f, 0.04f, 0.06f), 1f));
 
     /// <summary>Matt, coloured only by vertex: rubber, plastic, canvas, interiors, road objects.</summary>
@@ -70,24 +70,29 @@ public static class StreetMaterials
 
     private static Material Siren(string name, Color colour)
     {
-        var material = CityMaterials.Glow(name, colour, colour, 2.5f);
+        var material = CityMaterials.Glow(name, colour, colour, 1.6f);
         material.Blend = BlendMode.Additive;
         return material;
     }
 
-    /// <summary>Soot and scorch: near white with black blotches and patches of rust, multiplied over the burnt body.</summary>
+    /// <summary>Soot and scorch: light grey with black blotches, patches of rust and of pale ash, multiplied over the burnt body.</summary>
     private static Texture2D PaintSoot()
     {
         const int size = 128;
         var texture = Texture2D.Paint("street soot", size, size, c =>
         {
-            c.Clear(new SKColor(225, 222, 218));
+            c.Clear(new SKColor(190, 186, 180));
             var random = new Random(31);
-            for (int i = 0; i < 60; i++)
+            for (int i = 0; i < 70; i++)
             {
-                bool rust = i % 4 == 0;
-                float x = random.NextSingle() * size, y = random.NextSingle() * size, r = 6f + random.NextSingle() * 22f;
-                var colour = rust ? new SKColor(255, 170, 110, 150) : new SKColor(40, 36, 34, (byte)(90 + random.Next(120)));
+                int kind = i % 5;
+                float x = random.NextSingle() * size, y = random.NextSingle() * size, r = 8f + random.NextSingle() * 26f;
+                var colour = kind switch
+                {
+                    0 => new SKColor(255, 140, 70, 210),
+                    1 => new SKColor(255, 252, 245, 170),
+                    _ => new SKColor(16, 14, 12, (byte)(120 + random.Next(110))),
+                };
                 using var blot = PaintKit.RadialGradient(new SKPoint(x, y), r, new[] { colour, colour.WithAlpha(0) });
                 // Drawn at the wrapped places too, so the soot tiles without seams.
                 for (int dx = -1; dx <= 1; dx++)

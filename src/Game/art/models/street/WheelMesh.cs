@@ -27,17 +27,16 @@ public static class WheelMesh
         var axle = Rotations.Euler(90, 0, 0);
         Span<Vector2> profile = stackalloc Vector2[]
         {
-            new(0f, -hw + dish), new(rim, -hw + dish), new(rim + 0.02f, -hw + 0.006f), new(r * 0.93f, -hw), new(r, -hw + 0.04f),
-            new(r, hw - 0.04f), new(r * 0.93f, hw), new(rim + 0.02f, hw - 0.006f), new(rim, hw - dish), new(0f, hw - dish),
+            new(0f, -hw + dish), new(rim, -hw + dish), new(r * 0.93f, -hw), new(r, -hw + 0.04f),
+            new(r, hw - 0.04f), new(r * 0.93f, hw), new(rim, hw - dish), new(0f, hw - dish),
         };
         var tyre = StreetPalette.Rubber;
         var wall = new Color(0.1f, 0.1f, 0.11f);
-        Span<Color> colours = stackalloc Color[] { style.Rim, style.Rim, wall, tyre, tyre, tyre, wall, style.Rim, style.Rim };
+        Span<Color> colours = stackalloc Color[] { style.Rim, wall, tyre, tyre, tyre, wall, style.Rim };
         VehicleSketch.Lathe(s, Vector3.Zero, axle, profile, colours, segments);
 
-        // The gaps between the spokes and the hub cap, on both faces.
+        // The gaps between the spokes, on both faces.
         var gap = StreetPalette.WheelWell;
-        var cap = StreetPalette.Shade(style.Rim, 0.7f);
         for (int side = -1; side <= 1; side += 2)
         {
             float z = side * (hw - dish + 0.004f);
@@ -49,7 +48,6 @@ public static class WheelMesh
                 s.Quad(At(middle - half * 0.6f, rim * 0.35f), At(middle - half, rim * 0.85f), At(middle + half, rim * 0.85f),
                     At(middle + half * 0.6f, rim * 0.35f), normal, gap, Vector2.Zero, Vector2.One);
             }
-            s.Cylinder(new Vector3(0f, 0f, z), axle, rim * 0.22f, 0.012f, cap, 8);
         }
     }
 }
