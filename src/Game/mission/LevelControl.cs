@@ -506,7 +506,9 @@ public class LevelControl : Component
     {
         bool survival = levelKind == LevelKind.Survival;
         if (!survival && airSupportCount <= 0) return;
-        if (!fraging)
+        // The final strike of a Survival mission, which ends it, comes even while an earlier one recharges.
+        bool final = survival && lasrAirSupport && !SIGNAL_airSupport;
+        if (!fraging || final)
         {
             fraging = true;
             SIGNAL_airSupport = true;

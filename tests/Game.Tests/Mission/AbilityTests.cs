@@ -47,6 +47,28 @@ public sealed class AbilityTests
     }
 
     [Fact]
+    public void TheFinalSurvivalStrikeComesEvenWhileAnEarlierOneRechargesAndWinsTheMission()
+    {
+        using var f = new MissionFixture();
+        KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)LevelKind.Survival);
+        KorvoPrefs.SetFloat(PrefKeys.LevelDuration, 60f);
+        f.Load(withHelicopter: true);
+        var c = f.Control;
+        c.CallAirSupport();
+        float first = c.fragRechargeTime;
+        // Its pass over, the helicopter is still recharging when the time is up.
+        f.Engine.StepSeconds(12f);
+        Assert.True(c.fraging && !c.SIGNAL_airSupport);
+        c.lasrAirSupport = true;
+        c.CallAirSupport();
+        Assert.True(c.SIGNAL_airSupport);
+        Assert.True(c.fragRechargeTime > first);
+        f.Engine.StepSeconds(10.2f);
+        Assert.True(c.isGameFinished);
+        Assert.True(c.isGameVictory);
+    }
+
+    [Fact]
     public void HealthPacksRestoreHealthButNotArmourUntilNoneAreLeft()
     {
         using var f = new MissionFixture();

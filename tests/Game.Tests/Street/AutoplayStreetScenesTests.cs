@@ -25,6 +25,7 @@ public sealed class AutoplayStreetScenesTests
             LevelNo = missionNo,
             Loadout = TestMission.CarGear(2, power, interval, 12, carHealth: 2500f, bulletTime: 6f, repairKits: 3, airStrikes: 3),
         }.Start<LevelStreetControl>(engine, scene, autoplay: true);
+        engine.Step(1f / 60f);
         Assert.Equal(m.nightMode == 1, c.isNight);
         while (!c.isGameFinished && c.gameTime < 600f) engine.Step(1f / 60f);
 
