@@ -449,6 +449,7 @@ public class LevelControl : Component
             health -= damage;
         }
         armor = MathF.Max(armor, 0f);
+        Log.Info($"Player hit for {damage:0.#} at {gameTime:0.0} s: health {MathF.Max(health, 0f):0.#}, armour {armor:0.#}.");
         var screen = Spawner.Spawn(bloodyScreen);
         if (from is { } point && screen?.GetComponent<IHitScreen>() is { } shown) shown.HitFrom(point);
         if (health <= 0f)

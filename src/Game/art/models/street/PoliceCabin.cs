@@ -63,9 +63,11 @@ public static class PoliceCabin
         foreach (float x in new[] { -0.36f, 0.36f })
             s.Box(new Vector3(x, visorY, visorZ), new Vector3(0.36f, 0.018f, 0.16f), Rotations.Euler(-6, 0, 0), new Color(0.3f, 0.3f, 0.29f));
         var mirror = new Vector3(0f, d.RoofHeight - 0.13f, d.RoofFrontZ - 0.02f);
-        VehicleSketch.Strut(s, mirror + new Vector3(0f, 0.02f, 0.01f), new Vector3(0f, d.RoofHeight - 0.035f, d.RoofFrontZ - 0.01f), new Vector2(0.022f, 0.022f), black);
-        s.Add(MeshBuilder.BevelledBox(new Vector3(0.21f, 0.06f, 0.03f), 0.01f), mirror, black);
-        s.Box(mirror - new Vector3(0f, 0f, 0.016f), new Vector3(0.19f, 0.045f, 0.004f), new Color(0.42f, 0.46f, 0.5f));
+        // Small and high, so it keeps out of the view's corner.
+        mirror += new Vector3(0f, 0.05f, 0f);
+        VehicleSketch.Strut(s, mirror + new Vector3(0f, 0.02f, 0.01f), new Vector3(0f, d.RoofHeight - 0.035f, d.RoofFrontZ - 0.01f), new Vector2(0.018f, 0.018f), black);
+        s.Add(MeshBuilder.BevelledBox(new Vector3(0.15f, 0.04f, 0.025f), 0.008f), mirror, black);
+        s.Box(mirror - new Vector3(0f, 0f, 0.014f), new Vector3(0.135f, 0.03f, 0.004f), new Color(0.42f, 0.46f, 0.5f));
     }
 
     /// <summary>

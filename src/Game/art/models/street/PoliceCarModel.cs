@@ -6,7 +6,7 @@ namespace Korvo.Game.Art.Models.Street;
 
 /// <summary>
 /// The police car the player rides in, in white with a dark-blue bonnet, blue-and-white checks, a
-/// roof light bar and a push bar. Its cabin is drawn from within: from <see cref="Eye"/>, at the
+/// roof light bar. Its cabin is drawn from within: from <see cref="Eye"/>, at the
 /// front passenger's seat on the right, the view runs through the open windscreen over the bonnet,
 /// framed by the header, the right A-pillar and the mirror, with a low dashboard along the bottom
 /// (lit dials, radio and computer in <see cref="Instruments"/>) and the steering wheel on the left.
@@ -35,7 +35,7 @@ public static class PoliceCarModel
         CowlZ = 0.95f, DeckZ = -1.45f, RoofHeight = 1.44f, RoofFrontZ = 0.5f, RoofRearZ = -0.85f, RoofInset = 0.14f,
         Windows = new[] { 0f, 0.47f, 0.51f, 0.86f },
         DoorSeams = new[] { 0.9f, -0.22f, -1.02f },
-        Livery = CarLivery.Police, Roof = RoofFitting.LightBar, Guard = FrontGuard.PushBar, OpenCabin = true,
+        Livery = CarLivery.Police, Roof = RoofFitting.LightBar, OpenCabin = true,
     };
 
     /// <summary>The body (cabin included), wheels, lamps and anchors, as for every vehicle.</summary>
