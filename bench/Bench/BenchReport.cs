@@ -24,20 +24,23 @@ public sealed class BenchReport
         GC.WaitForPendingFinalizers();
         var samples = new double[iterations];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long worstAllocation = 0;
         var sw = new Stopwatch();
         for (int i = 0; i < iterations; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             work();
             sw.Stop();
             samples[i] = sw.Elapsed.TotalMicroseconds;
+            worstAllocation = Math.Max(worstAllocation, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(samples);
-        var m = new Measurement(label, samples.Average(), samples[samples.Length / 2], samples[^1], allocated / (double)iterations);
+        var m = new Measurement(label, samples.Average(), samples[samples.Length / 2], samples[^1], allocated / (double)iterations, worstAllocation);
         Add(string.Format(CultureInfo.InvariantCulture,
-            "{0,-44} mean {1,10:0.0} us  median {2,10:0.0} us  worst {3,10:0.0} us  alloc {4,10:0.0} B/op",
-            label, m.MeanMicroseconds, m.MedianMicroseconds, m.WorstMicroseconds, m.BytesPerOp));
+            "{0,-44} mean {1,10:0.0} us  median {2,10:0.0} us  worst {3,10:0.0} us  alloc {4,10:0.0} B/op (worst {5:0} B)",
+            label, m.MeanMicroseconds, m.MedianMicroseconds, m.WorstMicroseconds, m.BytesPerOp, m.WorstBytes));
         return m;
     }
 }

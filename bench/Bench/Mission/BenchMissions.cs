@@ -13,4 +13,14 @@ public static class BenchMissions
         Kind = LevelKind.DeathMatch,
         Loadout = TestMission.Gear(3, 180f, 0.9f, 7, health: 1500f, armour: 600f, bulletTime: 9f, healthPacks: 5, airStrikes: 5),
     };
+
+    /// <summary>A Street DeathMatch on the hardest setting (the densest traffic) with a well-equipped car.</summary>
+    public static TestMission WellEquippedCar(int levelNo) => new()
+    {
+        Location = MissionLocation.Street,
+        LevelNo = levelNo,
+        Kind = LevelKind.DeathMatch,
+        Difficulty = 2,
+        Loadout = TestMission.CarGear(4, 380f, 0.6f, 12, carHealth: 3000f, bulletTime: 9f, repairKits: 5, airStrikes: 5),
+    };
 }

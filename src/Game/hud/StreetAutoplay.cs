@@ -104,8 +104,8 @@ public sealed class StreetAutoplay : Autoplay
                 var b = collider.Bounds;
                 if (b.Max.Z < c.Transform.Position.Z - 3f) continue;
                 nearZ = b.Min.Z - car.FrontZ;
-                from = b.Min.X - car.OffsetX - car.HalfWidth - Margin;
-                to = b.Max.X - car.OffsetX + car.HalfWidth + Margin;
+                from = b.Min.X - car.OffsetX - car.HalfWidth;
+                to = b.Max.X - car.OffsetX + car.HalfWidth;
             }
             float seconds = nearZ <= 0f ? 0f : closing > 0.5f ? nearZ / closing : float.PositiveInfinity;
             if (seconds > Horizon) continue;
@@ -127,11 +127,15 @@ public sealed class StreetAutoplay : Autoplay
             float left = MathF.Min(candidate, x), right = MathF.Max(candidate, x);
             foreach (var h in hazards)
             {
+                // Meeting it there, passing it too close, or crossing its path on the way; a car already
+                // in its path is free to leave it either way.
                 bool there = candidate > h.From && candidate < h.To;
-                bool onTheWay = h.Seconds < transit && right > h.From && left < h.To;
-                if (!there && !onTheWay) continue;
+                bool close = candidate > h.From - Margin && candidate < h.To + Margin;
+                bool inside = x > h.From && x < h.To;
+                bool onTheWay = !inside && h.Seconds < transit && right > h.From && left < h.To;
+                if (!close && !onTheWay) continue;
                 float urgency = h.Seconds < 1f ? 1f : 1.5f / (h.Seconds + 0.5f);
-                risk += h.Weight * urgency * (onTheWay && !there ? 0.8f : 1f);
+                risk += h.Weight * urgency * (there ? 1f : onTheWay ? 0.8f : 0.3f);
                 first = MathF.Min(first, h.Seconds);
             }
             float cost = risk + 0.25f * MathF.Abs(candidate - plannedX);
