@@ -45,7 +45,7 @@ public static class EnglishMessages
         ["MSG_FASTRESPOND_LAST_KM"] = "Less than a kilometre left!\nFloor it.",
         ["MSG_STREET_ENEMY_CAR_0"] = "Black sedan ahead.\nHit the tyres and the engine.",
         ["MSG_STREET_ENEMY_CAR_1"] = "Enemy pickup is dropping mines.\nWatch the road.",
-        ["MSG_STREET_ENEMY_CAR_2"] = "Armoured truck incoming.\nLoad your heaviest rounds.",
+        ["MSG_STREET_ENEMY_CAR_2"] = "A dark panel van is running.\nStop it before it gets away.",
 
         ["MSG_COUNTDOWN_READY"] = "Ready",
         ["MSG_COUNTDOWN_GO"] = "Go!",

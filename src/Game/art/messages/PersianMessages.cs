@@ -49,7 +49,7 @@ public static class PersianMessages
         ["MSG_FASTRESPOND_LAST_KM"] = "کمتر از یک کیلومتر مانده!\nگاز بده.",
         ["MSG_STREET_ENEMY_CAR_0"] = "یک سواری مشکی جلوی توست.\nلاستیک‌ها و موتورش را بزن.",
         ["MSG_STREET_ENEMY_CAR_1"] = "وانت دشمن مین می‌ریزد.\nمراقب جاده باش.",
-        ["MSG_STREET_ENEMY_CAR_2"] = "یک خودروی زرهی در راه است.\nپرقدرت‌ترین گلوله‌هایت را آماده کن.",
+        ["MSG_STREET_ENEMY_CAR_2"] = "یک ون تیره در حال فرار است.\nپیش از آنکه دور شود متوقفش کن.",
 
         // Mission HUD.
         ["MSG_COUNTDOWN_READY"] = "آماده",
