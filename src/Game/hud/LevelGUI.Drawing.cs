@@ -298,6 +298,8 @@ public sealed partial class LevelGUI
                     1 => Texts.Format("MSG_STATUS_FAST_1STAR", c.desFinishTime - c.gameTime),
                     _ => "",
                 };
+                // The race is marked with a chequered flag where the set has one.
+                marker = 3;
                 break;
             default:
                 status = Texts.Get("MSG_STATUS_BOSS");

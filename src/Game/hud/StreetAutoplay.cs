@@ -18,8 +18,11 @@ public sealed class StreetAutoplay : Autoplay
     /// <summary>Places across the road it weighs, from one side to the other.</summary>
     private const float Step = 0.25f;
 
-    /// <summary>Sideways room kept between the car and what it passes.</summary>
-    private const float Margin = 0.45f;
+    /// <summary>Sideways room always kept between the car's body and what it passes (the body leans, the trigger has a skin).</summary>
+    private const float Clearance = 0.3f;
+
+    /// <summary>Beyond the clearance, the room it likes to keep; passing within it costs more the closer.</summary>
+    private const float Margin = 0.6f;
 
     /// <summary>Seconds ahead it looks.</summary>
     private const float Horizon = 3.5f;
@@ -104,8 +107,8 @@ public sealed class StreetAutoplay : Autoplay
                 var b = collider.Bounds;
                 if (b.Max.Z < c.Transform.Position.Z - 3f) continue;
                 nearZ = b.Min.Z - car.FrontZ;
-                from = b.Min.X - car.OffsetX - car.HalfWidth;
-                to = b.Max.X - car.OffsetX + car.HalfWidth;
+                from = b.Min.X - car.OffsetX - car.HalfWidth - Clearance;
+                to = b.Max.X - car.OffsetX + car.HalfWidth + Clearance;
             }
             float seconds = nearZ <= 0f ? 0f : closing > 0.5f ? nearZ / closing : float.PositiveInfinity;
             if (seconds > Horizon) continue;
@@ -135,7 +138,8 @@ public sealed class StreetAutoplay : Autoplay
                 bool onTheWay = !inside && h.Seconds < transit && right > h.From && left < h.To;
                 if (!close && !onTheWay) continue;
                 float urgency = h.Seconds < 1f ? 1f : 1.5f / (h.Seconds + 0.5f);
-                risk += h.Weight * urgency * (there ? 1f : onTheWay ? 0.8f : 0.3f);
+                float nearness = there ? 1f : 0.4f * (1f - MathF.Min(MathF.Abs(candidate - h.From), MathF.Abs(candidate - h.To)) / Margin);
+                risk += h.Weight * urgency * (there ? 1f : onTheWay ? MathF.Max(0.8f, nearness) : nearness);
                 first = MathF.Min(first, h.Seconds);
             }
             float cost = risk + 0.25f * MathF.Abs(candidate - plannedX);

@@ -41,7 +41,7 @@ public sealed class HudArtTests
         }
         Assert.True(unset.Count == 0, "not set: " + string.Join(", ", unset));
         Assert.Equal(HudGaugePainter.RingFrameCount, gui.bulletIndicTextures.Count);
-        Assert.Equal(3, gui.IndicatorTextures.Count);
+        Assert.Equal(4, gui.IndicatorTextures.Count);
 
         Assert.True(gui.theme!.Loop && gui.theme.PlayOnAwake);
         Assert.Equal(AudioChannel.Music, gui.theme.Channel);

@@ -38,6 +38,7 @@ public static class HudArt
         HudGaugePainter.ProgressMarker("marker-kills", HudIconPainter.Skull),
         HudGaugePainter.ProgressMarker("marker-survival", HudIconPainter.Clock),
         HudGaugePainter.ProgressMarker("marker-defend", HudIconPainter.Shield),
+        HudGaugePainter.ProgressMarker("marker-race", HudIconPainter.Flag),
     });
     private static readonly Lazy<Texture2D> healthBar = new(() => HudGaugePainter.BarFill("bar-health", new(150, 18, 16), new(245, 70, 52)));
     private static readonly Lazy<Texture2D> armourBar = new(() => HudGaugePainter.BarFill("bar-armour", new(86, 112, 140), new(90, 220, 250)));
@@ -90,7 +91,7 @@ public static class HudArt
     /// <summary>25 white ring frames, 0 full to 24 empty.</summary>
     public static IReadOnlyList<Texture2D> RingFrames => ringFrames.Value;
 
-    /// <summary>The progress-bar tags by mission kind: 0 kills, 1 survival, 2 defend.</summary>
+    /// <summary>The progress-bar tags by mission kind: 0 kills, 1 survival, 2 defend, 3 the race.</summary>
     public static IReadOnlyList<Texture2D> ProgressMarkers => progressMarkers.Value;
 
     public static Texture2D HealthBar => healthBar.Value;

@@ -255,6 +255,30 @@ public static class HudIconPainter
         c.DrawPath(path, fill);
     }
 
+    /// <summary>A chequered flag on its pole, for the race against the clock.</summary>
+    public static void Flag(SKCanvas c, SKColor ink)
+    {
+        using var fill = PaintKit.Fill(ink);
+        c.DrawRoundRect(new SKRect(16, 6, 23, 96), 3, 3, fill);
+        // Two rows of squares on a cloth that waves: alternate squares are left open.
+        const float left = 23, top = 10, size = 15;
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 4; col++)
+            {
+                if ((row + col) % 2 == 1) continue;
+                float wave = 4f * MathF.Sin(col * 1.3f);
+                c.DrawRect(new SKRect(left + col * size, top + row * size + wave, left + (col + 1) * size, top + (row + 1) * size + wave), fill);
+            }
+        using var edge = PaintKit.Stroke(ink, 3f);
+        using var cloth = new SKPath();
+        cloth.MoveTo(left, top);
+        for (int col = 1; col <= 4; col++) cloth.LineTo(left + col * size, top + 4f * MathF.Sin(col * 1.3f));
+        cloth.LineTo(left + 4 * size, top + 3 * size + 4f * MathF.Sin(4 * 1.3f));
+        for (int col = 3; col >= 0; col--) cloth.LineTo(left + col * size, top + 3 * size + 4f * MathF.Sin(col * 1.3f));
+        cloth.Close();
+        c.DrawPath(cloth, edge);
+    }
+
     /// <summary>A plain cross for health.</summary>
     public static void Cross(SKCanvas c, SKColor ink)
     {
