@@ -8,9 +8,10 @@ namespace Korvo.Bench.Street;
 /// <summary>
 /// Not a measurement: each Street road laid out as a still scene (13 segments from z = −50, the
 /// templates of both sides at their spacing, one of each set piece, the backdrop) by day and by
-/// night with its lamps lit, seen from the police car's seat looking down the road and from above,
-/// written as PNG files to look at (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME
-/// picks one road). Prints each piece's triangle count.
+/// night with its lamps lit, seen from the police car's seat looking down the road, from above, from
+/// the kerb and from the seat before each set piece, written as PNG files to look at
+/// (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME picks one road). Prints each
+/// piece's triangle count.
 /// </summary>
 public sealed class RoadsideGallery : IBenchmark
 {
@@ -32,8 +33,15 @@ public sealed class RoadsideGallery : IBenchmark
             if (only is not null && !string.Equals(only, theme.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
             var art = RoadThemeArt.For(theme);
             Count(report, art);
+            // The fixed views, then each set piece from the seat a little before it.
+            var views = Views.ToList();
+            for (int i = 0; i < art.SetPieces.Count; i++)
+            {
+                var eye = new Vector3(0f, Seat.Y, PieceZ(i) - 45f);
+                views.Add(($"piece-{art.SetPieces[i].Name.Replace(' ', '-')}", eye, eye + new Vector3(art.SetPieces[i].Position.X * 0.6f, 1.5f, 60f)));
+            }
             foreach (bool night in new[] { false, true })
-                foreach (var (view, position, target) in Views)
+                foreach (var (view, position, target) in views)
                 {
                     string path = Path.Combine(folder, $"road-{theme}-{(night ? "night" : "day")}-{view}.png".ToLowerInvariant());
                     Shoot(backend, art, night, position, target, path);
@@ -48,6 +56,9 @@ public sealed class RoadsideGallery : IBenchmark
         ("overview", new Vector3(-70f, 85f, -70f), new Vector3(0f, 0f, 150f)),
         ("roadside", new Vector3(3f, 2.2f, 10f), new Vector3(30f, 3f, 60f)),
     };
+
+    /// <summary>Where the gallery puts the set piece of an index along the road.</summary>
+    private static float PieceZ(int index) => 70f + index * 150f;
 
     private static void Count(BenchReport report, RoadThemeArt art)
     {
@@ -78,12 +89,12 @@ public sealed class RoadsideGallery : IBenchmark
         // One of each set piece along the road, the templates of each side at their spacing round them.
         var random = new Random(17);
         var taken = new List<(float From, float To, float X)>();
-        float z = 70f;
-        foreach (var piece in art.SetPieces)
+        for (int i = 0; i < art.SetPieces.Count; i++)
         {
+            var piece = art.SetPieces[i];
+            float z = PieceZ(i);
             Place(piece.Name, piece.Model, piece.Position + new Vector3(0f, 0f, z), piece.Rotation, night, look);
             taken.Add((z - 10f, z + piece.Length + 10f, piece.Position.X));
-            z += 150f;
         }
         foreach (var (side, templates) in new[] { (RoadSide.Left, art.Left), (RoadSide.Right, art.Right) })
         {

@@ -68,16 +68,17 @@ public static class BackdropShapes
     /// <summary>
     /// A ridge of hills or dunes on one side: a band from |x| = <paramref name="near"/> to
     /// <paramref name="far"/> along z, its height along z following <paramref name="profile"/>
-    /// (0 to 1 of <paramref name="height"/>), rising from the near edge to a crest and falling behind it.
+    /// (0 to 1 of <paramref name="height"/>), rising from the near edge to a crest and falling behind it;
+    /// <paramref name="wander"/> (−1 to 1 along z) moves the crest nearer or further, as dunes' crests wind.
     /// </summary>
     public static void Ridge(MeshSketch into, float side, float near, float far, float from, float to, float height, Func<float, float> profile,
-        int steps, Color face, Color crest, float baseY = -0.15f)
+        int steps, Color face, Color crest, float baseY = -0.15f, Func<float, float>? wander = null)
     {
-        float crestAt = near + (far - near) * 0.45f;
         int previousA = -1, previousB = -1, previousC = -1;
         for (int i = 0; i <= steps; i++)
         {
             float z = from + (to - from) * i / steps;
+            float crestAt = near + (far - near) * (0.45f + 0.3f * Mathf.Clamp(wander?.Invoke(z) ?? 0f, -1f, 1f));
             float h = baseY + height * Mathf.Clamp01(profile(z));
             var a = new Vector3(side * near, baseY, z);
             var b = new Vector3(side * crestAt, h, z);

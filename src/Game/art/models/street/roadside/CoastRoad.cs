@@ -52,7 +52,7 @@ public static class CoastRoad
         var s = new RoadsideSketch();
         RoadDeck.Road(s.Flat(RoadsideMaterials.Road(RoadTheme.Coast)));
         // The town's side: grey kerb, a paved pavement with palms, gardens beyond.
-        RoadDeck.Kerb(s.Plain, 1f, 0.15f, 1f, new Color(0.74f, 0.73f, 0.7f), new Color(0.66f, 0.65f, 0.62f));
+        RoadDeck.Kerb(s.Flat(RoadsideMaterials.Plain), 1f, 0.15f, 1f, new Color(0.74f, 0.73f, 0.7f), new Color(0.66f, 0.65f, 0.62f));
         RoadDeck.Strip(s.Flat(RoadsideMaterials.CityGround(GroundSurface.Paving)), 1f, RoadGeometry.RoadsideStart, 13f, 0.15f, new Color(1f, 0.96f, 0.9f),
             CityArtGround.Metres(GroundSurface.Paving));
         RoadDeck.Strip(s.Flat(RoadsideMaterials.CityGround(GroundSurface.Grass)), 1f, 13f, RoadGeometry.GroundReach, 0.15f, new Color(1f, 0.96f, 0.82f),
@@ -67,7 +67,7 @@ public static class CoastRoad
         }
 
         // The sea's side: a striped kerb, the promenade's lamps, the balustrade, then beach and sea.
-        RoadDeck.Kerb(s.Plain, -1f, 0.15f, 1f, new Color(0.78f, 0.16f, 0.12f), new Color(0.94f, 0.93f, 0.9f));
+        RoadDeck.Kerb(s.Flat(RoadsideMaterials.Plain), -1f, 0.15f, 1f, new Color(0.78f, 0.16f, 0.12f), new Color(0.94f, 0.93f, 0.9f));
         RoadDeck.Strip(s.Flat(RoadsideMaterials.Ground(RoadsideGround.Promenade)), -1f, RoadGeometry.RoadsideStart, 8.75f, 0.15f, Color.White,
             RoadsideGroundArt.Metres(RoadsideGround.Promenade));
         RoadFurniture.Balustrade(s, -1f, 8.5f, 0.5f, Stone, 0.15f);
@@ -85,7 +85,7 @@ public static class CoastRoad
             foreach (float x in new[] { -7.95f, 7.95f }) s.Collider(new Vector3(x, 3f, z), new Vector3(0.3f, 6f, 0.3f));
         }
         var model = s.ToModel("coast segment");
-        return new RoadSegmentModel(RoadGeometry.SegmentLength, model.Parts[0], model);
+        return RoadSegmentModel.Of(model, RoadTheme.Coast);
     }
 
     // ---------- the town's side ----------

@@ -124,7 +124,7 @@ public static class RoadStructures
             if (i < 12) RoadShapes.Member(s.Metal, new Vector3(x, bottom, z), new Vector3(x + 2f * reach / 12f, top, z), 0.08f, steel);
         }
         s.Collider(new Vector3(0f, (bottom + top) * 0.5f, z), new Vector3(2f * reach, top - bottom + 0.2f, 0.4f));
-        foreach (var (board, x, width) in new[] { (left, -1.2f, 6.4f), (right, 4.8f, 5.2f) })
+        foreach (var (board, x, width) in new[] { (left, -1f, 8f), (right, 5.9f, 5.6f) })
         {
             float height = width / RoadsideSignArt.Aspect(board);
             var foot = new Vector3(x, bottom - 0.1f - height, z - 0.25f);
@@ -170,7 +170,10 @@ public static class RoadStructures
                 float t = Mathf.Clamp01((a - wall - 1f) / (spread - wall - 1f));
                 float rough = rocky ? 0.75f + (float)random.NextDouble() * 0.6f : 0.92f + (float)random.NextDouble() * 0.16f;
                 float h = crest * rough * (1f - t * t * (3f - 2f * t));
-                heights[i, j] = a <= wall + 1f ? MathF.Max(h, ceiling + 3f) : a >= spread - 0.01f ? 0f : h;
+                // At the ends the hill comes down to the headwall over the opening.
+                bool end = j == 0 || j == rows.Length - 1;
+                if (end) h *= 0.6f;
+                heights[i, j] = a <= wall + 1f ? (end ? ceiling + 3f : MathF.Max(h, ceiling + 4f)) : a >= spread - 0.01f ? 0f : MathF.Max(h, 0f);
             }
         var surface = rocky ? s.Plain : s.Foliage;
         for (int i = 0; i + 1 < columns.Length; i++)
