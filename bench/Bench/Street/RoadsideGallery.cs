@@ -9,7 +9,7 @@ namespace Korvo.Bench.Street;
 /// Not a measurement: each Street road laid out as a still scene (13 segments from z = −50, the
 /// templates of both sides at their spacing, one of each set piece, the backdrop) by day and by
 /// night with its lamps lit, seen from the police car's seat looking down the road, from above, from
-/// the kerb and from the seat before each set piece, written as PNG files to look at
+/// either kerb and from the seat before each set piece, written as PNG files to look at
 /// (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME picks one road). Prints each
 /// piece's triangle count.
 /// </summary>
@@ -54,7 +54,8 @@ public sealed class RoadsideGallery : IBenchmark
     {
         ("seat", Seat, Seat + new Vector3(0f, 0f, 100f)),
         ("overview", new Vector3(-70f, 85f, -70f), new Vector3(0f, 0f, 150f)),
-        ("roadside", new Vector3(3f, 2.2f, 10f), new Vector3(30f, 3f, 60f)),
+        ("right", new Vector3(3f, 2.2f, 10f), new Vector3(30f, 3f, 60f)),
+        ("left", new Vector3(-3f, 2.2f, 10f), new Vector3(-30f, 3f, 60f)),
     };
 
     /// <summary>Where the gallery puts the set piece of an index along the road.</summary>

@@ -78,6 +78,9 @@ public static class CoastRoad
         RoadDeck.Slope(beach, -1f, ShoreStart, WaterLine + 4f, o => 0.05f - 0.85f * (o - ShoreStart) / (WaterLine + 4f - ShoreStart), 3,
             new Color(0.86f, 0.82f, 0.74f), beachMetres);
         RoadDeck.Strip(s.Flat(RoadsideMaterials.Sea), -1f, WaterLine - 2f, RoadGeometry.GroundReach, SeaLevel, SeaTint, SeaArt.Metres);
+        // A few parasols down by the water, beyond where the beach's templates stand.
+        foreach (var (x, z, cloth) in new[] { (-39.5f, -16f, 0), (-41f, -12f, 2), (-40f, 9f, 4) })
+            BeachProps.Parasol(s, new Vector3(x, 0.05f, z), CityPalette.Cloths[cloth], lounger: true);
         foreach (float z in RoadDeck.Every(25f, 12.5f))
         {
             s.Lamp(RoadLampKind.Promenade, new Vector3(-7.95f, 0.15f, z), 90f, LampLight);
