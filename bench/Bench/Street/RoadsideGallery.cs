@@ -11,7 +11,7 @@ namespace Korvo.Bench.Street;
 /// night with its lamps lit, seen from the police car's seat looking down the road, from above, from
 /// either kerb and from the seat before each set piece, written as PNG files to look at
 /// (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME picks one road). Prints each
-/// piece's triangle count.
+/// piece's triangle count and how long a frame from the seat takes.
 /// </summary>
 public sealed class RoadsideGallery : IBenchmark
 {
@@ -44,7 +44,7 @@ public sealed class RoadsideGallery : IBenchmark
                 foreach (var (view, position, target) in views)
                 {
                     string path = Path.Combine(folder, $"road-{theme}-{(night ? "night" : "day")}-{view}.png".ToLowerInvariant());
-                    Shoot(backend, art, night, position, target, path);
+                    Shoot(backend, art, night, position, target, path, view == "seat" ? report : null);
                 }
         }
         report.Add($"screenshots in {folder}");
@@ -71,7 +71,8 @@ public sealed class RoadsideGallery : IBenchmark
             report.Add($"  piece {p.Name,-16} {p.Length,5:0} m  {p.Model.TriangleCount,5} triangles, {p.Model.Colliders.Count} colliders");
     }
 
-    private static void Shoot(RaylibBackend backend, RoadThemeArt art, bool night, Vector3 position, Vector3 target, string path)
+    /// <summary>Draws the scene and saves the frame; from the seat also times frames, uncapped, at the highest quality.</summary>
+    private static void Shoot(RaylibBackend backend, RoadThemeArt art, bool night, Vector3 position, Vector3 target, string path, BenchReport? timing)
     {
         using var engine = new Engine(backend, new EngineOptions { Seed = 3 });
         engine.Scenes.RegisterFixture(SceneName, () => Build(art, night, position, target));
@@ -80,6 +81,13 @@ public sealed class RoadsideGallery : IBenchmark
         engine.StepFrames(3);
         backend.RequestScreenshot(path);
         engine.Step(1f / 60f);
+        if (timing is null) return;
+        backend.SetTargetFrameRate(0);
+        string label = $"{art.Theme} {(night ? "night" : "day")} from the seat";
+        timing.Measure($"{label}: a frame", 120, () => engine.Step(1f / 60f), warmup: 20);
+        var world = engine.LastFrame.World;
+        timing.Add($"{label}: {world.Cameras[0].DrawCount} draws, {world.Shadow.DrawCount} shadow casters, {world.PointLights.Length} point lights");
+        backend.SetTargetFrameRate(60);
     }
 
     private static void Build(RoadThemeArt art, bool night, Vector3 position, Vector3 target)

@@ -261,6 +261,6 @@ public static class BoulevardRoad
                 z += depth + 4f + (float)random.NextDouble() * 14f;
             }
         }
-        return new RoadBackdrop(s.ToModel("boulevard backdrop"));
+        return new RoadBackdrop(s.ToModel("boulevard backdrop", far: true));
     }
 }

@@ -75,12 +75,12 @@ public static class CoastRoad
         float beachMetres = RoadsideGroundArt.Metres(RoadsideGround.Beach);
         RoadDeck.Face(s.Plain, -1f, 8.75f, 0.05f, 0.15f, facingRoad: false, BuildingModel.Shade(Stone, 0.8f));
         RoadDeck.Strip(beach, -1f, 8.75f, ShoreStart, 0.05f, SandTint, beachMetres);
-        RoadDeck.Slope(beach, -1f, ShoreStart, WaterLine + 4f, o => 0.05f - 0.85f * (o - ShoreStart) / (WaterLine + 4f - ShoreStart), 3,
-            new Color(0.86f, 0.82f, 0.74f), beachMetres);
+        float Shore(float o) => 0.05f - 0.85f * (o - ShoreStart) / (WaterLine + 4f - ShoreStart);
+        RoadDeck.Slope(beach, -1f, ShoreStart, WaterLine + 4f, Shore, 3, new Color(0.86f, 0.82f, 0.74f), beachMetres);
         RoadDeck.Strip(s.Flat(RoadsideMaterials.Sea), -1f, WaterLine - 2f, RoadGeometry.GroundReach, SeaLevel, SeaTint, SeaArt.Metres);
         // A few parasols down by the water, beyond where the beach's templates stand.
         foreach (var (x, z, cloth) in new[] { (-39.5f, -16f, 0), (-41f, -12f, 2), (-40f, 9f, 4) })
-            BeachProps.Parasol(s, new Vector3(x, 0.05f, z), CityPalette.Cloths[cloth], lounger: true);
+            BeachProps.Parasol(s, new Vector3(x, Shore(-x) - 0.05f, z), CityPalette.Cloths[cloth], lounger: true);
         foreach (float z in RoadDeck.Every(25f, 12.5f))
         {
             s.Lamp(RoadLampKind.Promenade, new Vector3(-7.95f, 0.15f, z), 90f, LampLight);
@@ -338,6 +338,6 @@ public static class CoastRoad
             s.Plain.Box(at + new Vector3(0f, 1.5f, -0.5f), new Vector3(1.6f, 1f, 2.4f), BeachProps.Whitewash);
             windows.Box(at + new Vector3(0f, 1.6f, -1.75f), new Vector3(0.6f, 0.3f, 0.05f), new Color(1f, 0.9f, 0.6f));
         }
-        return new RoadBackdrop(s.ToModel("coast backdrop"));
+        return new RoadBackdrop(s.ToModel("coast backdrop", far: true));
     }
 }

@@ -329,6 +329,6 @@ public static class DesertRoad
         for (int i = 0; i < 14; i++)
             s.Neon.Box(new Vector3(-260f - (float)random.NextDouble() * 60f, 1.5f + (float)random.NextDouble() * 3f, 380f + (float)random.NextDouble() * 80f),
                 new Vector3(1.2f, 0.8f, 1.2f), new Color(1f, 0.78f, 0.45f));
-        return new RoadBackdrop(s.ToModel("desert backdrop"));
+        return new RoadBackdrop(s.ToModel("desert backdrop", far: true));
     }
 }

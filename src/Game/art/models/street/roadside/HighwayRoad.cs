@@ -324,6 +324,6 @@ public static class HighwayRoad
         var cooling = new Vector3(260f, -0.15f, 520f);
         (float, float)[] shell = { (45f, 0f), (38f, 25f), (32f, 55f), (31f, 70f), (33f, 85f) };
         RoadShapes.Lathe(s.Plain, cooling, shell, 16, new Color(0.75f, 0.73f, 0.7f));
-        return new RoadBackdrop(s.ToModel("highway backdrop"));
+        return new RoadBackdrop(s.ToModel("highway backdrop", far: true));
     }
 }
