@@ -66,6 +66,35 @@ public static class BackdropShapes
     }
 
     /// <summary>
+    /// A shed seen from the road: its road-facing and near faces clad in the city's corrugated bays
+    /// (stretched over bays of about 12 m, enough at this distance), a low pitched roof over it.
+    /// </summary>
+    public static void Shed(MeshSketch cladding, MeshSketch roof, Vector3 foot, float width, float depth, float height, Color tint)
+    {
+        float side = MathF.Sign(foot.X);
+        float roadFace = foot.X - side * width * 0.5f;
+        float z0 = foot.Z - depth * 0.5f, z1 = foot.Z + depth * 0.5f;
+        float x0 = foot.X - width * 0.5f, x1 = foot.X + width * 0.5f;
+        var (uv0, uv1) = FacadeAtlas.Uv(FacadeTile.Corrugated);
+        var up = new Vector3(0f, height, 0f);
+        int along = Math.Max(1, (int)MathF.Round(depth / 12f)), across = Math.Max(1, (int)MathF.Round(width / 12f));
+        for (int i = 0; i < along; i++)
+        {
+            var a = new Vector3(roadFace, foot.Y, z0 + depth * i / along);
+            var b = new Vector3(roadFace, foot.Y, z0 + depth * (i + 1) / along);
+            cladding.Quad(a, a + up, b + up, b, new Vector3(-side, 0f, 0f), tint, uv0, uv1);
+        }
+        for (int i = 0; i < across; i++)
+        {
+            var a = new Vector3(x0 + width * i / across, foot.Y, z0);
+            var b = new Vector3(x0 + width * (i + 1) / across, foot.Y, z0);
+            cladding.Quad(a, a + up, b + up, b, -Vector3.UnitZ, BuildingModel.Shade(tint, 0.9f), uv0, uv1);
+        }
+        roof.Gable(new Vector3(foot.X, foot.Y + height, foot.Z), Rotations.Euler(0, 90, 0), depth + 0.6f, width + 0.6f, width * 0.12f,
+            BuildingModel.Shade(tint, 0.8f), BuildingModel.Shade(tint, 0.9f));
+    }
+
+    /// <summary>
     /// A ridge of hills or dunes on one side: a band from |x| = <paramref name="near"/> to
     /// <paramref name="far"/> along z, its height along z following <paramref name="profile"/>
     /// (0 to 1 of <paramref name="height"/>), rising from the near edge to a crest and falling behind it;

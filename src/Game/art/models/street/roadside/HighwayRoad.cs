@@ -292,6 +292,7 @@ public static class HighwayRoad
         var random = new Random(808);
         var walls = s.Draw(RoadsideMaterials.FarFacade);
         var lit = s.Night(RoadsideMaterials.FarWindows);
+        var cladding = s.Draw(RoadsideMaterials.Facade);
         foreach (float side in new[] { -1f, 1f })
         {
             // Low sheds and a few blocks, chimneys and cranes between them.
@@ -306,7 +307,7 @@ public static class HighwayRoad
                 if (random.NextDouble() < 0.25)
                     BackdropShapes.Tower(walls, lit, foot, width * 0.5f, depth * 0.6f, 20f + (float)random.NextDouble() * 30f, CityPalette.Walls[random.Next(CityPalette.Walls.Length)]);
                 else
-                    s.Plain.Box(foot + new Vector3(0f, 6f, 0f), new Vector3(width, 12f, depth), metal);
+                    BackdropShapes.Shed(cladding, s.Plain, foot, width, depth, 8f + (float)random.NextDouble() * 8f, metal);
                 if (random.NextDouble() < 0.35)
                 {
                     float height = 40f + (float)random.NextDouble() * 40f;
