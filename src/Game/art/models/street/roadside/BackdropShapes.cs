@@ -26,18 +26,15 @@ public static class BackdropShapes
     {
         const float y = -0.15f;
         float near = RoadGeometry.BackdropNearX, from = RoadGeometry.BackdropFrom, to = RoadGeometry.BackdropTo;
-        if (left is { } l) Flat(into, new Vector2(-Horizon, from), new Vector2(-near, to), y, l);
-        if (right is { } r) Flat(into, new Vector2(near, from), new Vector2(Horizon, to), y, r);
-        Flat(into, new Vector2(aheadFrom, RoadGeometry.BackdropNearZ), new Vector2(near, to), y, ahead);
+        if (left is { } l) RoadDeck.Patch(into, new Vector2(-Horizon, from), new Vector2(-near, to), y, l);
+        if (right is { } r) RoadDeck.Patch(into, new Vector2(near, from), new Vector2(Horizon, to), y, r);
+        RoadDeck.Patch(into, new Vector2(aheadFrom, RoadGeometry.BackdropNearZ), new Vector2(near, to), y, ahead);
     }
 
     /// <summary>The road's dark band running on from z = 600 into the haze.</summary>
     public static void RoadAhead(MeshSketch into, Color asphalt)
-        => Flat(into, new Vector2(-RoadGeometry.KerbInner, RoadGeometry.BackdropNearZ), new Vector2(RoadGeometry.KerbInner, RoadGeometry.BackdropTo), -0.1f, asphalt);
+        => RoadDeck.Patch(into, new Vector2(-RoadGeometry.KerbInner, RoadGeometry.BackdropNearZ), new Vector2(RoadGeometry.KerbInner, RoadGeometry.BackdropTo), -0.1f, asphalt);
 
-    public static void Flat(MeshSketch into, Vector2 min, Vector2 max, float y, Color colour)
-        => into.Quad(new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y),
-            Vector3.UnitY, colour, Vector2.Zero, Vector2.One);
 
     /// <summary>
     /// A tower standing on <paramref name="foot"/>: the face turned to the road, the face towards the

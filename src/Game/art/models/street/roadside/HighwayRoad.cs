@@ -250,7 +250,7 @@ public static class HighwayRoad
     {
         var a = s.At(outward, 0.02f, 2f);
         var b = s.At(outward + 13f, 0.02f, length - 2f);
-        BackdropShapes.Flat(s.Flat(RoadsideMaterials.Plain), new Vector2(MathF.Min(a.X, b.X), a.Z), new Vector2(MathF.Max(a.X, b.X), b.Z), 0.02f, new Color(0.62f, 0.61f, 0.58f));
+        RoadDeck.Patch(s.Flat(RoadsideMaterials.Plain), a, b, new Color(0.62f, 0.61f, 0.58f));
     }
 
     private static void Chimney(RoadsideSketch s, Vector3 foot, float scale)

@@ -30,7 +30,7 @@ public static class RoadsideProps
         s.Collider(foot + new Vector3(0f, size.Y * 0.5f, 0f), Turned(size, yaw));
     }
 
-    /// <summary>A bus stop beside the kerb: the city's shelter facing the road, its advert lit at night, and the stop's sign on a post.</summary>
+    /// <summary>A bus stop beside the kerb: the city's shelter facing the road, its advert lit at night.</summary>
     public static void BusStop(RoadsideSketch s, float outward, float z)
     {
         var foot = s.At(outward, 0f, z);
@@ -38,7 +38,6 @@ public static class RoadsideProps
         // The shelter's advert panel, one metre sixty along its back wall.
         var panel = foot + new Vector3(0f, 0.55f, 0f) + Along(1.6f, s.FacingRoad) + s.TowardsRoad * 0.08f;
         s.Board(RoadBoard.PhoneAdvert, panel, s.TowardsRoad, 1.1f, litAtNight: true);
-        SignPost(s, s.At(outward - 1.2f, 0f, z - 3f), RoadBoard.Police, -Vector3.UnitZ, 0.55f, 2.6f);
     }
 
     /// <summary>A square sign on a post, its face towards <paramref name="facing"/>, its bottom <paramref name="height"/> up.</summary>

@@ -174,7 +174,7 @@ public static class RoadsideSetPieces
         // The forecourt's concrete.
         var a = s.At(1f, 0.02f, 2f);
         var b = s.At(o1 + 14f, 0.02f, z1 + 8f);
-        BackdropShapes.Flat(s.Flat(RoadsideMaterials.Plain), new Vector2(MathF.Min(a.X, b.X), a.Z), new Vector2(MathF.Max(a.X, b.X), b.Z), 0.02f, new Color(0.66f, 0.65f, 0.62f));
+        RoadDeck.Patch(s.Flat(RoadsideMaterials.Plain), a, b, new Color(0.66f, 0.65f, 0.62f));
         // Canopy: its deck, the brand's band round its edge, lights beneath.
         s.SolidBox(s.At(om, canopyY + 0.5f, zm), new Vector3(o1 - o0, 1f, z1 - z0), white);
         s.Plain.Box(s.At(om, canopyY + 0.5f, zm), new Vector3(o1 - o0 + 0.1f, 0.5f, z1 - z0 + 0.1f), brand);
