@@ -8,9 +8,10 @@ namespace Korvo.Bench.Street;
 /// <summary>
 /// Not a measurement: each Street road laid out as a still scene (13 segments from z = −50, the
 /// templates of both sides at their spacing, one of each set piece, the backdrop) by day and by
-/// night with its lamps lit, seen from the police car's seat looking down the road and from above,
-/// written as PNG files to look at (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME
-/// picks one road). Prints each piece's triangle count.
+/// night with its lamps lit, seen from the police car's seat looking down the road, from above, from
+/// either kerb and from the seat before each set piece, written as PNG files to look at
+/// (KORVO_SCREENS_DIR, else a temporary folder; KORVO_ROAD_THEME picks one road). Prints each
+/// piece's triangle count and how long a frame from the seat takes.
 /// </summary>
 public sealed class RoadsideGallery : IBenchmark
 {
@@ -32,11 +33,18 @@ public sealed class RoadsideGallery : IBenchmark
             if (only is not null && !string.Equals(only, theme.ToString(), StringComparison.OrdinalIgnoreCase)) continue;
             var art = RoadThemeArt.For(theme);
             Count(report, art);
+            // The fixed views, then each set piece from the seat a little before it.
+            var views = Views.ToList();
+            for (int i = 0; i < art.SetPieces.Count; i++)
+            {
+                var eye = new Vector3(0f, Seat.Y, PieceZ(i) - 45f);
+                views.Add(($"piece-{art.SetPieces[i].Name.Replace(' ', '-')}", eye, eye + new Vector3(art.SetPieces[i].Position.X * 0.6f, 1.5f, 60f)));
+            }
             foreach (bool night in new[] { false, true })
-                foreach (var (view, position, target) in Views)
+                foreach (var (view, position, target) in views)
                 {
                     string path = Path.Combine(folder, $"road-{theme}-{(night ? "night" : "day")}-{view}.png".ToLowerInvariant());
-                    Shoot(backend, art, night, position, target, path);
+                    Shoot(backend, art, night, position, target, path, view == "seat" ? report : null);
                 }
         }
         report.Add($"screenshots in {folder}");
@@ -46,8 +54,12 @@ public sealed class RoadsideGallery : IBenchmark
     {
         ("seat", Seat, Seat + new Vector3(0f, 0f, 100f)),
         ("overview", new Vector3(-70f, 85f, -70f), new Vector3(0f, 0f, 150f)),
-        ("roadside", new Vector3(3f, 2.2f, 10f), new Vector3(30f, 3f, 60f)),
+        ("right", new Vector3(3f, 2.2f, 10f), new Vector3(30f, 3f, 60f)),
+        ("left", new Vector3(-3f, 2.2f, 10f), new Vector3(-30f, 3f, 60f)),
     };
+
+    /// <summary>Where the gallery puts the set piece of an index along the road.</summary>
+    private static float PieceZ(int index) => 70f + index * 150f;
 
     private static void Count(BenchReport report, RoadThemeArt art)
     {
@@ -59,7 +71,8 @@ public sealed class RoadsideGallery : IBenchmark
             report.Add($"  piece {p.Name,-16} {p.Length,5:0} m  {p.Model.TriangleCount,5} triangles, {p.Model.Colliders.Count} colliders");
     }
 
-    private static void Shoot(RaylibBackend backend, RoadThemeArt art, bool night, Vector3 position, Vector3 target, string path)
+    /// <summary>Draws the scene and saves the frame; from the seat also times frames, uncapped, at the highest quality.</summary>
+    private static void Shoot(RaylibBackend backend, RoadThemeArt art, bool night, Vector3 position, Vector3 target, string path, BenchReport? timing)
     {
         using var engine = new Engine(backend, new EngineOptions { Seed = 3 });
         engine.Scenes.RegisterFixture(SceneName, () => Build(art, night, position, target));
@@ -68,6 +81,13 @@ public sealed class RoadsideGallery : IBenchmark
         engine.StepFrames(3);
         backend.RequestScreenshot(path);
         engine.Step(1f / 60f);
+        if (timing is null) return;
+        backend.SetTargetFrameRate(0);
+        string label = $"{art.Theme} {(night ? "night" : "day")} from the seat";
+        timing.Measure($"{label}: a frame", 120, () => engine.Step(1f / 60f), warmup: 20);
+        var world = engine.LastFrame.World;
+        timing.Add($"{label}: {world.Cameras[0].DrawCount} draws, {world.Shadow.DrawCount} shadow casters, {world.PointLights.Length} point lights");
+        backend.SetTargetFrameRate(60);
     }
 
     private static void Build(RoadThemeArt art, bool night, Vector3 position, Vector3 target)
@@ -78,12 +98,12 @@ public sealed class RoadsideGallery : IBenchmark
         // One of each set piece along the road, the templates of each side at their spacing round them.
         var random = new Random(17);
         var taken = new List<(float From, float To, float X)>();
-        float z = 70f;
-        foreach (var piece in art.SetPieces)
+        for (int i = 0; i < art.SetPieces.Count; i++)
         {
+            var piece = art.SetPieces[i];
+            float z = PieceZ(i);
             Place(piece.Name, piece.Model, piece.Position + new Vector3(0f, 0f, z), piece.Rotation, night, look);
             taken.Add((z - 10f, z + piece.Length + 10f, piece.Position.X));
-            z += 150f;
         }
         foreach (var (side, templates) in new[] { (RoadSide.Left, art.Left), (RoadSide.Right, art.Right) })
         {

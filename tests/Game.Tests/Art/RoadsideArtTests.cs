@@ -69,9 +69,9 @@ public sealed class RoadsideArtTests
             foreach (var v in part.Mesh.Vertices)
                 Assert.True(v.Z >= -half - 1e-3f && v.Z <= half + 1e-3f, $"{theme} segment's {part.Material.Name} reaches z = {v.Z}, past its ends");
 
-        // Ground (an upward face near the road's height) under every point out to the segment's reach, at both ends too.
-        var ground = model.Parts.SelectMany(p => Triangles(p.Mesh, Matrix4x4.Identity))
-            .Where(t => t.Normal.Y > 0.3f && MathF.Max(t.A.Y, MathF.Max(t.B.Y, t.C.Y)) < 1.5f).ToList();
+        // Ground (the upward faces of what lies flat) under every point out to the segment's reach, at both ends too.
+        var ground = model.Parts.Where(p => !p.CastsShadows).SelectMany(p => Triangles(p.Mesh, Matrix4x4.Identity))
+            .Where(t => t.Normal.Y > 0.3f).ToList();
         var gaps = new List<string>();
         foreach (float z in new[] { -half + 0.01f, -half * 0.37f, 0f, half * 0.61f, half - 0.01f })
             for (float x = -RoadGeometry.GroundReach + 0.05f; x < RoadGeometry.GroundReach; x += 0.25f)
@@ -105,8 +105,12 @@ public sealed class RoadsideArtTests
             Assert.InRange(Painted(line), 0.15f, 0.8f);
         foreach (float edge in new[] { -RoadGeometry.EdgeLine, RoadGeometry.EdgeLine })
             Assert.True(Painted(edge) > 0.85f, $"{theme}: the edge line at x = {edge} is painted over {Painted(edge):P0}");
+        // The divider carries a solid yellow line somewhere between the oncoming lane and the others.
+        float Yellow(float x) => samples.Average(z => At(x, z).R - At(x, z).B);
         var divider = Enumerable.Range(1, 39).Select(i => RoadGeometry.DividerLeft + i * 0.05f).ToArray();
-        Assert.Contains(divider, x => Painted(x) > 0.85f && samples.Average(z => At(x, z).R - At(x, z).B) > 0.25f);
+        float best = divider.OrderByDescending(x => MathF.Min(Painted(x), Yellow(x) * 3f)).First();
+        Assert.True(Painted(best) > 0.85f && Yellow(best) > 0.25f,
+            $"{theme}: no solid yellow line on the divider; the best, at x = {best:0.00}, is painted over {Painted(best):P0} and {Yellow(best):0.00} more red than blue");
     }
 
     [Theory]

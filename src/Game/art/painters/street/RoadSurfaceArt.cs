@@ -40,8 +40,8 @@ public static class RoadSurfaceArt
         RoadTheme.Coast => new(new SKColor(78, 76, 76), new SKColor(240, 238, 230), new SKColor(236, 190, 46), 3f, 1,
             HatchedMedian: false, LineWear: 0.12f, Sand: new SKColor(196, 178, 140), SandBothEdges: false, Cracks: false, Repairs: false,
             Gutter: new SKColor(128, 126, 120)),
-        RoadTheme.Desert => new(new SKColor(118, 110, 100), new SKColor(232, 228, 214), new SKColor(222, 176, 60), 4f, 1,
-            HatchedMedian: false, LineWear: 0.38f, Sand: new SKColor(206, 174, 126), SandBothEdges: true, Cracks: true, Repairs: false, Gutter: null),
+        RoadTheme.Desert => new(new SKColor(118, 110, 100), new SKColor(236, 232, 218), new SKColor(242, 196, 70), 4f, 1,
+            HatchedMedian: false, LineWear: 0.22f, Sand: new SKColor(206, 174, 126), SandBothEdges: true, Cracks: true, Repairs: false, Gutter: null),
         _ => new(new SKColor(60, 60, 64), new SKColor(238, 238, 232), new SKColor(238, 192, 44), 3f, 2,
             HatchedMedian: false, LineWear: 0.1f, Sand: null, SandBothEdges: false, Cracks: false, Repairs: true,
             Gutter: new SKColor(136, 134, 128)),
@@ -112,7 +112,7 @@ public static class RoadSurfaceArt
         if (y1 > H) c.DrawRect(x0, y0 - H, x1 - x0, y1 - y0, paint);
         // Worn paint: the asphalt shows through in flecks.
         using var wear = PaintKit.Fill(s.Asphalt.WithAlpha((byte)(120 + 100 * s.LineWear)));
-        int flecks = (int)((x1 - x0) * (y1 - y0) * 0.06f * (0.3f + s.LineWear * 3f));
+        int flecks = (int)((x1 - x0) * (y1 - y0) * 0.02f * (0.5f + s.LineWear * 2f));
         for (int i = 0; i < flecks; i++)
         {
             float fx = x0 + (float)random.NextDouble() * (x1 - x0), fy = y0 + (float)random.NextDouble() * (y1 - y0);
@@ -187,11 +187,11 @@ public static class RoadSurfaceArt
     /// <summary>Sun-split asphalt: thin dark cracks across the lanes and glossy black tar seams sealing old ones.</summary>
     private static void Cracks(SKCanvas c, Random random, SKColor asphalt)
     {
-        using var crack = PaintKit.Stroke(Shade(asphalt, 0.45f, 200), 1.6f);
-        using var tar = PaintKit.Stroke(new SKColor(28, 27, 26, 230), 5f);
-        for (int i = 0; i < 26; i++)
+        using var crack = PaintKit.Stroke(Shade(asphalt, 0.5f, 170), 1.3f);
+        using var tar = PaintKit.Stroke(new SKColor(36, 34, 32, 200), 3f);
+        for (int i = 0; i < 22; i++)
         {
-            bool sealedSeam = i % 3 == 0;
+            bool sealedSeam = i % 4 == 0;
             using var path = new SKPath();
             float x = random.Next(W), y = random.Next(H);
             path.MoveTo(x, y);

@@ -26,18 +26,15 @@ public static class BackdropShapes
     {
         const float y = -0.15f;
         float near = RoadGeometry.BackdropNearX, from = RoadGeometry.BackdropFrom, to = RoadGeometry.BackdropTo;
-        if (left is { } l) Flat(into, new Vector2(-Horizon, from), new Vector2(-near, to), y, l);
-        if (right is { } r) Flat(into, new Vector2(near, from), new Vector2(Horizon, to), y, r);
-        Flat(into, new Vector2(aheadFrom, RoadGeometry.BackdropNearZ), new Vector2(near, to), y, ahead);
+        if (left is { } l) RoadDeck.Patch(into, new Vector2(-Horizon, from), new Vector2(-near, to), y, l);
+        if (right is { } r) RoadDeck.Patch(into, new Vector2(near, from), new Vector2(Horizon, to), y, r);
+        RoadDeck.Patch(into, new Vector2(aheadFrom, RoadGeometry.BackdropNearZ), new Vector2(near, to), y, ahead);
     }
 
     /// <summary>The road's dark band running on from z = 600 into the haze.</summary>
     public static void RoadAhead(MeshSketch into, Color asphalt)
-        => Flat(into, new Vector2(-RoadGeometry.KerbInner, RoadGeometry.BackdropNearZ), new Vector2(RoadGeometry.KerbInner, RoadGeometry.BackdropTo), -0.1f, asphalt);
+        => RoadDeck.Patch(into, new Vector2(-RoadGeometry.KerbInner, RoadGeometry.BackdropNearZ), new Vector2(RoadGeometry.KerbInner, RoadGeometry.BackdropTo), -0.1f, asphalt);
 
-    public static void Flat(MeshSketch into, Vector2 min, Vector2 max, float y, Color colour)
-        => into.Quad(new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y),
-            Vector3.UnitY, colour, Vector2.Zero, Vector2.One);
 
     /// <summary>
     /// A tower standing on <paramref name="foot"/>: the face turned to the road, the face towards the
@@ -66,18 +63,48 @@ public static class BackdropShapes
     }
 
     /// <summary>
+    /// A shed seen from the road: its road-facing and near faces clad in the city's corrugated bays
+    /// (stretched over bays of about 12 m, enough at this distance), a low pitched roof over it.
+    /// </summary>
+    public static void Shed(MeshSketch cladding, MeshSketch roof, Vector3 foot, float width, float depth, float height, Color tint)
+    {
+        float side = MathF.Sign(foot.X);
+        float roadFace = foot.X - side * width * 0.5f;
+        float z0 = foot.Z - depth * 0.5f, z1 = foot.Z + depth * 0.5f;
+        float x0 = foot.X - width * 0.5f, x1 = foot.X + width * 0.5f;
+        var (uv0, uv1) = FacadeAtlas.Uv(FacadeTile.Corrugated);
+        var up = new Vector3(0f, height, 0f);
+        int along = Math.Max(1, (int)MathF.Round(depth / 12f)), across = Math.Max(1, (int)MathF.Round(width / 12f));
+        for (int i = 0; i < along; i++)
+        {
+            var a = new Vector3(roadFace, foot.Y, z0 + depth * i / along);
+            var b = new Vector3(roadFace, foot.Y, z0 + depth * (i + 1) / along);
+            cladding.Quad(a, a + up, b + up, b, new Vector3(-side, 0f, 0f), tint, uv0, uv1);
+        }
+        for (int i = 0; i < across; i++)
+        {
+            var a = new Vector3(x0 + width * i / across, foot.Y, z0);
+            var b = new Vector3(x0 + width * (i + 1) / across, foot.Y, z0);
+            cladding.Quad(a, a + up, b + up, b, -Vector3.UnitZ, BuildingModel.Shade(tint, 0.9f), uv0, uv1);
+        }
+        roof.Gable(new Vector3(foot.X, foot.Y + height, foot.Z), Rotations.Euler(0, 90, 0), depth + 0.6f, width + 0.6f, width * 0.12f,
+            BuildingModel.Shade(tint, 0.8f), BuildingModel.Shade(tint, 0.9f));
+    }
+
+    /// <summary>
     /// A ridge of hills or dunes on one side: a band from |x| = <paramref name="near"/> to
     /// <paramref name="far"/> along z, its height along z following <paramref name="profile"/>
-    /// (0 to 1 of <paramref name="height"/>), rising from the near edge to a crest and falling behind it.
+    /// (0 to 1 of <paramref name="height"/>), rising from the near edge to a crest and falling behind it;
+    /// <paramref name="wander"/> (−1 to 1 along z) moves the crest nearer or further, as dunes' crests wind.
     /// </summary>
     public static void Ridge(MeshSketch into, float side, float near, float far, float from, float to, float height, Func<float, float> profile,
-        int steps, Color face, Color crest, float baseY = -0.15f)
+        int steps, Color face, Color crest, float baseY = -0.15f, Func<float, float>? wander = null)
     {
-        float crestAt = near + (far - near) * 0.45f;
         int previousA = -1, previousB = -1, previousC = -1;
         for (int i = 0; i <= steps; i++)
         {
             float z = from + (to - from) * i / steps;
+            float crestAt = near + (far - near) * (0.45f + 0.3f * Mathf.Clamp(wander?.Invoke(z) ?? 0f, -1f, 1f));
             float h = baseY + height * Mathf.Clamp01(profile(z));
             var a = new Vector3(side * near, baseY, z);
             var b = new Vector3(side * crestAt, h, z);

@@ -52,7 +52,7 @@ public static class BoulevardRoad
         float paved = CityArtGround.Metres(GroundSurface.Paving);
         foreach (float side in new[] { -1f, 1f })
         {
-            RoadDeck.Kerb(s.Plain, side, 0.15f, 1f, GraniteLight, GraniteDark);
+            RoadDeck.Kerb(s.Flat(RoadsideMaterials.Plain), side, 0.15f, 1f, GraniteLight, GraniteDark);
             RoadDeck.Strip(paving, side, RoadGeometry.RoadsideStart, 16f, 0.15f, new Color(1f, 0.97f, 0.92f), paved);
             RoadDeck.Strip(paving, side, 16f, RoadGeometry.GroundReach, 0.15f, new Color(0.86f, 0.85f, 0.84f), paved);
             // Lamps and trees take turns every 12.5 m, the two sides a quarter of that apart.
@@ -70,7 +70,7 @@ public static class BoulevardRoad
                 TreeInPit(s, new Vector3(side * 8.5f, 0.15f, z), variant++);
         }
         var model = s.ToModel("boulevard segment");
-        return new RoadSegmentModel(RoadGeometry.SegmentLength, model.Parts[0], model);
+        return RoadSegmentModel.Of(model, RoadTheme.Boulevard);
     }
 
     /// <summary>Two blocks of flats far behind the pavement on each side, lit rooms at night.</summary>
@@ -261,6 +261,6 @@ public static class BoulevardRoad
                 z += depth + 4f + (float)random.NextDouble() * 14f;
             }
         }
-        return new RoadBackdrop(s.ToModel("boulevard backdrop"));
+        return new RoadBackdrop(s.ToModel("boulevard backdrop", far: true));
     }
 }

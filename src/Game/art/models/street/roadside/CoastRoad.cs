@@ -52,7 +52,7 @@ public static class CoastRoad
         var s = new RoadsideSketch();
         RoadDeck.Road(s.Flat(RoadsideMaterials.Road(RoadTheme.Coast)));
         // The town's side: grey kerb, a paved pavement with palms, gardens beyond.
-        RoadDeck.Kerb(s.Plain, 1f, 0.15f, 1f, new Color(0.74f, 0.73f, 0.7f), new Color(0.66f, 0.65f, 0.62f));
+        RoadDeck.Kerb(s.Flat(RoadsideMaterials.Plain), 1f, 0.15f, 1f, new Color(0.74f, 0.73f, 0.7f), new Color(0.66f, 0.65f, 0.62f));
         RoadDeck.Strip(s.Flat(RoadsideMaterials.CityGround(GroundSurface.Paving)), 1f, RoadGeometry.RoadsideStart, 13f, 0.15f, new Color(1f, 0.96f, 0.9f),
             CityArtGround.Metres(GroundSurface.Paving));
         RoadDeck.Strip(s.Flat(RoadsideMaterials.CityGround(GroundSurface.Grass)), 1f, 13f, RoadGeometry.GroundReach, 0.15f, new Color(1f, 0.96f, 0.82f),
@@ -67,7 +67,7 @@ public static class CoastRoad
         }
 
         // The sea's side: a striped kerb, the promenade's lamps, the balustrade, then beach and sea.
-        RoadDeck.Kerb(s.Plain, -1f, 0.15f, 1f, new Color(0.78f, 0.16f, 0.12f), new Color(0.94f, 0.93f, 0.9f));
+        RoadDeck.Kerb(s.Flat(RoadsideMaterials.Plain), -1f, 0.15f, 1f, new Color(0.78f, 0.16f, 0.12f), new Color(0.94f, 0.93f, 0.9f));
         RoadDeck.Strip(s.Flat(RoadsideMaterials.Ground(RoadsideGround.Promenade)), -1f, RoadGeometry.RoadsideStart, 8.75f, 0.15f, Color.White,
             RoadsideGroundArt.Metres(RoadsideGround.Promenade));
         RoadFurniture.Balustrade(s, -1f, 8.5f, 0.5f, Stone, 0.15f);
@@ -75,9 +75,12 @@ public static class CoastRoad
         float beachMetres = RoadsideGroundArt.Metres(RoadsideGround.Beach);
         RoadDeck.Face(s.Plain, -1f, 8.75f, 0.05f, 0.15f, facingRoad: false, BuildingModel.Shade(Stone, 0.8f));
         RoadDeck.Strip(beach, -1f, 8.75f, ShoreStart, 0.05f, SandTint, beachMetres);
-        RoadDeck.Slope(beach, -1f, ShoreStart, WaterLine + 4f, o => 0.05f - 0.85f * (o - ShoreStart) / (WaterLine + 4f - ShoreStart), 3,
-            new Color(0.86f, 0.82f, 0.74f), beachMetres);
+        float Shore(float o) => 0.05f - 0.85f * (o - ShoreStart) / (WaterLine + 4f - ShoreStart);
+        RoadDeck.Slope(beach, -1f, ShoreStart, WaterLine + 4f, Shore, 3, new Color(0.86f, 0.82f, 0.74f), beachMetres);
         RoadDeck.Strip(s.Flat(RoadsideMaterials.Sea), -1f, WaterLine - 2f, RoadGeometry.GroundReach, SeaLevel, SeaTint, SeaArt.Metres);
+        // A few parasols down by the water, beyond where the beach's templates stand.
+        foreach (var (x, z, cloth) in new[] { (-39.5f, -16f, 0), (-41f, -12f, 2), (-40f, 9f, 4) })
+            BeachProps.Parasol(s, new Vector3(x, Shore(-x) - 0.05f, z), CityPalette.Cloths[cloth], lounger: true);
         foreach (float z in RoadDeck.Every(25f, 12.5f))
         {
             s.Lamp(RoadLampKind.Promenade, new Vector3(-7.95f, 0.15f, z), 90f, LampLight);
@@ -85,7 +88,7 @@ public static class CoastRoad
             foreach (float x in new[] { -7.95f, 7.95f }) s.Collider(new Vector3(x, 3f, z), new Vector3(0.3f, 6f, 0.3f));
         }
         var model = s.ToModel("coast segment");
-        return new RoadSegmentModel(RoadGeometry.SegmentLength, model.Parts[0], model);
+        return RoadSegmentModel.Of(model, RoadTheme.Coast);
     }
 
     // ---------- the town's side ----------
@@ -335,6 +338,6 @@ public static class CoastRoad
             s.Plain.Box(at + new Vector3(0f, 1.5f, -0.5f), new Vector3(1.6f, 1f, 2.4f), BeachProps.Whitewash);
             windows.Box(at + new Vector3(0f, 1.6f, -1.75f), new Vector3(0.6f, 0.3f, 0.05f), new Color(1f, 0.9f, 0.6f));
         }
-        return new RoadBackdrop(s.ToModel("coast backdrop"));
+        return new RoadBackdrop(s.ToModel("coast backdrop", far: true));
     }
 }

@@ -61,7 +61,7 @@ public static class HighwayRoad
             foreach (float x in new[] { 8.4f, -7.95f }) s.Collider(new Vector3(x, 4.6f, z), new Vector3(0.3f, 9.2f, 0.3f));
         }
         var model = s.ToModel("highway segment");
-        return new RoadSegmentModel(RoadGeometry.SegmentLength, model.Parts[0], model);
+        return RoadSegmentModel.Of(model, RoadTheme.Highway);
     }
 
     // ---------- the right side: the yards along the verge ----------
@@ -148,7 +148,7 @@ public static class HighwayRoad
             s.SolidBox(at + new Vector3(0f, 1.4f, 0f), new Vector3(2.6f, 2.8f, 3.2f), new Color(0.5f, 0.56f, 0.5f));
             for (int k = -1; k <= 1; k++) s.Plain.Cylinder(at + new Vector3(k * 0.7f, 3.3f, 0f), 0.12f, 1f, new Color(0.6f, 0.35f, 0.2f), 6);
         }
-        for (int k = 0; k < 2; k++) Pylon(s, s.At(24f, 0f, 14f + k * 20f), 16f);
+        for (int k = 0; k < 2; k++) RoadsideProps.Pylon(s, s.At(24f, 0f, 14f + k * 20f), 16f);
         return new RoadsideTemplate("billboard yard", side, 40f, s.ToModel($"highway billboard yard {side}"));
     }
 
@@ -181,7 +181,7 @@ public static class HighwayRoad
         var s = new RoadsideSketch(side);
         RoadsideProps.Billboard(s, s.At(6f, 0f, 10f), RoadBoard.InsuranceAdvert, -Vector3.UnitZ, 12f, 11f);
         RoadsideProps.Billboard(s, s.At(14f, 0f, 18f), RoadBoard.PhoneAdvert, -Vector3.UnitZ, 7f, 9f);
-        Pylon(s, s.At(28f, 0f, 12f), 24f);
+        RoadsideProps.Pylon(s, s.At(28f, 0f, 12f), 24f);
         return new RoadsideTemplate("billboard masts", side, 26f, s.ToModel($"highway billboard masts {side}"));
     }
 
@@ -250,7 +250,7 @@ public static class HighwayRoad
     {
         var a = s.At(outward, 0.02f, 2f);
         var b = s.At(outward + 13f, 0.02f, length - 2f);
-        BackdropShapes.Flat(s.Flat(RoadsideMaterials.Plain), new Vector2(MathF.Min(a.X, b.X), a.Z), new Vector2(MathF.Max(a.X, b.X), b.Z), 0.02f, new Color(0.62f, 0.61f, 0.58f));
+        RoadDeck.Patch(s.Flat(RoadsideMaterials.Plain), a, b, new Color(0.62f, 0.61f, 0.58f));
     }
 
     private static void Chimney(RoadsideSketch s, Vector3 foot, float scale)
@@ -269,31 +269,6 @@ public static class HighwayRoad
         s.Metal.Cylinder(foot + new Vector3(0f, 21f, 0f), 4.5f, 6f, new Color(0.35f, 0.52f, 0.62f), 16);
         s.Metal.Cone(foot + new Vector3(0f, 24.6f, 0f), 4.6f, 1.4f, CityPalette.Steel, 16);
         s.Collider(foot + new Vector3(0f, 12.5f, 0f), new Vector3(9f, 25f, 9f));
-    }
-
-    /// <summary>A steel lattice pylon: four legs tapering to a mast with two cross arms.</summary>
-    public static void Pylon(RoadsideSketch s, Vector3 foot, float height)
-    {
-        var steel = new Color(0.58f, 0.6f, 0.6f);
-        float b = height * 0.16f, t = height * 0.04f;
-        var legs = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) };
-        for (int i = 0; i < 4; i++)
-        {
-            var l = legs[i];
-            var bottom = foot + new Vector3(l.X * b, 0f, l.Y * b);
-            var top = foot + new Vector3(l.X * t, height, l.Y * t);
-            RoadShapes.Member(s.Metal, bottom, top, 0.18f, steel);
-            var n = legs[(i + 1) % 4];
-            for (int k = 0; k < 3; k++)
-            {
-                float y0 = height * k / 3f, y1 = height * (k + 1) / 3f;
-                float w0 = b + (t - b) * k / 3f, w1 = b + (t - b) * (k + 1) / 3f;
-                RoadShapes.Member(s.Metal, foot + new Vector3(l.X * w0, y0, l.Y * w0), foot + new Vector3(n.X * w1, y1, n.Y * w1), 0.08f, steel);
-            }
-        }
-        foreach (float y in new[] { 0.72f, 0.92f })
-            s.Metal.Box(foot + new Vector3(0f, height * y, 0f), new Vector3(height * 0.4f * (y < 0.8f ? 1.2f : 1f), 0.25f, 0.3f), steel);
-        s.Collider(foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(2f * b, height, 2f * b));
     }
 
     // ---------- set pieces ----------
@@ -317,6 +292,7 @@ public static class HighwayRoad
         var random = new Random(808);
         var walls = s.Draw(RoadsideMaterials.FarFacade);
         var lit = s.Night(RoadsideMaterials.FarWindows);
+        var cladding = s.Draw(RoadsideMaterials.Facade);
         foreach (float side in new[] { -1f, 1f })
         {
             // Low sheds and a few blocks, chimneys and cranes between them.
@@ -331,7 +307,7 @@ public static class HighwayRoad
                 if (random.NextDouble() < 0.25)
                     BackdropShapes.Tower(walls, lit, foot, width * 0.5f, depth * 0.6f, 20f + (float)random.NextDouble() * 30f, CityPalette.Walls[random.Next(CityPalette.Walls.Length)]);
                 else
-                    s.Plain.Box(foot + new Vector3(0f, 6f, 0f), new Vector3(width, 12f, depth), metal);
+                    BackdropShapes.Shed(cladding, s.Plain, foot, width, depth, 8f + (float)random.NextDouble() * 8f, metal);
                 if (random.NextDouble() < 0.35)
                 {
                     float height = 40f + (float)random.NextDouble() * 40f;
@@ -349,6 +325,6 @@ public static class HighwayRoad
         var cooling = new Vector3(260f, -0.15f, 520f);
         (float, float)[] shell = { (45f, 0f), (38f, 25f), (32f, 55f), (31f, 70f), (33f, 85f) };
         RoadShapes.Lathe(s.Plain, cooling, shell, 16, new Color(0.75f, 0.73f, 0.7f));
-        return new RoadBackdrop(s.ToModel("highway backdrop"));
+        return new RoadBackdrop(s.ToModel("highway backdrop", far: true));
     }
 }

@@ -93,6 +93,15 @@ public static class RoadDeck
         into.Quad(new Vector3(x, bottom, -Half), new Vector3(x, top, -Half), new Vector3(x, top, Half), new Vector3(x, bottom, Half), normal, tint, Vector2.Zero, Vector2.One);
     }
 
+    /// <summary>A level, untextured patch of ground between two corners given as (x, z), at height <paramref name="y"/>.</summary>
+    public static void Patch(MeshSketch into, Vector2 min, Vector2 max, float y, Color colour)
+        => into.Quad(new Vector3(min.X, y, min.Y), new Vector3(min.X, y, max.Y), new Vector3(max.X, y, max.Y), new Vector3(max.X, y, min.Y),
+            Vector3.UnitY, colour, Vector2.Zero, Vector2.One);
+
+    /// <summary>A patch between two corners in any order, at the height of the first.</summary>
+    public static void Patch(MeshSketch into, Vector3 a, Vector3 b, Color colour)
+        => Patch(into, new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z)), a.Y, colour);
+
     /// <summary>Evenly spaced places along the segment, the first <paramref name="offset"/> in from its start.</summary>
     public static IEnumerable<float> Every(float spacing, float offset)
     {

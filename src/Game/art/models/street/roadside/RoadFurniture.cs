@@ -46,9 +46,10 @@ public static class RoadFurniture
             s.Plain.Box(new Vector3(x + side * 0.05f, 0.6f + height * 0.5f, z + bay * 0.5f), new Vector3(0.2f, height, bay), tint);
             s.Metal.Box(new Vector3(x - side * 0.08f, 0.6f + height * 0.5f + 0.1f, z + 0.12f), new Vector3(0.16f, height + 0.2f, 0.24f), CityPalette.DarkSteel);
         }
-        // Ribs along the panels catch the light in lines running the wall's length.
+        // A band of clear panels along the top, and ribs along the panels that catch the light in lines.
+        s.Glass.Box(new Vector3(x - side * 0.06f, 0.6f + height - 0.45f, 0f), new Vector3(0.1f, 0.8f, RoadGeometry.SegmentLength), new Color(0.5f, 0.64f, 0.7f));
         for (int r = 1; r < 4; r++)
-            s.Plain.Box(new Vector3(x - side * 0.07f, 0.6f + height * r / 4f, 0f), new Vector3(0.06f, 0.08f, RoadGeometry.SegmentLength), BuildingModel.Shade(panel, 0.75f));
+            s.Plain.Box(new Vector3(x - side * 0.07f, 0.6f + (height - 0.9f) * r / 4f, 0f), new Vector3(0.06f, 0.08f, RoadGeometry.SegmentLength), BuildingModel.Shade(panel, 0.75f));
         s.Plain.Box(new Vector3(x, 0.7f + height, 0f), new Vector3(0.34f, 0.14f, RoadGeometry.SegmentLength), CityPalette.DarkConcrete);
         s.Collider(new Vector3(x, (0.8f + height) * 0.5f, 0f), new Vector3(0.5f, 0.8f + height, RoadGeometry.SegmentLength));
     }

@@ -7,4 +7,9 @@ namespace Korvo.Game.Art.Models.Street.Roadside;
 /// model's lights are the lamp heads; its night parts are the lit bulbs. <see cref="Road"/> is the
 /// painted road surface among the parts.
 /// </summary>
-public sealed record RoadSegmentModel(float Length, RoadPart Road, RoadModel Model);
+public sealed record RoadSegmentModel(float Length, RoadPart Road, RoadModel Model)
+{
+    /// <summary>A segment of the standard length from its model, its road being the part painted with the theme's road.</summary>
+    public static RoadSegmentModel Of(RoadModel model, RoadTheme theme)
+        => new(RoadGeometry.SegmentLength, model.Parts.First(p => ReferenceEquals(p.Material, RoadsideMaterials.Road(theme))), model);
+}

@@ -4,7 +4,7 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Art.Models.Street.Roadside;
 
-/// <summary>Shapes the sketching kit lacks that the roads need: turned towers, faceted rocks, sagging wires and lattice members.</summary>
+/// <summary>Shapes the sketching kit lacks that the roads need: turned towers, faceted rocks, sagging wires and straight members.</summary>
 public static class RoadShapes
 {
     /// <summary>
@@ -67,14 +67,6 @@ public static class RoadShapes
             var tone = Color.Lerp(colour, new Color(colour.R * 0.8f, colour.G * 0.78f, colour.B * 0.76f), (float)random.NextDouble() * 0.5f);
             into.Triangle(into.Vertex(a, normal, Vector2.Zero, tone), into.Vertex(b, normal, Vector2.Zero, tone), into.Vertex(c, normal, Vector2.Zero, tone));
         }
-    }
-
-    /// <summary>A wire hanging from <paramref name="a"/> to <paramref name="b"/>, sagging <paramref name="sag"/> at its middle, as thin straight pieces.</summary>
-    public static void Wire(MeshSketch into, Vector3 a, Vector3 b, float sag, int pieces, float thickness, Color colour)
-    {
-        Vector3 At(float t) => Vector3.Lerp(a, b, t) - Vector3.UnitY * (4f * sag * t * (1f - t));
-        for (int i = 0; i < pieces; i++)
-            Member(into, At(i / (float)pieces), At((i + 1) / (float)pieces), thickness, colour);
     }
 
     /// <summary>

@@ -124,7 +124,7 @@ public static class RoadStructures
             if (i < 12) RoadShapes.Member(s.Metal, new Vector3(x, bottom, z), new Vector3(x + 2f * reach / 12f, top, z), 0.08f, steel);
         }
         s.Collider(new Vector3(0f, (bottom + top) * 0.5f, z), new Vector3(2f * reach, top - bottom + 0.2f, 0.4f));
-        foreach (var (board, x, width) in new[] { (left, -1.2f, 6.4f), (right, 4.8f, 5.2f) })
+        foreach (var (board, x, width) in new[] { (left, -1f, 8f), (right, 5.9f, 5.6f) })
         {
             float height = width / RoadsideSignArt.Aspect(board);
             var foot = new Vector3(x, bottom - 0.1f - height, z - 0.25f);
@@ -170,8 +170,20 @@ public static class RoadStructures
                 float t = Mathf.Clamp01((a - wall - 1f) / (spread - wall - 1f));
                 float rough = rocky ? 0.75f + (float)random.NextDouble() * 0.6f : 0.92f + (float)random.NextDouble() * 0.16f;
                 float h = crest * rough * (1f - t * t * (3f - 2f * t));
-                heights[i, j] = a <= wall + 1f ? MathF.Max(h, ceiling + 3f) : a >= spread - 0.01f ? 0f : h;
+                // At the ends the hill comes down to the headwall over the opening.
+                bool end = j == 0 || j == rows.Length - 1;
+                if (end) h *= 0.6f;
+                heights[i, j] = a <= wall + 1f ? (end ? ceiling + 3f : MathF.Max(h, ceiling + 4f)) : a >= spread - 0.01f ? 0f : MathF.Max(h, 0f);
             }
+        // The hill's height at a point, between its columns and rows.
+        float Surface(float x, float z)
+        {
+            int i = Math.Clamp(Array.FindLastIndex(columns, c => c <= x), 0, columns.Length - 2);
+            int j = Math.Clamp(Array.FindLastIndex(rows, r => r <= z), 0, rows.Length - 2);
+            float u = Mathf.Clamp01((x - columns[i]) / (columns[i + 1] - columns[i])), v = Mathf.Clamp01((z - rows[j]) / (rows[j + 1] - rows[j]));
+            float near = heights[i, j] + (heights[i + 1, j] - heights[i, j]) * u, far = heights[i, j + 1] + (heights[i + 1, j + 1] - heights[i, j + 1]) * u;
+            return near + (far - near) * v;
+        }
         var surface = rocky ? s.Plain : s.Foliage;
         for (int i = 0; i + 1 < columns.Length; i++)
             for (int j = 0; j + 1 < rows.Length; j++)
@@ -210,17 +222,16 @@ public static class RoadStructures
         {
             for (int i = 0; i < 18; i++)
             {
-                int column = 1 + random.Next(columns.Length - 2);
-                if (MathF.Abs(columns[column]) <= wall + 1f) column = i % 2 == 0 ? 2 : columns.Length - 3;
-                float x = columns[column], z = 5f + (float)random.NextDouble() * (length - 10f);
+                float x = (i % 2 == 0 ? -1f : 1f) * (wall + 4f + (float)random.NextDouble() * (spread - wall - 14f));
+                float z = 5f + (float)random.NextDouble() * (length - 10f);
                 var size = new Vector3(5f + (float)random.NextDouble() * 7f, 4f + (float)random.NextDouble() * 6f, 5f + (float)random.NextDouble() * 7f);
-                RoadShapes.Rock(s.Plain, new Vector3(x, heights[column, 1] * 0.9f, z), size, 900 + i, BuildingModel.Shade(new Color(0.6f, 0.56f, 0.5f), 0.9f + (float)random.NextDouble() * 0.2f));
+                RoadShapes.Rock(s.Plain, new Vector3(x, Surface(x, z) + size.Y * 0.1f, z), size, 900 + i, BuildingModel.Shade(new Color(0.6f, 0.56f, 0.5f), 0.9f + (float)random.NextDouble() * 0.2f));
             }
             for (int i = 0; i < 12; i++)
             {
-                int column = i % 2 == 0 ? 2 + i % 3 : columns.Length - 3 - i % 3;
-                var at = new Vector3(columns[column], heights[column, 1 + i % 2] - 0.6f, 4f + (float)random.NextDouble() * (length - 8f));
-                s.Foliage.Sphere(at, new Vector3(4f, 2.4f, 4f), new Color(0.3f, 0.4f, 0.2f), 8);
+                float x = (i % 2 == 0 ? -1f : 1f) * (wall + 2f + (float)random.NextDouble() * (spread - wall - 10f));
+                float z = 4f + (float)random.NextDouble() * (length - 8f);
+                s.Foliage.Sphere(new Vector3(x, Surface(x, z) + 0.2f, z), new Vector3(4f, 2.4f, 4f), new Color(0.3f, 0.4f, 0.2f), 8);
             }
         }
         return new RoadSetPiece(name, Vector3.Zero, Quaternion.Identity, length, SpansRoad: true, s.ToModel(name));

@@ -22,6 +22,7 @@ public sealed record RoadThemeArt(
     {
         RoadTheme.Highway => HighwayRoad.Build(),
         RoadTheme.Coast => CoastRoad.Build(),
+        RoadTheme.Desert => DesertRoad.Build(),
         _ => BoulevardRoad.Build(),
     })).Value;
 }

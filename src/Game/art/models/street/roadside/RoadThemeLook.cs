@@ -51,13 +51,6 @@ public sealed record RoadThemeLook
 
     public Vector3 TowardsMoon => Towards(MoonYaw, MoonElevation);
 
-    /// <summary>How much of a surface at <paramref name="distance"/> shows through the haze (1 clear, 0 hidden).</summary>
-    public float Clearness(float distance, bool night)
-    {
-        float d = (night ? NightFogDensity : DayFogDensity) * distance;
-        return MathF.Exp(-d * d);
-    }
-
     public SkyMaterial DaySky(string name) => new(name)
     {
         ZenithColor = DayZenith,

@@ -30,7 +30,7 @@ public static class RoadsideProps
         s.Collider(foot + new Vector3(0f, size.Y * 0.5f, 0f), Turned(size, yaw));
     }
 
-    /// <summary>A bus stop beside the kerb: the city's shelter facing the road, its advert lit at night, and the stop's sign on a post.</summary>
+    /// <summary>A bus stop beside the kerb: the city's shelter facing the road, its advert lit at night.</summary>
     public static void BusStop(RoadsideSketch s, float outward, float z)
     {
         var foot = s.At(outward, 0f, z);
@@ -38,7 +38,6 @@ public static class RoadsideProps
         // The shelter's advert panel, one metre sixty along its back wall.
         var panel = foot + new Vector3(0f, 0.55f, 0f) + Along(1.6f, s.FacingRoad) + s.TowardsRoad * 0.08f;
         s.Board(RoadBoard.PhoneAdvert, panel, s.TowardsRoad, 1.1f, litAtNight: true);
-        SignPost(s, s.At(outward - 1.2f, 0f, z - 3f), RoadBoard.Police, -Vector3.UnitZ, 0.55f, 2.6f);
     }
 
     /// <summary>A square sign on a post, its face towards <paramref name="facing"/>, its bottom <paramref name="height"/> up.</summary>
@@ -169,6 +168,31 @@ public static class RoadsideProps
         float band = 0.9f / bands.Length;
         for (int i = 0; i < bands.Length; i++)
             s.Plain.Box(foot + new Vector3(0f, height - 0.5f - (i + 0.5f) * band, 0.8f), new Vector3(0.02f, band, 1.5f), bands[i]);
+    }
+
+    /// <summary>A steel lattice pylon: four legs tapering to a mast with two cross arms.</summary>
+    public static void Pylon(RoadsideSketch s, Vector3 foot, float height)
+    {
+        var steel = new Color(0.58f, 0.6f, 0.6f);
+        float b = height * 0.16f, t = height * 0.04f;
+        var legs = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) };
+        for (int i = 0; i < 4; i++)
+        {
+            var l = legs[i];
+            var bottom = foot + new Vector3(l.X * b, 0f, l.Y * b);
+            var top = foot + new Vector3(l.X * t, height, l.Y * t);
+            RoadShapes.Member(s.Metal, bottom, top, 0.18f, steel);
+            var n = legs[(i + 1) % 4];
+            for (int k = 0; k < 3; k++)
+            {
+                float y0 = height * k / 3f, y1 = height * (k + 1) / 3f;
+                float w0 = b + (t - b) * k / 3f, w1 = b + (t - b) * (k + 1) / 3f;
+                RoadShapes.Member(s.Metal, foot + new Vector3(l.X * w0, y0, l.Y * w0), foot + new Vector3(n.X * w1, y1, n.Y * w1), 0.08f, steel);
+            }
+        }
+        foreach (float y in new[] { 0.72f, 0.92f })
+            s.Metal.Box(foot + new Vector3(0f, height * y, 0f), new Vector3(height * 0.4f * (y < 0.8f ? 1.2f : 1f), 0.25f, 0.3f), steel);
+        s.Collider(foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(2f * b, height, 2f * b));
     }
 
     /// <summary>A size turned a quarter or not, by a yaw in degrees (colliders stay axis-aligned).</summary>

@@ -116,14 +116,15 @@ public sealed class RoadsideSketch
         Light(Vector3.Transform(RoadLampModel.Bulb(kind) - new Vector3(0f, 0.4f, 0f), world));
     }
 
-    public RoadModel ToModel(string name)
+    /// <summary>The model's draws; a far one (a backdrop) casts no shadows at all, being beyond where they are drawn.</summary>
+    public RoadModel ToModel(string name, bool far = false)
     {
         var parts = new List<RoadPart>();
         var night = new List<RoadPart>();
         foreach (var (material, kind, sketch) in draws)
         {
             if (sketch.IsEmpty) continue;
-            var part = new RoadPart(sketch.ToMesh($"{name} {material.Name}"), material, kind == Kind.Solid);
+            var part = new RoadPart(sketch.ToMesh($"{name} {material.Name}"), material, kind == Kind.Solid && !far);
             (kind == Kind.Night ? night : parts).Add(part);
         }
         return new RoadModel(parts, night, colliders.ToArray(), lights.ToArray());
