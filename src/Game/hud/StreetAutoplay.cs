@@ -143,6 +143,8 @@ public sealed class StreetAutoplay : Autoplay
                 first = MathF.Min(first, h.Seconds);
             }
             float cost = risk + 0.25f * MathF.Abs(candidate - plannedX);
+            // Once it has picked a side to pass on, it keeps to it: flipping between two equal ways round leaves the car in the middle.
+            if (MathF.Abs(plannedX - x) > 0.5f && MathF.Sign(candidate - x) != MathF.Sign(plannedX - x)) cost += 3f;
             // Oncoming traffic closes fast; its lane is for emergencies.
             if (candidate + car.OffsetX < LevelStreetCar.OncomingBelowX + 0.5f) cost += 6f;
             // Out of the enemy's track, where its mines fall.
