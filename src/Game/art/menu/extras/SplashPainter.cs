@@ -1,0 +1,350 @@
+using Korvo.Game.Art.Painters;
+using Korvo.Platform;
+using SkiaSharp;
+
+namespace Korvo.Game.Art.Menu.Extras;
+
+/// <summary>
+/// The splash cards shown when the game starts: the title over a night city seen through a rifle
+/// scope, the studio's crow, and the two places the game is played (a City rooftop at dusk, a
+/// chase down a lit road at night). Each card is drawn in its own layout box and painted at the
+/// pixel size it will be shown at; its edges fade to black, the colour it is shown on.
+/// </summary>
+public static class SplashPainter
+{
+    /// <summary>Layout size of the title card (the menu scales it by its layout scale and zooms it).</summary>
+    public static readonly SKSize TitleSize = new(900, 500);
+
+    /// <summary>Layout size of the full-width cards.</summary>
+    public static readonly SKSize CardSize = new(1600, 900);
+
+    private static readonly SKColor Amber = new(255, 190, 72), Ink = new(240, 236, 224);
+
+    /// <summary>The title card at <paramref name="pixelsPerUnit"/> pixels per layout unit.</summary>
+    public static Texture2D Title(float pixelsPerUnit) => Paint("splash-title", TitleSize, pixelsPerUnit, c =>
+    {
+        var card = new SKRect(0, 0, TitleSize.Width, TitleSize.Height);
+        var city = NightSkyline.Night;
+        const float ground = 470f;
+        city.Paint(c, card, ground, seed: 11, moonX: 150f);
+
+        var scope = new SKPoint(632, 236);
+        const float radius = 176f;
+        ScopeView(c, city, card, ground, scope, radius);
+        ScopeBody(c, scope, radius);
+
+        // The name on the left, over a dark wash so it reads on the lit city.
+        using (var wash = PaintKit.HorizontalGradient(0, 520, new SKColor(0, 0, 0, 190), new SKColor(0, 0, 0, 0)))
+            c.DrawRect(new SKRect(0, 0, 520, TitleSize.Height), wash);
+        Lettering(c, "KORVO", new SKPoint(56, 250), 118, Ink, spacing: 6, glow: new SKColor(255, 180, 60, 90));
+        Lettering(c, "SNIPER", new SKPoint(60, 318), 62, Amber, spacing: 26, glow: SKColors.Transparent);
+        using (var rule = PaintKit.HorizontalGradient(60, 430, Amber, Amber.WithAlpha(0)))
+            c.DrawRect(new SKRect(60, 336, 430, 339), rule);
+        EdgesToBlack(c, card, 70);
+    });
+
+    /// <summary>The studio card: a crow in a reticle ring, its name under it.</summary>
+    public static Texture2D Studio(int pixelWidth) => Paint("splash-studio", CardSize, pixelWidth / CardSize.Width, c =>
+    {
+        var card = new SKRect(0, 0, CardSize.Width, CardSize.Height);
+        using (var back = PaintKit.RadialGradient(new SKPoint(800, 400), 900, new[] { new SKColor(34, 38, 46), new SKColor(8, 9, 12) }))
+            c.DrawRect(card, back);
+        var centre = new SKPoint(800, 380);
+        using (var ring = PaintKit.Stroke(Amber, 7f)) c.DrawCircle(centre, 170, ring);
+        using (var thin = PaintKit.Stroke(Amber.WithAlpha(150), 2.5f))
+        {
+            c.DrawCircle(centre, 190, thin);
+            foreach (var (dx, dy) in new[] { (0, -1), (0, 1), (-1, 0), (1, 0) })
+                c.DrawLine(centre.X + dx * 178, centre.Y + dy * 178, centre.X + dx * 214, centre.Y + dy * 214, thin);
+        }
+        Crow(c, centre, 1.5f);
+        Lettering(c, "KORVO  STUDIO", new SKPoint(800, 690), 64, Ink, spacing: 18, glow: SKColors.Transparent, centred: true);
+        using (var rule = PaintKit.HorizontalGradient(520, 1080, Amber.WithAlpha(0), Amber, Amber.WithAlpha(0)))
+            c.DrawRect(new SKRect(520, 716, 1080, 719), rule);
+        EdgesToBlack(c, card, 90);
+    });
+
+    /// <summary>The two places: a City rooftop at dusk on the left, the Street chase at night on the right.</summary>
+    public static Texture2D Locations(int pixelWidth) => Paint("splash-locations", CardSize, pixelWidth / CardSize.Width, c =>
+    {
+        var card = new SKRect(0, 0, CardSize.Width, CardSize.Height);
+        using var split = new SKPath();
+        split.MoveTo(0, 0);
+        split.LineTo(900, 0);
+        split.LineTo(700, CardSize.Height);
+        split.LineTo(0, CardSize.Height);
+        split.Close();
+
+        c.Save();
+        c.ClipPath(split, antialias: true);
+        CityAtDusk(c, card);
+        c.Restore();
+
+        c.Save();
+        c.ClipPath(split, SKClipOperation.Difference, antialias: true);
+        StreetAtNight(c, card);
+        c.Restore();
+
+        using (var seam = PaintKit.Stroke(Amber, 6f)) c.DrawLine(900, 0, 700, CardSize.Height, seam);
+        EdgesToBlack(c, card, 90);
+    });
+
+    private static void ScopeView(SKCanvas c, NightSkyline city, SKRect card, float ground, SKPoint centre, float radius)
+    {
+        using var lens = new SKPath();
+        lens.AddCircle(centre.X, centre.Y, radius);
+        c.Save();
+        c.ClipPath(lens, antialias: true);
+        // The same city, magnified about a rooftop near the middle of the scope.
+        const float zoom = 2.6f;
+        var target = new SKPoint(centre.X + 30, 360);
+        c.Translate(centre.X, centre.Y + 40);
+        c.Scale(zoom);
+        c.Translate(-target.X, -target.Y);
+        city.Paint(c, card, ground, seed: 11);
+        Lookout(c, new SKPoint(target.X + 2, 356));
+        c.Restore();
+
+        c.Save();
+        c.ClipPath(lens, antialias: true);
+        // Brighter through the glass, cooler towards its rim, and dark at the very edge.
+        using (var tint = PaintKit.RadialGradient(centre, radius, new[] { new SKColor(120, 200, 220, 40), new SKColor(20, 60, 90, 70), new SKColor(0, 0, 0, 230) }, new[] { 0f, 0.78f, 1f }))
+            c.DrawCircle(centre, radius, tint);
+        Reticle(c, centre, radius);
+        using (var glint = PaintKit.RadialGradient(new SKPoint(centre.X - radius * 0.45f, centre.Y - radius * 0.5f), radius * 0.5f,
+                   new[] { new SKColor(255, 255, 255, 46), new SKColor(255, 255, 255, 0) }))
+            c.DrawCircle(centre.X - radius * 0.45f, centre.Y - radius * 0.5f, radius * 0.5f, glint);
+        c.Restore();
+    }
+
+    /// <summary>A figure standing watch on the magnified roof, with a rifle over the shoulder.</summary>
+    private static void Lookout(SKCanvas c, SKPoint feet)
+    {
+        using var ink = PaintKit.Fill(new SKColor(6, 8, 14));
+        c.DrawCircle(feet.X, feet.Y - 15.5f, 2.4f, ink);
+        c.DrawRoundRect(new SKRect(feet.X - 3, feet.Y - 13, feet.X + 3, feet.Y - 5), 1.5f, 1.5f, ink);
+        c.DrawRect(new SKRect(feet.X - 2.6f, feet.Y - 6, feet.X - 0.4f, feet.Y), ink);
+        c.DrawRect(new SKRect(feet.X + 0.4f, feet.Y - 6, feet.X + 2.6f, feet.Y), ink);
+        using var rifle = PaintKit.Stroke(new SKColor(6, 8, 14), 0.9f);
+        c.DrawLine(feet.X - 3.5f, feet.Y - 6, feet.X + 4.5f, feet.Y - 17, rifle);
+    }
+
+    private static void Reticle(SKCanvas c, SKPoint o, float r)
+    {
+        var ink = new SKColor(8, 10, 12);
+        using var thin = PaintKit.Stroke(ink, 1.6f);
+        c.DrawLine(o.X - r, o.Y, o.X + r, o.Y, thin);
+        c.DrawLine(o.X, o.Y - r, o.X, o.Y + r, thin);
+        using var post = PaintKit.Stroke(ink, 7f);
+        post.StrokeCap = SKStrokeCap.Butt;
+        c.DrawLine(o.X - r, o.Y, o.X - r * 0.42f, o.Y, post);
+        c.DrawLine(o.X + r * 0.42f, o.Y, o.X + r, o.Y, post);
+        c.DrawLine(o.X, o.Y + r * 0.42f, o.X, o.Y + r, post);
+        using var dot = PaintKit.Fill(ink);
+        for (int i = 1; i <= 4; i++)
+        {
+            float step = r * 0.42f * i / 5f;
+            c.DrawCircle(o.X + step, o.Y, 2.3f, dot);
+            c.DrawCircle(o.X - step, o.Y, 2.3f, dot);
+            c.DrawCircle(o.X, o.Y + step, 2.3f, dot);
+        }
+        using (var glow = PaintKit.RadialGradient(o, 9, new[] { new SKColor(255, 60, 40, 200), new SKColor(255, 60, 40, 0) }))
+            c.DrawCircle(o, 9, glow);
+        using var red = PaintKit.Fill(new SKColor(255, 70, 50));
+        c.DrawCircle(o, 2.6f, red);
+    }
+
+    /// <summary>The scope's tube end: a dark ring with a machined bevel and its shadow on the card.</summary>
+    private static void ScopeBody(SKCanvas c, SKPoint o, float r)
+    {
+        using (var shadow = PaintKit.Stroke(new SKColor(0, 0, 0, 150), 30f))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10f);
+            c.DrawCircle(o.X, o.Y + 8, r + 18, shadow);
+        }
+        using (var body = PaintKit.Stroke(new SKColor(24, 26, 30), 30f)) c.DrawCircle(o, r + 15, body);
+        using (var bevel = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8f,
+            Shader = SKShader.CreateSweepGradient(o, new[] { new SKColor(140, 146, 156), new SKColor(40, 42, 48), new SKColor(110, 116, 126), new SKColor(30, 32, 36), new SKColor(140, 146, 156) }),
+        })
+            c.DrawCircle(o, r + 4, bevel);
+        using var rim = PaintKit.Stroke(new SKColor(255, 190, 72, 120), 1.5f);
+        c.DrawCircle(o, r + 30, rim);
+    }
+
+    /// <summary>A crow's head in profile, beak to the right, with a bright eye.</summary>
+    private static void Crow(SKCanvas c, SKPoint centre, float scale)
+    {
+        c.Save();
+        c.Translate(centre.X, centre.Y);
+        c.Scale(scale);
+        using var head = new SKPath();
+        head.MoveTo(-70, 80);
+        head.CubicTo(-90, 20, -70, -60, -10, -66);
+        head.CubicTo(20, -70, 40, -52, 52, -34);
+        head.LineTo(104, -14);       // the beak's ridge
+        head.LineTo(50, 2);
+        head.CubicTo(40, 20, 20, 40, 16, 80);
+        head.Close();
+        using (var body = PaintKit.VerticalGradient(-70, 80, new SKColor(58, 62, 74), new SKColor(18, 20, 26))) c.DrawPath(head, body);
+        using (var sheen = PaintKit.Stroke(new SKColor(120, 130, 160, 120), 3f))
+        {
+            using var feather = new SKPath();
+            feather.MoveTo(-60, 40);
+            feather.CubicTo(-66, -10, -40, -50, -6, -56);
+            c.DrawPath(feather, sheen);
+        }
+        using (var beakLine = PaintKit.Stroke(new SKColor(8, 8, 10), 2.5f)) c.DrawLine(52, -16, 100, -13, beakLine);
+        using (var eye = PaintKit.RadialGradient(new SKPoint(22, -34), 9, new[] { new SKColor(255, 230, 150), Amber, new SKColor(140, 80, 10) }))
+            c.DrawCircle(22, -34, 8, eye);
+        using (var pupil = PaintKit.Fill(new SKColor(10, 10, 12))) c.DrawCircle(23, -34, 3.4f, pupil);
+        c.Restore();
+    }
+
+    private static void CityAtDusk(SKCanvas c, SKRect card)
+    {
+        NightSkyline.Dusk.Paint(c, card, 640, seed: 23);
+        // The player's rooftop in front: a parapet with the rifle resting on it.
+        using (var roof = PaintKit.VerticalGradient(640, CardSize.Height, new SKColor(62, 46, 44), new SKColor(24, 18, 20)))
+            c.DrawRect(new SKRect(0, 640, CardSize.Width, CardSize.Height), roof);
+        using (var edge = PaintKit.Fill(new SKColor(92, 68, 58))) c.DrawRect(new SKRect(0, 632, CardSize.Width, 646), edge);
+        using var rifle = PaintKit.Fill(new SKColor(14, 12, 14));
+        c.DrawRoundRect(new SKRect(120, 590, 640, 612), 6, 6, rifle);           // barrel and stock
+        c.DrawRoundRect(new SKRect(260, 560, 440, 586), 10, 10, rifle);         // scope
+        c.DrawRect(new SKRect(60, 596, 200, 640), rifle);                      // butt
+        c.DrawRect(new SKRect(560, 612, 572, 640), rifle);                     // bipod
+        c.DrawRect(new SKRect(600, 612, 612, 640), rifle);
+        using var lens = PaintKit.Fill(new SKColor(255, 170, 90, 200));
+        c.DrawOval(new SKRect(434, 562, 446, 584), lens);
+        // A target marked on a far roof.
+        var mark = new SKPoint(560, 360);
+        using var ring = PaintKit.Stroke(new SKColor(255, 80, 60, 220), 3f);
+        c.DrawCircle(mark, 26, ring);
+        c.DrawLine(mark.X - 38, mark.Y, mark.X - 16, mark.Y, ring);
+        c.DrawLine(mark.X + 16, mark.Y, mark.X + 38, mark.Y, ring);
+        c.DrawLine(mark.X, mark.Y - 38, mark.X, mark.Y - 16, ring);
+    }
+
+    private static void StreetAtNight(SKCanvas c, SKRect card)
+    {
+        using (var sky = PaintKit.VerticalGradient(0, 420, new SKColor(6, 8, 20), new SKColor(30, 36, 70), new SKColor(70, 56, 80)))
+            c.DrawRect(card, sky);
+        var vanishing = new SKPoint(1180, 420);
+        using (var land = PaintKit.Fill(new SKColor(12, 14, 22))) c.DrawRect(new SKRect(0, 420, CardSize.Width, CardSize.Height), land);
+        using (var road = new SKPath())
+        {
+            road.MoveTo(vanishing.X - 20, vanishing.Y);
+            road.LineTo(vanishing.X + 20, vanishing.Y);
+            road.LineTo(1800, CardSize.Height);
+            road.LineTo(500, CardSize.Height);
+            road.Close();
+            using var asphalt = PaintKit.VerticalGradient(vanishing.Y, CardSize.Height, new SKColor(40, 42, 52), new SKColor(24, 24, 30));
+            c.DrawPath(road, asphalt);
+        }
+        // Lane dashes growing towards the viewer.
+        using var dash = PaintKit.Fill(new SKColor(236, 230, 200, 220));
+        for (int i = 0; i < 9; i++)
+        {
+            float t0 = MathF.Pow(i / 9f, 2f), t1 = MathF.Pow((i + 0.45f) / 9f, 2f);
+            foreach (float lane in new[] { -0.17f, 0.17f })
+            {
+                var a = Along(vanishing, lane, t0);
+                var b = Along(vanishing, lane, t1);
+                float wa = 1 + t0 * 12, wb = 1 + t1 * 12;
+                using var p = new SKPath();
+                p.MoveTo(a.X - wa, a.Y);
+                p.LineTo(a.X + wa, a.Y);
+                p.LineTo(b.X + wb, b.Y);
+                p.LineTo(b.X - wb, b.Y);
+                p.Close();
+                c.DrawPath(p, dash);
+            }
+        }
+        // Street lamps along the right, sodium orange.
+        for (int i = 0; i < 6; i++)
+        {
+            float t = MathF.Pow((i + 1) / 7f, 1.6f);
+            var foot = Along(vanishing, 0.62f, t);
+            float h = 30 + t * 420;
+            using var pole = PaintKit.Stroke(new SKColor(20, 22, 28), 2 + t * 8);
+            c.DrawLine(foot.X, foot.Y, foot.X, foot.Y - h, pole);
+            using var light = PaintKit.RadialGradient(new SKPoint(foot.X, foot.Y - h), 20 + t * 90,
+                new[] { new SKColor(255, 200, 120, 230), new SKColor(255, 150, 60, 0) });
+            c.DrawCircle(foot.X, foot.Y - h, 20 + t * 90, light);
+        }
+        // The enemy van ahead: a dark back with its tail lights.
+        var van = new SKRect(1090, 500, 1250, 610);
+        using (var body = PaintKit.Fill(new SKColor(18, 18, 24))) c.DrawRoundRect(van, 8, 8, body);
+        foreach (float x in new[] { van.Left + 18, van.Right - 18 })
+        {
+            using var tail = PaintKit.RadialGradient(new SKPoint(x, 585), 34, new[] { new SKColor(255, 40, 30, 255), new SKColor(255, 30, 20, 0) });
+            c.DrawCircle(x, 585, 34, tail);
+        }
+        // Our light bar's glare washing in from the bottom corners.
+        using (var red = PaintKit.RadialGradient(new SKPoint(760, 920), 420, new[] { new SKColor(255, 40, 50, 150), new SKColor(255, 40, 50, 0) }))
+            c.DrawCircle(760, 920, 420, red);
+        using (var blue = PaintKit.RadialGradient(new SKPoint(1560, 920), 460, new[] { new SKColor(40, 110, 255, 170), new SKColor(40, 110, 255, 0) }))
+            c.DrawCircle(1560, 920, 460, blue);
+    }
+
+    /// <summary>A point on the road from the vanishing point (t = 0) to the card's bottom (t = 1), across it by <paramref name="lane"/>.</summary>
+    private static SKPoint Along(SKPoint vanishing, float lane, float t)
+    {
+        float y = vanishing.Y + (CardSize.Height - vanishing.Y) * t;
+        float halfWidth = 20 + (650 - 20) * t;
+        float centreX = vanishing.X + (1150 - vanishing.X) * t;
+        return new SKPoint(centreX + lane * 2 * halfWidth, y);
+    }
+
+    private static void Lettering(SKCanvas c, string text, SKPoint origin, float size, SKColor ink, float spacing, SKColor glow, bool centred = false)
+    {
+        using var font = new SKFont(PaintKit.LetteringFace, size) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var paint = PaintKit.Fill(ink);
+        float[] widths = font.GetGlyphWidths(text, paint);
+        float total = widths.Sum() + spacing * (text.Length - 1);
+        float x = centred ? origin.X - total / 2 : origin.X;
+        if (glow.Alpha > 0)
+        {
+            using var halo = PaintKit.Fill(glow);
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.12f);
+            Letters(c, text, widths, x, origin.Y, spacing, font, halo);
+        }
+        using (var shadow = PaintKit.Fill(new SKColor(0, 0, 0, 160)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.04f);
+            Letters(c, text, widths, x + size * 0.02f, origin.Y + size * 0.04f, spacing, font, shadow);
+        }
+        Letters(c, text, widths, x, origin.Y, spacing, font, paint);
+    }
+
+    private static void Letters(SKCanvas c, string text, float[] widths, float x, float y, float spacing, SKFont font, SKPaint paint)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            c.DrawText(text[i].ToString(), x, y, font, paint);
+            x += widths[i] + spacing;
+        }
+    }
+
+    /// <summary>Fades every edge of the card into black, so it sits on the black of the presentation without a frame.</summary>
+    private static void EdgesToBlack(SKCanvas c, SKRect card, float band)
+    {
+        var clear = new SKColor(0, 0, 0, 0);
+        using (var top = PaintKit.VerticalGradient(card.Top, card.Top + band, SKColors.Black, clear)) c.DrawRect(new SKRect(card.Left, card.Top, card.Right, card.Top + band), top);
+        using (var bottom = PaintKit.VerticalGradient(card.Bottom - band, card.Bottom, clear, SKColors.Black)) c.DrawRect(new SKRect(card.Left, card.Bottom - band, card.Right, card.Bottom), bottom);
+        using (var left = PaintKit.HorizontalGradient(card.Left, card.Left + band, SKColors.Black, clear)) c.DrawRect(new SKRect(card.Left, card.Top, card.Left + band, card.Bottom), left);
+        using (var right = PaintKit.HorizontalGradient(card.Right - band, card.Right, clear, SKColors.Black)) c.DrawRect(new SKRect(card.Right - band, card.Top, card.Right, card.Bottom), right);
+    }
+
+    private static Texture2D Paint(string name, SKSize size, float pixelsPerUnit, Action<SKCanvas> paint)
+    {
+        float scale = MathF.Max(pixelsPerUnit, 0.05f);
+        int w = Math.Max(1, (int)MathF.Ceiling(size.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(size.Height * scale));
+        return Texture2D.Paint(name, w, h, c =>
+        {
+            c.Scale(w / size.Width, h / size.Height);
+            paint(c);
+        });
+    }
+}
