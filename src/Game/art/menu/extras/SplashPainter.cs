@@ -28,19 +28,19 @@ public static class SplashPainter
         const float ground = 470f;
         city.Paint(c, card, ground, seed: 11, moonX: 150f);
 
-        var scope = new SKPoint(632, 236);
-        const float radius = 176f;
+        var scope = new SKPoint(668, 240);
+        const float radius = 168f;
         ScopeView(c, city, card, ground, scope, radius);
         ScopeBody(c, scope, radius);
 
         // The name on the left, over a dark wash so it reads on the lit city.
         using (var wash = PaintKit.HorizontalGradient(0, 520, new SKColor(0, 0, 0, 190), new SKColor(0, 0, 0, 0)))
             c.DrawRect(new SKRect(0, 0, 520, TitleSize.Height), wash);
-        Lettering(c, "KORVO", new SKPoint(56, 250), 118, Ink, spacing: 6, glow: new SKColor(255, 180, 60, 90));
-        Lettering(c, "SNIPER", new SKPoint(60, 318), 62, Amber, spacing: 26, glow: SKColors.Transparent);
-        using (var rule = PaintKit.HorizontalGradient(60, 430, Amber, Amber.WithAlpha(0)))
-            c.DrawRect(new SKRect(60, 336, 430, 339), rule);
-        EdgesToBlack(c, card, 70);
+        Lettering(c, "KORVO", new SKPoint(56, 250), 104, Ink, spacing: 5, glow: new SKColor(255, 180, 60, 90));
+        Lettering(c, "SNIPER", new SKPoint(60, 314), 54, Amber, spacing: 24, glow: SKColors.Transparent);
+        using (var rule = PaintKit.HorizontalGradient(60, 420, Amber, Amber.WithAlpha(0)))
+            c.DrawRect(new SKRect(60, 332, 420, 335), rule);
+        EdgesToBlack(c, card, 90);
     });
 
     /// <summary>The studio card: a crow in a reticle ring, its name under it.</summary>
@@ -57,11 +57,18 @@ public static class SplashPainter
             foreach (var (dx, dy) in new[] { (0, -1), (0, 1), (-1, 0), (1, 0) })
                 c.DrawLine(centre.X + dx * 178, centre.Y + dy * 178, centre.X + dx * 214, centre.Y + dy * 214, thin);
         }
-        Crow(c, centre, 1.5f);
+        using (var inside = new SKPath())
+        {
+            inside.AddCircle(centre.X, centre.Y, 166);
+            c.Save();
+            c.ClipPath(inside, antialias: true);
+            Crow(c, new SKPoint(centre.X - 40, centre.Y + 10), 1.55f);
+            c.Restore();
+        }
         Lettering(c, "KORVO  STUDIO", new SKPoint(800, 690), 64, Ink, spacing: 18, glow: SKColors.Transparent, centred: true);
         using (var rule = PaintKit.HorizontalGradient(520, 1080, Amber.WithAlpha(0), Amber, Amber.WithAlpha(0)))
             c.DrawRect(new SKRect(520, 716, 1080, 719), rule);
-        EdgesToBlack(c, card, 90);
+        EdgesToBlack(c, card, 120);
     });
 
     /// <summary>The two places: a City rooftop at dusk on the left, the Street chase at night on the right.</summary>
@@ -86,7 +93,7 @@ public static class SplashPainter
         c.Restore();
 
         using (var seam = PaintKit.Stroke(Amber, 6f)) c.DrawLine(900, 0, 700, CardSize.Height, seam);
-        EdgesToBlack(c, card, 90);
+        EdgesToBlack(c, card, 120);
     });
 
     private static void ScopeView(SKCanvas c, NightSkyline city, SKRect card, float ground, SKPoint centre, float radius)
@@ -102,6 +109,7 @@ public static class SplashPainter
         c.Scale(zoom);
         c.Translate(-target.X, -target.Y);
         city.Paint(c, card, ground, seed: 11);
+        Rooftop(c, new SKRect(target.X - 46, 356, target.X + 40, ground));
         Lookout(c, new SKPoint(target.X + 2, 356));
         c.Restore();
 
@@ -117,9 +125,25 @@ public static class SplashPainter
         c.Restore();
     }
 
+    /// <summary>The block the lookout stands on: a parapet, a roof door and a few lit windows.</summary>
+    private static void Rooftop(SKCanvas c, SKRect block)
+    {
+        using var body = PaintKit.Fill(new SKColor(14, 16, 28));
+        c.DrawRect(block, body);
+        c.DrawRect(new SKRect(block.Left - 2, block.Top - 2, block.Right + 2, block.Top + 1), body);
+        c.DrawRect(new SKRect(block.Right - 22, block.Top - 11, block.Right - 8, block.Top), body);
+        using var window = PaintKit.Fill(new SKColor(255, 198, 110, 190));
+        foreach (var (x, y) in new[] { (8f, 14f), (30f, 14f), (52f, 26f), (18f, 38f), (64f, 38f), (40f, 50f), (8f, 62f), (52f, 62f) })
+            c.DrawRect(new SKRect(block.Left + x, block.Top + y, block.Left + x + 5, block.Top + y + 6), window);
+    }
+
     /// <summary>A figure standing watch on the magnified roof, with a rifle over the shoulder.</summary>
     private static void Lookout(SKCanvas c, SKPoint feet)
     {
+        // The lamp over the roof door behind him, so his outline shows against it.
+        using (var lamp = PaintKit.RadialGradient(new SKPoint(feet.X + 6, feet.Y - 10), 16,
+                   new[] { new SKColor(255, 214, 150, 230), new SKColor(255, 170, 90, 90), new SKColor(255, 150, 60, 0) }, new[] { 0f, 0.45f, 1f }))
+            c.DrawCircle(feet.X + 6, feet.Y - 10, 16, lamp);
         using var ink = PaintKit.Fill(new SKColor(6, 8, 14));
         c.DrawCircle(feet.X, feet.Y - 15.5f, 2.4f, ink);
         c.DrawRoundRect(new SKRect(feet.X - 3, feet.Y - 13, feet.X + 3, feet.Y - 5), 1.5f, 1.5f, ink);
@@ -179,26 +203,37 @@ public static class SplashPainter
         c.Save();
         c.Translate(centre.X, centre.Y);
         c.Scale(scale);
+        // Head and neck in one sweep, the hackles ruffled at the throat, down out of the ring.
         using var head = new SKPath();
-        head.MoveTo(-70, 80);
-        head.CubicTo(-90, 20, -70, -60, -10, -66);
-        head.CubicTo(20, -70, 40, -52, 52, -34);
-        head.LineTo(104, -14);       // the beak's ridge
-        head.LineTo(50, 2);
-        head.CubicTo(40, 20, 20, 40, 16, 80);
+        head.MoveTo(-96, 160);
+        head.CubicTo(-104, 60, -92, -40, -30, -70);
+        head.CubicTo(0, -84, 30, -72, 44, -52);
+        head.LineTo(40, 4);
+        head.LineTo(30, 22);
+        head.LineTo(36, 34);
+        head.LineTo(22, 44);
+        head.LineTo(26, 58);
+        head.CubicTo(14, 90, 30, 130, 60, 160);
         head.Close();
-        using (var body = PaintKit.VerticalGradient(-70, 80, new SKColor(58, 62, 74), new SKColor(18, 20, 26))) c.DrawPath(head, body);
-        using (var sheen = PaintKit.Stroke(new SKColor(120, 130, 160, 120), 3f))
+        using (var body = PaintKit.VerticalGradient(-80, 160, new SKColor(62, 66, 80), new SKColor(16, 18, 24))) c.DrawPath(head, body);
+        // The heavy beak: a curved ridge to a hooked tip.
+        using var beak = new SKPath();
+        beak.MoveTo(40, -54);
+        beak.CubicTo(80, -52, 110, -36, 124, -14);
+        beak.CubicTo(106, -12, 80, -4, 40, 6);
+        beak.Close();
+        using (var horn = PaintKit.VerticalGradient(-54, 6, new SKColor(44, 46, 54), new SKColor(10, 10, 14))) c.DrawPath(beak, horn);
+        using (var gape = PaintKit.Stroke(new SKColor(6, 6, 8), 2.5f)) c.DrawLine(42, -18, 116, -15, gape);
+        using (var sheen = PaintKit.Stroke(new SKColor(130, 140, 176, 110), 3f))
         {
             using var feather = new SKPath();
-            feather.MoveTo(-60, 40);
-            feather.CubicTo(-66, -10, -40, -50, -6, -56);
+            feather.MoveTo(-82, 100);
+            feather.CubicTo(-90, 20, -66, -46, -20, -62);
             c.DrawPath(feather, sheen);
         }
-        using (var beakLine = PaintKit.Stroke(new SKColor(8, 8, 10), 2.5f)) c.DrawLine(52, -16, 100, -13, beakLine);
-        using (var eye = PaintKit.RadialGradient(new SKPoint(22, -34), 9, new[] { new SKColor(255, 230, 150), Amber, new SKColor(140, 80, 10) }))
-            c.DrawCircle(22, -34, 8, eye);
-        using (var pupil = PaintKit.Fill(new SKColor(10, 10, 12))) c.DrawCircle(23, -34, 3.4f, pupil);
+        using (var eye = PaintKit.RadialGradient(new SKPoint(14, -38), 10, new[] { new SKColor(255, 230, 150), Amber, new SKColor(140, 80, 10) }))
+            c.DrawCircle(14, -38, 8.5f, eye);
+        using (var pupil = PaintKit.Fill(new SKColor(10, 10, 12))) c.DrawCircle(15, -38, 3.6f, pupil);
         c.Restore();
     }
 
@@ -209,14 +244,7 @@ public static class SplashPainter
         using (var roof = PaintKit.VerticalGradient(640, CardSize.Height, new SKColor(62, 46, 44), new SKColor(24, 18, 20)))
             c.DrawRect(new SKRect(0, 640, CardSize.Width, CardSize.Height), roof);
         using (var edge = PaintKit.Fill(new SKColor(92, 68, 58))) c.DrawRect(new SKRect(0, 632, CardSize.Width, 646), edge);
-        using var rifle = PaintKit.Fill(new SKColor(14, 12, 14));
-        c.DrawRoundRect(new SKRect(120, 590, 640, 612), 6, 6, rifle);           // barrel and stock
-        c.DrawRoundRect(new SKRect(260, 560, 440, 586), 10, 10, rifle);         // scope
-        c.DrawRect(new SKRect(60, 596, 200, 640), rifle);                      // butt
-        c.DrawRect(new SKRect(560, 612, 572, 640), rifle);                     // bipod
-        c.DrawRect(new SKRect(600, 612, 612, 640), rifle);
-        using var lens = PaintKit.Fill(new SKColor(255, 170, 90, 200));
-        c.DrawOval(new SKRect(434, 562, 446, 584), lens);
+        Rifle(c, new SKPoint(-40, 760), -9f);
         // A target marked on a far roof.
         var mark = new SKPoint(560, 360);
         using var ring = PaintKit.Stroke(new SKColor(255, 80, 60, 220), 3f);
@@ -224,6 +252,45 @@ public static class SplashPainter
         c.DrawLine(mark.X - 38, mark.Y, mark.X - 16, mark.Y, ring);
         c.DrawLine(mark.X + 16, mark.Y, mark.X + 38, mark.Y, ring);
         c.DrawLine(mark.X, mark.Y - 38, mark.X, mark.Y - 16, ring);
+    }
+
+    /// <summary>The player's rifle resting on the parapet, seen from behind its stock: butt at <paramref name="butt"/>, the muzzle raised by <paramref name="degrees"/>.</summary>
+    private static void Rifle(SKCanvas c, SKPoint butt, float degrees)
+    {
+        c.Save();
+        c.Translate(butt.X, butt.Y);
+        c.RotateDegrees(degrees);
+        using var ink = PaintKit.Fill(new SKColor(12, 10, 12));
+        using var stock = new SKPath();
+        stock.MoveTo(0, -40);
+        stock.LineTo(180, -46);
+        stock.LineTo(250, -30);
+        stock.LineTo(520, -30);
+        stock.LineTo(520, 8);
+        stock.LineTo(300, 10);
+        stock.LineTo(250, 40);        // the pistol grip
+        stock.LineTo(222, 40);
+        stock.LineTo(236, 8);
+        stock.LineTo(170, 6);
+        stock.LineTo(0, 30);
+        stock.Close();
+        c.DrawPath(stock, ink);
+        c.DrawRoundRect(new SKRect(500, -22, 900, -6), 6, 6, ink);             // barrel
+        c.DrawRoundRect(new SKRect(880, -28, 940, 0), 4, 4, ink);              // muzzle brake
+        c.DrawRoundRect(new SKRect(290, -96, 520, -58), 18, 18, ink);          // scope tube
+        c.DrawRoundRect(new SKRect(250, -104, 320, -50), 14, 14, ink);         // eyepiece
+        c.DrawRoundRect(new SKRect(500, -110, 560, -44), 14, 14, ink);         // objective bell
+        c.DrawRect(new SKRect(340, -60, 364, -30), ink);                       // rings
+        c.DrawRect(new SKRect(450, -60, 474, -30), ink);
+        c.DrawRect(new SKRect(400, -34, 430, 6), ink);                         // magazine well
+        using (var leg = PaintKit.Stroke(new SKColor(12, 10, 12), 9f))
+        {
+            c.DrawLine(700, -8, 740, 90, leg);                                 // bipod
+            c.DrawLine(700, -8, 664, 92, leg);
+        }
+        using (var glint = PaintKit.Fill(new SKColor(255, 170, 90, 210))) c.DrawOval(new SKRect(552, -104, 566, -50), glint);
+        using (var edge = PaintKit.Stroke(new SKColor(255, 150, 90, 90), 2f)) c.DrawLine(300, -97, 520, -97, edge);
+        c.Restore();
     }
 
     private static void StreetAtNight(SKCanvas c, SKRect card)
@@ -327,14 +394,24 @@ public static class SplashPainter
         }
     }
 
-    /// <summary>Fades every edge of the card into black, so it sits on the black of the presentation without a frame.</summary>
+    /// <summary>
+    /// Fades every edge of the card into black, so it sits on the black of the presentation without a
+    /// frame. The fade eases out (its opacity falls as the square of the distance left), so its inner
+    /// end shows no line.
+    /// </summary>
     private static void EdgesToBlack(SKCanvas c, SKRect card, float band)
     {
-        var clear = new SKColor(0, 0, 0, 0);
-        using (var top = PaintKit.VerticalGradient(card.Top, card.Top + band, SKColors.Black, clear)) c.DrawRect(new SKRect(card.Left, card.Top, card.Right, card.Top + band), top);
-        using (var bottom = PaintKit.VerticalGradient(card.Bottom - band, card.Bottom, clear, SKColors.Black)) c.DrawRect(new SKRect(card.Left, card.Bottom - band, card.Right, card.Bottom), bottom);
-        using (var left = PaintKit.HorizontalGradient(card.Left, card.Left + band, SKColors.Black, clear)) c.DrawRect(new SKRect(card.Left, card.Top, card.Left + band, card.Bottom), left);
-        using (var right = PaintKit.HorizontalGradient(card.Right - band, card.Right, clear, SKColors.Black)) c.DrawRect(new SKRect(card.Right - band, card.Top, card.Right, card.Bottom), right);
+        float[] stops = { 0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f };
+        var ramp = stops.Select(u => new SKColor(0, 0, 0, (byte)MathF.Round(255f * (1f - u) * (1f - u)))).ToArray();
+        void Band(SKPoint from, SKPoint to, SKRect area)
+        {
+            using var paint = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(from, to, ramp, stops, SKShaderTileMode.Clamp) };
+            c.DrawRect(area, paint);
+        }
+        Band(new SKPoint(0, card.Top), new SKPoint(0, card.Top + band), new SKRect(card.Left, card.Top, card.Right, card.Top + band));
+        Band(new SKPoint(0, card.Bottom), new SKPoint(0, card.Bottom - band), new SKRect(card.Left, card.Bottom - band, card.Right, card.Bottom));
+        Band(new SKPoint(card.Left, 0), new SKPoint(card.Left + band, 0), new SKRect(card.Left, card.Top, card.Left + band, card.Bottom));
+        Band(new SKPoint(card.Right, 0), new SKPoint(card.Right - band, 0), new SKRect(card.Right - band, card.Top, card.Right, card.Bottom));
     }
 
     private static Texture2D Paint(string name, SKSize size, float pixelsPerUnit, Action<SKCanvas> paint)
