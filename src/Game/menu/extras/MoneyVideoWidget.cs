@@ -104,9 +104,15 @@ public sealed class MoneyVideoWidget
         Log.Info($"Advert reward paid: {prize}.");
     }
 
-    /// <summary>" 12,345": a leading blank, the counter rounded, digit groups, in the language's digits.</summary>
+    /// <summary>" 12,345": a leading blank, the counter rounded, digit groups, in the language's digits and group mark.</summary>
     public static string AmountText(float money)
-        => Texts.LocalDigits(string.Format(CultureInfo.InvariantCulture, " {0:N0}", MathF.Round(money, MidpointRounding.ToEven)));
+    {
+        string amount = string.Format(CultureInfo.InvariantCulture, " {0:N0}", MathF.Round(money, MidpointRounding.ToEven));
+        return Texts.IsRightToLeft ? Texts.LocalDigits(amount.Replace(',', PersianGroupMark)) : amount;
+    }
+
+    /// <summary>The Arabic-script thousands separator, which Persian writes between digit groups.</summary>
+    private const char PersianGroupMark = '\u066C';
 
     private void Restyle(float d)
     {

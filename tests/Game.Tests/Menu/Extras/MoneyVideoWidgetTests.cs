@@ -77,6 +77,18 @@ public sealed class MoneyVideoWidgetTests
         Assert.InRange(largest, 59f * d, 60f * d);
     }
 
+    [Theory]
+    [InlineData("en", 1234567.5f, " 1,234,568")]
+    [InlineData("en", 0f, " 0")]
+    [InlineData("fa", 1234567.5f, " \u06F1\u066C\u06F2\u06F3\u06F4\u066C\u06F5\u06F6\u06F8")]
+    public void TheAmountIsRoundedAndGroupedInTheDigitsOfTheLanguage(string language, float money, string text)
+    {
+        using var engine = Engine.CreateHeadless();
+        GameSetup.Configure(engine);
+        engine.Texts.LanguageCode = language;
+        Assert.Equal(text, MoneyVideoWidget.AmountText(money));
+    }
+
     /// <summary>Where the widget draws its video button this pass, whichever look it wears.</summary>
     private static Rect VideoButton(MenuExtrasFixture f) => f.Drawn().Single(c => c.Texture?.Name.StartsWith("menu-video-", StringComparison.Ordinal) == true && c.Texture != MenuExtrasArt.VideoIconTexture).Rect;
 

@@ -32,7 +32,7 @@ public static class MenuRadioChatter
         var s = new Synth(1301, Rate);
         var tones = Beep(s, 0.16f, 853f).Then(Beep(s, 0.16f, 960f), 0.04f).Then(Beep(s, 0.16f, 853f), 0.04f);
         var call = Voice(s, seconds: 2.6f, pitch: 205f, syllablesPerSecond: 5.2f);
-        var sound = Squelch(s, 0.08f).Then(tones, 0.05f).Then(call, 0.25f);
+        var sound = Squelch(s, 0.08f).Then(tones.Gain(0.7f), 0.05f).Then(call, 0.25f);
         return Finish(s, sound.Then(SquelchTail(s), 0.02f), "menu-radio-dispatch");
     }
 
@@ -95,7 +95,8 @@ public static class MenuRadioChatter
         var melody = new Curve(x => pitch * (1.08f - 0.14f * (x % phrase) / phrase)) * s.RandomCurve(0.94f, 1.06f, 3f, seconds);
         var throat = Glottis(s, seconds, melody);
         var vowels = throat.BandPass(f1, 5f).Mix(throat.BandPass(f2, 7f), 0.6f).Mix(throat.BandPass(f3, 9f), 0.25f);
-        return vowels.Gain(Curve.Points(loudness.ToArray())).Mix(consonants);
+        // Narrow formants leave the throat quiet; the voice is brought up to stand over the squelch and the tones.
+        return vowels.Gain(Curve.Points(loudness.ToArray())).Mix(consonants).Normalize(0.9f);
     }
 
     /// <summary>A formant's centre gliding from each syllable's vowel to the next.</summary>
@@ -123,12 +124,12 @@ public static class MenuRadioChatter
 
     /// <summary>The carrier opening: a short hiss and a click.</summary>
     private static Signal Squelch(Synth s, float seconds)
-        => s.WhiteNoise(seconds).BandPass(2000f, 0.8f).Gain(Curve.Points((0f, 0f), (0.005f, 0.5f), (seconds, 0.2f)))
+        => s.WhiteNoise(seconds).BandPass(2000f, 0.8f).Gain(Curve.Points((0f, 0f), (0.005f, 0.3f), (seconds, 0.12f)))
             .Mix(s.Sine(0.012f, 700f).Decay(0.01f), 0.4f);
 
     /// <summary>The carrier dropping: the burst of noise a receiver lets through before it mutes.</summary>
     private static Signal SquelchTail(Synth s)
-        => s.WhiteNoise(0.2f).BandPass(Curve.Linear(2600f, 1700f, 0.2f), 0.7f).Gain(Curve.Points((0f, 0.45f), (0.14f, 0.35f), (0.2f, 0f)));
+        => s.WhiteNoise(0.2f).BandPass(Curve.Linear(2600f, 1700f, 0.2f), 0.7f).Gain(Curve.Points((0f, 0.3f), (0.14f, 0.22f), (0.2f, 0f)));
 
     private static Signal Beep(Synth s, float seconds, float hz)
         => s.Sine(seconds, hz).Mix(s.Sine(seconds, hz * 2f), 0.12f).Adsr(0.006f, 0.02f, 0.8f, 0.02f).Gain(0.5f);

@@ -16,7 +16,7 @@ public static class MenuSirens
     private const float Length = 14f, Overlap = 1.5f, QuietLength = 5f;
 
     /// <summary>Peaks of the city and of a siren at its nearest; together they stay under full scale.</summary>
-    private const float BedPeak = 0.3f, SirenPeak = 0.45f;
+    private const float BedPeak = 0.3f, SirenPeak = 0.36f;
 
     private static readonly Lazy<IReadOnlyList<AudioClip>> clips = new(() => new[] { WailPast(), YelpThenWail(), TwoFarOff(), QuietStretch() });
 
@@ -107,7 +107,8 @@ public static class MenuSirens
         var rumble = s.BrownNoise(seconds).LowPass(260f).Gain(Curve.Lfo(0.85f, 0.15f, 0.13f));
         var traffic = s.PinkNoise(seconds).BandPass(s.RandomCurve(450f, 900f, 0.4f, seconds), 0.9f).Gain(s.RandomCurve(0.15f, 0.6f, 0.35f, seconds));
         var wind = s.PinkNoise(seconds).BandPass(s.RandomCurve(300f, 700f, 0.25f, seconds), 1.4f).Gain(s.RandomCurve(0.1f, 0.45f, 0.3f, seconds));
-        return rumble.Mix(traffic, 0.35f).Mix(wind, 0.25f).Normalize(BedPeak).FadeIn(Overlap).FadeOut(Overlap);
+        // The high pass keeps the rumble's slow wander from sitting off centre.
+        return rumble.Mix(traffic, 0.35f).Mix(wind, 0.25f).HighPass(35f).Normalize(BedPeak).FadeIn(Overlap).FadeOut(Overlap);
     }
 
     /// <summary>Cut to the clip's length (the echoes' tails die under the city's own fade-out), not normalised, so every clip's city is as loud.</summary>
