@@ -13,7 +13,7 @@ namespace Korvo.Game.Menu.Extras;
 /// </summary>
 public sealed class MenuPresentation : Component
 {
-    /// <summary>The splash cards in order; left empty, the game's own cards are painted for the screen.</summary>
+    /// <summary>The splash cards in order; left empty, the game's own cards are painted for the screen (none on a return).</summary>
     public List<Texture2D> presentTextures = new();
 
     /// <summary>Seconds per card: 3 on an app start, 0 on a return from a mission (the frame sets it at start-up).</summary>
@@ -46,8 +46,6 @@ public sealed class MenuPresentation : Component
     {
         mainMenu ??= GetComponent<Mainmenu>();
         fadeTexture ??= MenuExtrasArt.FadeTexture;
-        paintsOwnCards = presentTextures.Count == 0;
-        if (paintsOwnCards) PaintCards();
     }
 
     protected override void OnScreenResize()
@@ -63,6 +61,17 @@ public sealed class MenuPresentation : Component
     protected override void OnGUI()
     {
         if (!presenting) return;
+        if (presentTextures.Count == 0)
+        {
+            // Painted at the first pass, when the menu has its layout scale and its time per card.
+            if (presentTime <= 0f)
+            {
+                Finish("not shown on a return");
+                return;
+            }
+            paintsOwnCards = true;
+            PaintCards();
+        }
         float t = Time.UnscaledTime, d = Dpi;
         Gui.Color = Color.Black;
         Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), fadeTexture);
@@ -90,7 +99,7 @@ public sealed class MenuPresentation : Component
     /// The first card centred at d times its layout size, zoomed by k = 1 + (max − 1) t / presentTime;
     /// the others at the screen's full width in their own proportions, centred top to bottom.
     /// </summary>
-    public Rect CardRect(Texture2D card, int index, float t, float d)
+    private Rect CardRect(Texture2D card, int index, float t, float d)
     {
         float w = Screen.Width, h = Screen.Height;
         if (index == 0)

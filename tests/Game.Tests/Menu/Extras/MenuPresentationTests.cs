@@ -61,6 +61,28 @@ public sealed class MenuPresentationTests
         Assert.True(f.Frame.guiPassesAfterCards > 0);
     }
 
+    [Fact]
+    public void WithoutCardsOfItsOwnTheMenuPaintsTheGamesCardsForItsScreenButNotOnAReturn()
+    {
+        using (var f = new MenuExtrasFixture(new ScriptedAdverts(), presentTime: 3f, Array.Empty<Texture2D>()))
+        {
+            f.Engine.Step(1f / 60f);
+            Assert.Equal(new[] { "splash-title", "splash-studio", "splash-locations" }, f.Presentation.presentTextures.Select(t => t.Name));
+            // The title is laid out at its own size in d, however finely it was painted, and painted fine enough for its largest zoom.
+            var title = f.Drawn().Single(c => c.Texture?.Name == "splash-title");
+            float d = f.Menu.dpiFactor;
+            Assert.Equal(900f * d, title.Rect.Width, 900f * d * 0.01f);
+            Assert.True(title.Texture!.Width >= 900f * d * f.Presentation.maxPresentScale - 1f);
+            Assert.Equal(MenuExtrasFixture.Width, f.Presentation.presentTextures[1].Width);
+        }
+        using (var f = new MenuExtrasFixture(new ScriptedAdverts(), presentTime: 0f, Array.Empty<Texture2D>()))
+        {
+            f.Engine.Step(1f / 60f);
+            Assert.False(f.Presentation.presenting);
+            Assert.Empty(f.Presentation.presentTextures);
+        }
+    }
+
     public static TheoryData<string> Skips => new() { "click", "key", "gamepad" };
 
     [Theory]
