@@ -23,6 +23,7 @@ public sealed class MoneyVideoWidget
     private readonly Action openMoneyShop;
     private readonly Action playSpend;
     private float styledFor = float.NaN;
+    private (float Amount, int Revision, string Text) shownAmount = (float.NaN, -1, "");
 
     public Texture2D moneyTexture = MenuExtrasArt.MoneyTexture;
     public Texture2D videoBackTexture = MenuExtrasArt.VideoBackTexture;
@@ -73,7 +74,7 @@ public sealed class MoneyVideoWidget
         var money = new Rect(w - 256f * d, moneyTopPos, d * MoneySize.X, d * MoneySize.Y);
         Gui.DrawTexture(money, moneyTexture, ScaleMode.ScaleToFit);
         if (Gui.Button(money)) openMoneyShop();
-        Gui.Label(new Rect(w - 230f * d, moneyTopPos + 5f * d, d * MoneySize.X, d * MoneySize.Y), AmountText(menu.money), moneyStyle);
+        Gui.Label(new Rect(w - 230f * d, moneyTopPos + 5f * d, d * MoneySize.X, d * MoneySize.Y), ShownAmount(), moneyStyle);
 
         var video = new Rect(money.X - d * VideoSize.X - 10f * d, moneyTopPos, d * VideoSize.X, d * VideoSize.Y);
         if (adverts.IsConnected && adverts.IsAdAvailable)
@@ -102,6 +103,14 @@ public sealed class MoneyVideoWidget
         ProgressRules.AddMoney(prize);
         playSpend();
         Log.Info($"Advert reward paid: {prize}.");
+    }
+
+    /// <summary>The amount's text, made again only when the counter or the language has changed.</summary>
+    private string ShownAmount()
+    {
+        float amount = MathF.Round(menu.money, MidpointRounding.ToEven);
+        if (amount != shownAmount.Amount || Texts.Revision != shownAmount.Revision) shownAmount = (amount, Texts.Revision, AmountText(amount));
+        return shownAmount.Text;
     }
 
     /// <summary>" 12,345": a leading blank, the counter rounded, digit groups, in the language's digits and group mark.</summary>
