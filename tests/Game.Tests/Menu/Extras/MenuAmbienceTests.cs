@@ -68,7 +68,7 @@ public sealed class MenuAmbienceTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void EachAmbienceClipIsSoftWithoutClippingOrOffsetAndStartsAndEndsInSilence(string name)
+    public void EachAmbienceClipIsSoftAndMellowWithoutClippingOrOffsetAndStartsAndEndsInSilence(string name)
     {
         var clip = MenuRadioChatter.Clips.Concat(MenuSirens.Clips).Single(c => c.Name == name);
         var x = clip.Samples.Select(s => s / (double)short.MaxValue).ToArray();
@@ -78,6 +78,11 @@ public sealed class MenuAmbienceTests
         Assert.True(peak / rms < 12, $"{name}: peaks stand {peak / rms:0.0} times over its loudness");
         Assert.True(Math.Abs(mean) < 0.002, $"{name}: offset {mean:0.0000}");
         Assert.True(Math.Abs(x[0]) < 0.01 && Math.Abs(x[^1]) < 0.01, $"{name} starts or stops with a click");
+        // Not shrill: the energy of the sample-to-sample steps, against the signal's, is that of a
+        // tone below about 1.4 kHz (a hiss or a bare square wave would be many times higher).
+        double steps = 0;
+        for (int i = 1; i < x.Length; i++) steps += (x[i] - x[i - 1]) * (x[i] - x[i - 1]);
+        Assert.True(steps / x.Sum(v => v * v) < 0.15, $"{name} is harsh: {steps / x.Sum(v => v * v):0.000}");
     }
 
     [Fact]
