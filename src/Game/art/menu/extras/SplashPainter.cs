@@ -298,6 +298,21 @@ public static class SplashPainter
         using (var sky = PaintKit.VerticalGradient(0, 420, new SKColor(6, 8, 20), new SKColor(30, 36, 70), new SKColor(70, 56, 80)))
             c.DrawRect(card, sky);
         var vanishing = new SKPoint(1180, 420);
+        // Far towers along the horizon, a few windows still lit.
+        var random = new Random(31);
+        using (var far = PaintKit.Fill(new SKColor(20, 24, 44)))
+        using (var lit = PaintKit.Fill(new SKColor(255, 200, 120, 150)))
+            for (float x = 640; x < CardSize.Width; x += random.Next(26, 60))
+            {
+                float h = random.Next(14, 90), w = random.Next(20, 46);
+                c.DrawRect(new SKRect(x, 420 - h, x + w, 421), far);
+                for (int i = 0; i < 3; i++)
+                {
+                    if (random.NextDouble() > 0.5) continue;
+                    float wx = x + random.Next(3, (int)w - 6), wy = 420 - random.Next(8, (int)h);
+                    c.DrawRect(new SKRect(wx, wy, wx + 3, wy + 4), lit);
+                }
+            }
         using (var land = PaintKit.Fill(new SKColor(12, 14, 22))) c.DrawRect(new SKRect(0, 420, CardSize.Width, CardSize.Height), land);
         using (var road = new SKPath())
         {
@@ -343,6 +358,11 @@ public static class SplashPainter
         // The enemy van ahead: a dark back with its tail lights.
         var van = new SKRect(1090, 500, 1250, 610);
         using (var body = PaintKit.Fill(new SKColor(18, 18, 24))) c.DrawRoundRect(van, 8, 8, body);
+        using (var glass = PaintKit.VerticalGradient(van.Top + 10, van.Top + 44, new SKColor(60, 70, 100), new SKColor(26, 30, 44)))
+            c.DrawRoundRect(new SKRect(van.Left + 16, van.Top + 10, van.Right - 16, van.Top + 44), 5, 5, glass);
+        using (var seam = PaintKit.Stroke(new SKColor(40, 40, 50), 2f)) c.DrawLine(van.MidX, van.Top + 48, van.MidX, van.Bottom - 14, seam);
+        using (var bumper = PaintKit.Fill(new SKColor(34, 34, 42))) c.DrawRect(new SKRect(van.Left - 4, van.Bottom - 14, van.Right + 4, van.Bottom - 4), bumper);
+        using (var plate = PaintKit.Fill(new SKColor(210, 206, 180))) c.DrawRect(new SKRect(van.MidX - 20, van.Bottom - 34, van.MidX + 20, van.Bottom - 22), plate);
         foreach (float x in new[] { van.Left + 18, van.Right - 18 })
         {
             using var tail = PaintKit.RadialGradient(new SKPoint(x, 585), 34, new[] { new SKColor(255, 40, 30, 255), new SKColor(255, 30, 20, 0) });
