@@ -105,7 +105,8 @@ public sealed class MenuPresentation : Component
         if (index == 0)
         {
             float k = 1f + (maxPresentScale - 1f) / presentTime * t;
-            float cw = d * k * card.Width / firstTexturePixelsPerUnit, ch = d * k * card.Height / firstTexturePixelsPerUnit;
+            float scale = FirstCardScale(card.Height / firstTexturePixelsPerUnit, d) * k / firstTexturePixelsPerUnit;
+            float cw = scale * card.Width, ch = scale * card.Height;
             return new Rect((w - cw) / 2f, (h - ch) / 2f, cw, ch);
         }
         float height = w * card.Height / card.Width;
@@ -114,10 +115,20 @@ public sealed class MenuPresentation : Component
 
     private float Dpi => mainMenu?.dpiFactor ?? 0f;
 
+    /// <summary>
+    /// d, except where d follows the width of a screen much wider than it is tall: there the first
+    /// card is made smaller so that, grown to its largest, it still fits the screen's height.
+    /// </summary>
+    private float FirstCardScale(float layoutHeight, float d)
+        => MathF.Min(d, Screen.Height * FirstCardMostHeight / (layoutHeight * MathF.Max(maxPresentScale, 1f)));
+
+    /// <summary>The part of the screen's height the first card may fill at its largest.</summary>
+    private const float FirstCardMostHeight = 0.96f;
+
     private void PaintCards()
     {
         // The title is painted at the largest size it grows to; the other cards at the screen's width.
-        firstTexturePixelsPerUnit = MathF.Max(Dpi, 0.1f) * MathF.Max(maxPresentScale, 1f);
+        firstTexturePixelsPerUnit = MathF.Max(FirstCardScale(SplashPainter.TitleSize.Height, Dpi), 0.1f) * MathF.Max(maxPresentScale, 1f);
         presentTextures = MenuExtrasArt.SplashCards(firstTexturePixelsPerUnit, Screen.Width).ToList();
     }
 

@@ -13,19 +13,20 @@ public sealed class MenuExtrasFixture : IDisposable
 {
     public const int Width = 1280, Height = 720;
 
-    public Engine Engine { get; } = Engine.CreateHeadless(Width, Height);
+    public Engine Engine { get; }
     public Mainmenu Menu { get; }
     public MenuPresentation Presentation { get; }
     public FrameStandIn Frame { get; }
 
-    public MenuExtrasFixture(IAdvertService adverts, float presentTime = 0f, IEnumerable<Texture2D>? cards = null)
+    public MenuExtrasFixture(IAdvertService adverts, float presentTime = 0f, IEnumerable<Texture2D>? cards = null, int width = Width, int height = Height)
     {
+        Engine = Engine.CreateHeadless(width, height);
         Log.EchoToConsole = false;
         GameSetup.Configure(Engine);
         Engine.Texts.LanguageCode = GameLanguages.English;
         var menu = new GameObject("Menu");
         Menu = menu.AddComponent<Mainmenu>();
-        Menu.dpiFactor = ProgressRules.DefaultHudSizeFactor * Width * 0.001f;
+        Menu.dpiFactor = ProgressRules.DefaultHudSizeFactor * width * 0.001f;
         Presentation = menu.AddComponent<MenuPresentation>();
         Presentation.presentTime = presentTime;
         Presentation.presentTextures = (cards ?? Cards(4)).ToList();

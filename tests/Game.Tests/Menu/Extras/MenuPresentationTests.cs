@@ -83,6 +83,16 @@ public sealed class MenuPresentationTests
         }
     }
 
+    [Fact]
+    public void OnAScreenMuchWiderThanTallTheTitleStillFitsItsHeightAtItsLargest()
+    {
+        using var f = new MenuExtrasFixture(new ScriptedAdverts(), presentTime: 3f, Array.Empty<Texture2D>(), width: 2560, height: 1080);
+        f.RunUntil(2.95f);
+        var title = f.Drawn().Single(c => c.Texture?.Name == "splash-title");
+        Assert.InRange(title.Rect.Height, 0.9f * 1080f, 1080f);
+        Assert.True(title.Rect.Y >= 0f);
+    }
+
     public static TheoryData<string> Skips => new() { "click", "key", "gamepad" };
 
     [Theory]
