@@ -59,6 +59,21 @@ public sealed class MenuAmbienceTests
         Assert.True(radio.IsPlaying);
     }
 
+    [Fact]
+    public void TheMenusAmbienceIsAssembledFromTheGamesClipsAndWaitsForTheCards()
+    {
+        using var f = new MenuExtrasFixture(new ScriptedAdverts(), presentTime: 3f, MenuExtrasFixture.Cards(1));
+        var sounds = MenuAmbiencePrefab.AddTo(f.Menu.GameObject, f.Presentation);
+        Assert.Equal(MenuRadioChatter.Clips, sounds.radio.Select(r => r.Clip));
+        Assert.Equal(MenuSirens.Clips, sounds.siren.Select(r => r.Clip));
+        Assert.Equal(MenuRadioChatter.Delays, sounds.radioDelayTime);
+        f.RunUntil(2.9f);
+        Assert.DoesNotContain(sounds.radio.Concat(sounds.siren), source => source.IsPlaying);
+        f.RunUntil(3.05f + MenuSirens.Delays[0] + 0.1f);
+        Assert.True(sounds.radio[0].IsPlaying && sounds.siren[0].IsPlaying);
+        Assert.False(sounds.radio[1].IsPlaying || sounds.siren[1].IsPlaying);
+    }
+
     public static TheoryData<string> Clips()
     {
         var names = new TheoryData<string>();
