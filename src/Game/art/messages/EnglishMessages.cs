@@ -151,7 +151,7 @@ public static class EnglishMessages
         ["MSG_SHOP_PACK_NAME_1"] = "Envelope of cash",
         ["MSG_SHOP_PACK_NAME_2"] = "Stack of bundles",
         ["MSG_SHOP_PACK_NAME_3"] = "Case of cash",
-        ["MSG_SHOP_PACK_AMOUNT"] = "+ {0:0} $",
+        ["MSG_SHOP_PACK_AMOUNT"] = "+ {0:#,0} $",
         ["MSG_SHOP_PACK_DESC"] = "Bought through the store. The money is added as soon as the store confirms the purchase.",
     };
 }

@@ -160,7 +160,7 @@ public static class PersianMessages
         ["MSG_SHOP_PACK_NAME_1"] = "پاکت پول",
         ["MSG_SHOP_PACK_NAME_2"] = "دسته‌های اسکناس",
         ["MSG_SHOP_PACK_NAME_3"] = "کیف پول نقد",
-        ["MSG_SHOP_PACK_AMOUNT"] = "+ {0:0} دلار",
+        ["MSG_SHOP_PACK_AMOUNT"] = "+ {0:#,0} دلار",
         ["MSG_SHOP_PACK_DESC"] = "از فروشگاه خریده می‌شود. پول به محض تأیید خرید از سوی فروشگاه اضافه می‌شود.",
     };
 }

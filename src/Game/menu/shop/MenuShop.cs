@@ -192,7 +192,8 @@ public sealed class MenuShop : IMenuScreen
         Title(layout, Texts.Get($"MSG_SHOP_GUN_NAME_{gun.indexNo}"));
         var full = WeaponScale(menu.shop);
         StatBars(layout, art, dt,
-            ("MSG_SHOP_STAT_POWER", gun.power / full.Power, gun.nextPower / full.Power, Number(Mathf.RoundToInt(gun.power)), Number(Mathf.RoundToInt(gun.nextPower))),
+            // Power spans many times over from the first rifle to the last: a root scale keeps the small ones readable.
+            ("MSG_SHOP_STAT_POWER", MathF.Sqrt(gun.power / full.Power), MathF.Sqrt(gun.nextPower / full.Power), Number(Mathf.RoundToInt(gun.power)), Number(Mathf.RoundToInt(gun.nextPower))),
             ("MSG_SHOP_STAT_SPEED", full.Speed / gun.speed, full.Speed / gun.nextSpeed, Seconds(gun.speed), Seconds(gun.nextSpeed)),
             ("MSG_SHOP_STAT_MAGAZINE", gun.magCapacity / full.Magazine, gun.nextMagCapacity / full.Magazine, Number(gun.magCapacity), Number(gun.nextMagCapacity)));
 
@@ -290,7 +291,7 @@ public sealed class MenuShop : IMenuScreen
         Chip(layout, art, Texts.Format("MSG_SHOP_PACK_AMOUNT", pack.money));
         Description(layout, Texts.Get("MSG_SHOP_PACK_DESC"));
         double toman = double.TryParse(pack.toman, NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
-        if (ActionButton(layout, layout.PackAction, art.Buy, Texts.Get("MSG_SHOP_BUY"), Texts.Format("MSG_PACK_PRICE", toman), focused: true, art, coin: false))
+        if (ActionButton(layout, layout.PackAction, art.PackBuy, Texts.Get("MSG_SHOP_BUY"), Texts.Format("MSG_PACK_PRICE", toman), focused: true, art, coin: false))
             PressAction(menu);
     }
 
@@ -324,9 +325,19 @@ public sealed class MenuShop : IMenuScreen
             BarPart(layout, bar, art.BarRed, barNext[j]);
             Gui.Color = Color.White;
             BarPart(layout, bar, art.BarYellow, barCurrent[j]);
-            string text = row.NextText == row.CurrentText ? row.CurrentText : row.CurrentText + "  ›  " + row.NextText;
-            Gui.Label(layout.Place(value), text, styles.Value);
+            Gui.Label(layout.Place(value), StepText(row.CurrentText, row.NextText), styles.Value);
         }
+    }
+
+    /// <summary>
+    /// "now › next", in reading order. A line of bare numbers is drawn left to right even in Persian,
+    /// so there the next value is written first to come out on the reading side's end.
+    /// </summary>
+    private static string StepText(string current, string next)
+    {
+        if (next == current) return current;
+        bool bare = !current.Any(char.IsLetter) && !next.Any(char.IsLetter);
+        return Texts.IsRightToLeft && bare ? next + "  ›  " + current : current + "  ›  " + next;
     }
 
     /// <summary>The first <paramref name="fraction"/> of a bar, cut from the painted full-length bar so its end stays crisp.</summary>
@@ -380,9 +391,10 @@ public sealed class MenuShop : IMenuScreen
     /// <summary>The focus ring round the button Enter presses, breathing so the eye finds it.</summary>
     private static void Focus(Rect button, ShopArt art)
     {
-        float grow = 8f * button.Height / ShopArt.ActionHeight;
+        float d = art.Scale, grow = 8f * d;
+        var ring = button.Height > 1.1f * ShopArt.ActionHeight * d ? art.PackFocus : art.Focus;
         Gui.Color = new Color(1f, 0.92f, 0.6f, 0.55f + 0.35f * MathF.Sin(6f * Time.UnscaledTime));
-        ShopArt.DrawPlate(new Rect(button.X - grow, button.Y - grow, button.Width + 2f * grow, button.Height + 2f * grow), art.Focus);
+        ShopArt.DrawPlate(new Rect(button.X - grow, button.Y - grow, button.Width + 2f * grow, button.Height + 2f * grow), ring);
         Gui.Color = Color.White;
     }
 

@@ -56,7 +56,8 @@ public readonly struct ShopLayout
         float cy = topPanelHeight - panelH * 0.5f;
         float aw = ShopArt.ActionWidth * d, ah = ShopArt.ActionHeight * d;
         Action = new Rect(slide + W - 42f * d - aw, cy - ah * 0.5f, aw, ah);
-        PackAction = new Rect(slide + W - 42f * d - 1.3f * aw, cy - 0.65f * ah, 1.3f * aw, 1.3f * ah);
+        float pw = ShopArt.PackScale * aw, ph = ShopArt.PackScale * ah;
+        PackAction = new Rect(slide + W - 42f * d - pw, cy - ph * 0.5f, pw, ph);
         float side = ShopArt.LockSize * d;
         LockSquare = Rect.FromCenter(Showcase.Center, side, side);
         float left = Panel.X + 28f * d;

@@ -21,9 +21,6 @@ public sealed class ShopShowcase
 
     private const float FieldOfView = 30f, CameraPitch = 9f, DomeRadius = 60f;
 
-    /// <summary>Height above the table's foot that the area's centre is aimed at: the middle of a fitted entry.</summary>
-    private const float FocusHeight = StageModel.TableTop + ShowcaseEntries.FitSize * 0.42f;
-
     private static readonly Color Ambient = new(0.3f, 0.32f, 0.38f);
 
     private readonly GameObject root, stage;
@@ -124,11 +121,11 @@ public sealed class ShopShowcase
         if (!Visible) Reveal();
         float screenH = Math.Max(Screen.Height, 1);
         // The size on screen the fitted entry should take: most of the area, whichever way it is tight.
-        float wanted = MathF.Max(0.72f * MathF.Min(area.Height, area.Width * 0.7f), 8f);
+        float wanted = MathF.Max(0.78f * MathF.Min(area.Height, area.Width * 0.72f), 8f);
         float distance = screenH * ShowcaseEntries.FitSize / (2f * MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad) * wanted);
         var ray = camera.ScreenPointToRay(new Vector2(centre.X, screenH - centre.Y));
         var focus = ray.Origin + ray.Direction * distance;
-        pedestal.Position = focus - new Vector3(0f, FocusHeight, 0f);
+        pedestal.Position = focus - new Vector3(0f, Shown.centreHeight, 0f);
         var flat = new Vector3(ray.Direction.X, 0f, ray.Direction.Z);
         if (flat.LengthSquared() > 1e-6f) dome.Rotation = Rotations.LookRotation(Vector3.Normalize(flat));
     }

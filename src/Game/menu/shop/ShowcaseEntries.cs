@@ -16,8 +16,8 @@ namespace Korvo.Game.Menu.Shop;
 /// </summary>
 internal static class ShowcaseEntries
 {
-    /// <summary>Every entry fits a box this large (metres) on the table.</summary>
-    public const float FitSize = 0.9f;
+    /// <summary>Every entry fits a box this large (metres) on the table; long ones (rifles, vehicles) reach further.</summary>
+    public const float FitSize = 0.9f, LongFitSize = 1.25f;
 
     public static void Weapon(Transform parent, int indexNo)
     {
@@ -30,7 +30,7 @@ internal static class ShowcaseEntries
         Part(body, "magazine", meshes.Magazine, RifleMaterials.Body, design.MagazineSeat, RifleMovingParts.MagazineRotation(design));
         Part(body, "bolt", meshes.Bolt, RifleMaterials.Body, RifleMovingParts.BoltPivot(design), Quaternion.Identity);
         Part(rifle.Transform, "scope", meshes.Scope, RifleMaterials.Body, design.Eyepiece, Quaternion.Identity);
-        Fit(parent, rifle.Transform);
+        Fit(parent, rifle.Transform, LongFitSize);
     }
 
     public static void Item(Transform parent, int index)
@@ -52,7 +52,7 @@ internal static class ShowcaseEntries
                 Part(model.Transform, "lenses", NightVisionModel.Lenses, ShowcaseMaterials.Lens);
                 break;
         }
-        Fit(parent, model.Transform);
+        Fit(parent, model.Transform, index is ShopCatalogue.EQ_POLICE or ShopCatalogue.EQ_SUPPORT ? LongFitSize : FitSize);
     }
 
     /// <summary>The character: a soldier of the olive skin standing at ease with his rifle.</summary>
@@ -78,14 +78,14 @@ internal static class ShowcaseEntries
         foreach (var part in SoldierRig.Parts) parts[(int)part].LocalRotation = pose[part];
         weapon.LocalPosition = pose.WeaponPosition;
         weapon.LocalRotation = pose.WeaponRotation;
-        Fit(parent, model.Transform);
+        Fit(parent, model.Transform, FitSize);
     }
 
     public static void Pack(Transform parent, int index)
     {
         var model = new GameObject("cash", parent);
         Part(model.Transform, "notes", CashModel.Pack(index), ShowcaseMaterials.Plain);
-        Fit(parent, model.Transform);
+        Fit(parent, model.Transform, FitSize);
     }
 
     private static void PoliceCar(Transform parent)
@@ -122,7 +122,7 @@ internal static class ShowcaseEntries
     /// Scales a model into the fitting box and stands it centred on the table: its drawn bounds are
     /// measured with the turntable unturned, so the box holds at every angle for the long axis.
     /// </summary>
-    private static void Fit(Transform table, Transform model)
+    private static void Fit(Transform table, Transform model, float fitSize)
     {
         var renderers = model.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         foreach (var r in renderers) r.GameObject.Layer = ShopShowcase.Layer;
@@ -138,10 +138,11 @@ internal static class ShowcaseEntries
         var size = max - min;
         float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         if (largest <= 1e-4f) return;
-        float scale = FitSize / largest;
+        float scale = fitSize / largest;
         var local = table.InverseTransformPoint((min + max) * 0.5f) - model.LocalPosition;
         float bottom = table.InverseTransformPoint(min).Y - model.LocalPosition.Y;
         model.LocalScale = model.LocalScale * scale;
         model.LocalPosition = new Vector3(-local.X * scale, StageModel.TableTop - bottom * scale, -local.Z * scale);
+        table.GetComponent<Turntable>()!.centreHeight = StageModel.TableTop + size.Y * scale * 0.5f;
     }
 }

@@ -14,6 +14,9 @@ public sealed class Turntable : Component
     /// <summary>The current turn in degrees, 0 to 360.</summary>
     public float angle;
 
+    /// <summary>Height of the middle of the entry standing on it, above the table's foot: where the camera aims.</summary>
+    public float centreHeight = 0.4f;
+
     protected override void Update()
     {
         angle = (angle + degreesPerSecond * Time.UnscaledDeltaTime) % 360f;

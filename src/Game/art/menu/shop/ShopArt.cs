@@ -13,11 +13,11 @@ public sealed class ShopArt
 {
     /// <summary>Sizes in layout units (multiplied by d on screen).</summary>
     public const float TabHeight = 76f, TabPaintWidth = 420f, IconSize = 56f;
-    public const float ActionWidth = 220f, ActionHeight = 84f;
+    public const float ActionWidth = 220f, ActionHeight = 84f, PackScale = 1.3f;
     public const float UseWidth = 256f, UseHeight = 64f;
     public const float LockSize = 128f;
     public const float BarLength = 160f, BarHeight = 12f;
-    public const float ArrowWidth = 84f, ArrowHeight = 168f;
+    public const float ArrowWidth = 84f, ArrowHeight = 168f, ArrowPulse = 1.25f;
     public const float NoticeWidth = 460f, NoticeHeight = 120f;
 
     /// <summary>Height of the stat block the properties panel makes room for (three rows of bars).</summary>
@@ -33,12 +33,16 @@ public sealed class ShopArt
     public IReadOnlyList<Texture2D> TabIcons { get; }
     public Texture2D Panel { get; }
     public Texture2D Buy { get; }
+
+    /// <summary>The money pack's larger buy button.</summary>
+    public Texture2D PackBuy { get; }
     public Texture2D Upgrade { get; }
     public Texture2D Use { get; }
     public Texture2D Carried { get; }
     public Texture2D MaxLevel { get; }
     public Texture2D Locked { get; }
     public Texture2D Focus { get; }
+    public Texture2D PackFocus { get; }
     public Texture2D Lock { get; }
     public Texture2D BarTrack { get; }
     public Texture2D BarYellow { get; }
@@ -68,18 +72,21 @@ public sealed class ShopArt
             Icon("shop-icon-character", ShopIconPainter.Character), Icon("shop-icon-money", ShopIconPainter.Coins) };
         Panel = PaintPanel(scale, panelHeight);
         Buy = Button("shop-buy", ActionWidth, ActionHeight, new SKColor(120, 210, 96), new SKColor(40, 128, 48), new SKColor(200, 255, 170));
+        PackBuy = Button("shop-pack-buy", PackScale * ActionWidth, PackScale * ActionHeight, new SKColor(120, 210, 96), new SKColor(40, 128, 48), new SKColor(200, 255, 170));
         Upgrade = Button("shop-upgrade", ActionWidth, ActionHeight, new SKColor(255, 190, 70), new SKColor(200, 104, 20), new SKColor(255, 236, 170));
         Use = Button("shop-use", UseWidth, UseHeight, new SKColor(96, 170, 236), new SKColor(30, 88, 168), new SKColor(190, 226, 255));
         Carried = Button("shop-carried", UseWidth, UseHeight, new SKColor(46, 56, 66, 220), new SKColor(24, 30, 36, 220), new SKColor(130, 200, 120));
         MaxLevel = Button("shop-max", ActionWidth, ActionHeight, new SKColor(70, 56, 28, 235), new SKColor(36, 28, 14, 235), new SKColor(255, 214, 96));
         Locked = Button("shop-locked", ActionWidth, ActionHeight, new SKColor(74, 78, 86, 235), new SKColor(44, 46, 52, 235), new SKColor(140, 144, 152));
-        Focus = PaintFocus(scale);
+        Focus = PaintFocus("shop-focus", 1f);
+        PackFocus = PaintFocus("shop-pack-focus", PackScale);
         Lock = Paint("shop-lock", LockSize, LockSize, ShopIconPainter.Padlock);
         BarTrack = Bar("shop-bar-track", new SKColor(255, 255, 255, 60), new SKColor(255, 255, 255, 40));
         BarYellow = Bar("shop-bar-yellow", new SKColor(255, 230, 110), new SKColor(236, 170, 30));
         BarRed = Bar("shop-bar-red", new SKColor(255, 110, 90), new SKColor(200, 40, 30));
-        ArrowLeft = Paint("shop-arrow-left", ArrowWidth, ArrowHeight, (c, w, h) => ShopIconPainter.Arrow(c, w, h, pointsLeft: true));
-        ArrowRight = Paint("shop-arrow-right", ArrowWidth, ArrowHeight, (c, w, h) => ShopIconPainter.Arrow(c, w, h, pointsLeft: false));
+        // The arrows pulse up to a quarter larger than their size: painted at the largest.
+        ArrowLeft = Paint("shop-arrow-left", ArrowWidth * ArrowPulse, ArrowHeight * ArrowPulse, (c, w, h) => ShopIconPainter.Arrow(c, w, h, pointsLeft: true));
+        ArrowRight = Paint("shop-arrow-right", ArrowWidth * ArrowPulse, ArrowHeight * ArrowPulse, (c, w, h) => ShopIconPainter.Arrow(c, w, h, pointsLeft: false));
         Notice = Paint("shop-no-money", NoticeWidth, NoticeHeight, (c, w, h) =>
         {
             float u = h / NoticeHeight;
@@ -121,10 +128,11 @@ public sealed class ShopArt
         c.DrawRoundRect(new SKRect(0, 0, w, h), h * 0.5f, h * 0.5f, fill);
     });
 
-    private Texture2D PaintFocus(float scale)
+    /// <summary>The focus ring round a button <paramref name="size"/> times the action button's size.</summary>
+    private Texture2D PaintFocus(string name, float size)
     {
-        float w = ActionWidth + 16, h = ActionHeight + 16;
-        return Paint("shop-focus", w, h, (c, pw, ph) =>
+        float w = ActionWidth * size + 16, h = ActionHeight * size + 16;
+        return Paint(name, w, h, (c, pw, ph) =>
         {
             float u = ph / h;
             var r = new SKRect(5 * u, 5 * u, pw - 5 * u, ph - 5 * u);

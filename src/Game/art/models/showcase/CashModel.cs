@@ -63,7 +63,6 @@ public static class CashModel
         s.Box(new Vector3(0f, h + depth * 0.48f, depth * 0.5f + 0.04f), new Vector3(w, depth, 0.03f), lid, Leather);
         s.Box(new Vector3(0f, h + depth * 0.48f, depth * 0.5f + 0.02f), new Vector3(w - 0.06f, depth - 0.06f, 0.012f), lid, new Color(0.5f, 0.1f, 0.1f));
         s.Box(new Vector3(0f, h + 0.005f, -depth * 0.5f - 0.01f), new Vector3(0.08f, 0.03f, 0.02f), Gold);          // the clasp
-        s.Cylinder(new Vector3(0f, h + 0.03f, -depth * 0.5f - 0.015f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), 0.012f, 0.14f, Webbing, 8);
         for (int layer = 0; layer < 3; layer++)
             for (int col = 0; col < 3; col++)
                 for (int row = 0; row < 4; row++)

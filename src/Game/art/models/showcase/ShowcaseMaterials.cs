@@ -9,7 +9,7 @@ public static class ShowcaseMaterials
     private static readonly Lazy<Material> metal = new(() => new Material("showcase metal") { Specular = 0.55f, Smoothness = 0.7f });
     private static readonly Lazy<Material> glow = new(() => new Material("showcase glow")
     {
-        EmissionColor = new Color(1f, 0.62f, 0.18f), EmissionIntensity = 1.4f, Specular = 0.2f, Smoothness = 0.5f,
+        EmissionColor = new Color(1f, 0.6f, 0.2f), EmissionIntensity = 0.9f, Specular = 0.2f, Smoothness = 0.5f,
     });
     private static readonly Lazy<Material> lens = new(() => new Material("showcase lens")
     {

@@ -24,21 +24,22 @@ public static class StageModel
     /// <summary>The ring of light round the plinth's edge, for <see cref="ShowcaseMaterials.Glow"/>.</summary>
     public static Mesh Ring => ModelCache.Get("showcase ring", s =>
     {
-        s.Cylinder(new Vector3(0f, 0.052f, 0f), TableRadius + 0.082f, 0.006f, new Color(1f, 0.7f, 0.3f), 48);
+        // A thin band round the plinth's side, just proud of it.
+        s.Cylinder(new Vector3(0f, 0.03f, 0f), TableRadius + 0.084f, 0.012f, new Color(1f, 0.7f, 0.3f), 48);
         return "showcase ring";
     });
 
     /// <summary>
     /// A dome round the camera, seen from inside: deep blue-grey above, darker towards the floor, and
-    /// a warm glow along +z, where the turntable stands in front of it. Radius 1; scale it up.
+    /// a soft pale glow along +z, where the turntable stands in front of it. Radius 1; scale it up.
     /// </summary>
     public static Mesh Dome => ModelCache.Get("showcase dome", s =>
     {
         const int rings = 24, segments = 48;
-        var top = new Color(0.05f, 0.06f, 0.09f);
-        var horizon = new Color(0.12f, 0.14f, 0.19f);
-        var floor = new Color(0.03f, 0.035f, 0.05f);
-        var glow = new Color(0.42f, 0.34f, 0.26f);
+        var top = new Color(0.035f, 0.045f, 0.07f);
+        var horizon = new Color(0.09f, 0.11f, 0.16f);
+        var floor = new Color(0.025f, 0.03f, 0.045f);
+        var glow = new Color(0.25f, 0.29f, 0.37f);
         int[,] ids = new int[rings + 1, segments + 1];
         for (int r = 0; r <= rings; r++)
         {
