@@ -68,7 +68,8 @@ public sealed class ShopScreensGallery : IBenchmark
                     Write(backend, engine, Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"shop-{w}x{h}-{language}-{view.Name}.png")));
                 }
                 host.shop.SelectTab(host.menu, ShopTab.Weapons);
-                while (host.shop.shopWeapCurrentIdx != 3) host.shop.StepEntry(host.menu, 1);
+                // The third rifle is open to 46 stars but not bought: with no money its purchase is refused.
+                while (host.shop.shopWeapCurrentIdx != 2) host.shop.StepEntry(host.menu, 1);
                 KorvoPrefs.SetInt(PrefKeys.Money, 10);
                 host.shop.PressAction(host.menu);
                 engine.StepSeconds(0.6f, 1f / 30f);

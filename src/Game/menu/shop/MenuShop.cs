@@ -23,7 +23,9 @@ public sealed class MenuShop : IMenuScreen
     private readonly ShopStyles styles = new();
     private readonly float[] tabWidth = new float[4], desTabWidth = new float[4];
     private readonly float[] barCurrent = new float[3], barNext = new float[3];
-    private readonly Dictionary<int, string> numbers = new();
+    private readonly ShopTexts texts = new();
+
+    private static readonly string[] TabNames = { "MSG_SHOP_TAB_WEAPONS", "MSG_SHOP_TAB_ITEMS", "MSG_SHOP_TAB_CHARACTER", "MSG_SHOP_TAB_MONEY" };
     private ShopShowcase? showcase;
 
     public ShopTab shopState { get; private set; } = ShopTab.Weapons;
@@ -46,7 +48,8 @@ public sealed class MenuShop : IMenuScreen
 
     public void Open(Mainmenu menu)
     {
-        if (float.IsNaN(shopPropertiesLeftPos)) shopPropertiesLeftPos = Screen.Width;
+        // The content slides in from the right each time the shop opens.
+        shopPropertiesLeftPos = Screen.Width;
         desShopPropertiesLeftPos = 0f;
         SelectTab(menu, ShopTab.Weapons);
     }
@@ -58,11 +61,8 @@ public sealed class MenuShop : IMenuScreen
         SelectTab(menu, ShopTab.Money);
     }
 
-    public bool Back(Mainmenu menu)
-    {
-        desShopPropertiesLeftPos = Screen.Width;
-        return false;
-    }
+    /// <summary>The shop has no pages of its own: Back leaves it.</summary>
+    public bool Back(Mainmenu menu) => false;
 
     /// <summary>
     /// Shows a tab: its width grows to the full tab width and the others shrink to 0.8 of it; the
@@ -139,9 +139,9 @@ public sealed class MenuShop : IMenuScreen
         var layout = new ShopLayout(W, d, tph, shopPropertiesLeftPos, Texts.IsRightToLeft);
         var art = ShopArt.For(d, layout.PanelHeight);
         styles.Size(d, layout.Mirrored);
-        showcase ??= ShopShowcase.Build(menu.shop);
-        showcase.Present(layout.Place(layout.Showcase), layout.Place(layout.LockSquare).Center);
-        if (showcase.ShownTab != shopState) ShowSelected(menu);
+        var stage = Stage(menu);
+        stage.Present(layout.Place(layout.Showcase), layout.Place(layout.LockSquare).Center);
+        if (stage.ShownTab != shopState) ShowSelected(menu);
 
         DrawTabs(menu, layout, art);
         ShopArt.DrawPlate(layout.Place(layout.Panel), art.Panel, layout.Mirrored);
@@ -158,7 +158,6 @@ public sealed class MenuShop : IMenuScreen
 
     private void DrawTabs(Mainmenu menu, ShopLayout layout, ShopArt art)
     {
-        string[] names = { "MSG_SHOP_TAB_WEAPONS", "MSG_SHOP_TAB_ITEMS", "MSG_SHOP_TAB_CHARACTER", "MSG_SHOP_TAB_MONEY" };
         for (int k = 0; k < 4; k++)
         {
             bool on = k == (int)shopState;
@@ -169,7 +168,7 @@ public sealed class MenuShop : IMenuScreen
             var iconRect = new Rect(tab.X + inset, tab.Center.Y - icon * 0.5f, icon, icon);
             Gui.DrawTexture(layout.Place(iconRect), art.TabIcons[k]);
             var label = new Rect(iconRect.XMax + 12f * layout.D, tab.Y, tab.XMax - iconRect.XMax - 30f * layout.D, tab.Height);
-            Gui.Label(layout.Place(label), Texts.Get(names[k]), on ? styles.TabOn : styles.TabOff);
+            Gui.Label(layout.Place(label), Texts.Get(TabNames[k]), on ? styles.TabOn : styles.TabOff);
             if (Gui.Button(placed)) SelectTab(menu, (ShopTab)k);
         }
     }
@@ -191,11 +190,12 @@ public sealed class MenuShop : IMenuScreen
         var gun = menu.shop.guns[shopWeapCurrentIdx];
         Title(layout, Texts.Get($"MSG_SHOP_GUN_NAME_{gun.indexNo}"));
         var full = WeaponScale(menu.shop);
-        StatBars(layout, art, dt,
-            // Power spans many times over from the first rifle to the last: a root scale keeps the small ones readable.
-            ("MSG_SHOP_STAT_POWER", MathF.Sqrt(gun.power / full.Power), MathF.Sqrt(gun.nextPower / full.Power), Number(Mathf.RoundToInt(gun.power)), Number(Mathf.RoundToInt(gun.nextPower))),
-            ("MSG_SHOP_STAT_SPEED", full.Speed / gun.speed, full.Speed / gun.nextSpeed, Seconds(gun.speed), Seconds(gun.nextSpeed)),
-            ("MSG_SHOP_STAT_MAGAZINE", gun.magCapacity / full.Magazine, gun.nextMagCapacity / full.Magazine, Number(gun.magCapacity), Number(gun.nextMagCapacity)));
+        // Power spans many times over from the first rifle to the last: a root scale keeps the small ones readable.
+        StatBar(layout, art, dt, 0, "MSG_SHOP_STAT_POWER", MathF.Sqrt(gun.power / full.Power), MathF.Sqrt(gun.nextPower / full.Power),
+            texts.Number(Mathf.RoundToInt(gun.power)), texts.Number(Mathf.RoundToInt(gun.nextPower)));
+        StatBar(layout, art, dt, 1, "MSG_SHOP_STAT_SPEED", full.Speed / gun.speed, full.Speed / gun.nextSpeed, texts.Seconds(gun.speed), texts.Seconds(gun.nextSpeed));
+        StatBar(layout, art, dt, 2, "MSG_SHOP_STAT_MAGAZINE", gun.magCapacity / full.Magazine, gun.nextMagCapacity / full.Magazine,
+            texts.Number(gun.magCapacity), texts.Number(gun.nextMagCapacity));
 
         if (!ShopActions.IsUnlocked(menu, gun.unlockStars))
         {
@@ -276,9 +276,9 @@ public sealed class MenuShop : IMenuScreen
         Title(layout, Texts.Get("MSG_SHOP_SKILL_NAME"));
         Chip(layout, art, Texts.Format("MSG_SHOP_LEVEL", skill.currentLevel, skill.maxLevels));
         float health = MathF.Max(skill.maxHealth, 1f), bTime = MathF.Max(skill.maxBTime, 1f);
-        StatBars(layout, art, dt,
-            ("MSG_SHOP_STAT_HEALTH", skill.health / health, skill.nextHealth / health, Number(Mathf.RoundToInt(skill.health)), Number(Mathf.RoundToInt(skill.nextHealth))),
-            ("MSG_SHOP_STAT_BTIME", skill.bTime / bTime, skill.nextBTime / bTime, Seconds(skill.bTime), Seconds(skill.nextBTime)));
+        StatBar(layout, art, dt, 0, "MSG_SHOP_STAT_HEALTH", skill.health / health, skill.nextHealth / health,
+            texts.Number(Mathf.RoundToInt(skill.health)), texts.Number(Mathf.RoundToInt(skill.nextHealth)));
+        StatBar(layout, art, dt, 1, "MSG_SHOP_STAT_BTIME", skill.bTime / bTime, skill.nextBTime / bTime, texts.Seconds(skill.bTime), texts.Seconds(skill.nextBTime));
         if (skill.currentLevel >= skill.maxLevels) TopLevel(layout, art);
         else if (ActionButton(layout, layout.Action, art.Upgrade, Texts.Format("MSG_SHOP_UPGRADE_TO", skill.currentLevel + 1), Price(skill.getUpgradePrice()), focused: true, art))
             PressAction(menu);
@@ -307,37 +307,22 @@ public sealed class MenuShop : IMenuScreen
     }
 
     /// <summary>
-    /// Stat rows: the track, the next level's value pulsing red behind the current one in yellow, and
-    /// the numbers; both bars ease to their lengths, so a new entry or a level bought shows as movement.
+    /// Stat row <paramref name="j"/>: the track, the next level's value pulsing red behind the current
+    /// one in yellow, and the numbers; both bars ease to their lengths, so a new entry or a level
+    /// bought shows as movement. Values are fractions of the bar's full scale.
     /// </summary>
-    private void StatBars(ShopLayout layout, ShopArt art, float dt, params (string Caption, float Current, float Next, string CurrentText, string NextText)[] rows)
+    private void StatBar(ShopLayout layout, ShopArt art, float dt, int j, string caption, float current, float next, string currentText, string nextText)
     {
-        float pulse = Math.Clamp(0.9f + 0.5f * MathF.Sin(5f * Time.UnscaledTime), 0f, 1f);
-        for (int j = 0; j < rows.Length; j++)
-        {
-            var row = rows[j];
-            barCurrent[j] = Approach(barCurrent[j], Math.Clamp(row.Current, 0f, 1f), BarRate, dt);
-            barNext[j] = Approach(barNext[j], Math.Clamp(row.Next, 0f, 1f), BarRate, dt);
-            var (caption, bar, value) = layout.StatRow(j);
-            Gui.Label(layout.Place(caption), Texts.Get(row.Caption), styles.Caption);
-            Gui.DrawTexture(layout.Place(bar), art.BarTrack);
-            Gui.Color = new Color(1f, 1f, 1f, pulse);
-            BarPart(layout, bar, art.BarRed, barNext[j]);
-            Gui.Color = Color.White;
-            BarPart(layout, bar, art.BarYellow, barCurrent[j]);
-            Gui.Label(layout.Place(value), StepText(row.CurrentText, row.NextText), styles.Value);
-        }
-    }
-
-    /// <summary>
-    /// "now › next", in reading order. A line of bare numbers is drawn left to right even in Persian,
-    /// so there the next value is written first to come out on the reading side's end.
-    /// </summary>
-    private static string StepText(string current, string next)
-    {
-        if (next == current) return current;
-        bool bare = !current.Any(char.IsLetter) && !next.Any(char.IsLetter);
-        return Texts.IsRightToLeft && bare ? next + "  ›  " + current : current + "  ›  " + next;
+        barCurrent[j] = Approach(barCurrent[j], Math.Clamp(current, 0f, 1f), BarRate, dt);
+        barNext[j] = Approach(barNext[j], Math.Clamp(next, 0f, 1f), BarRate, dt);
+        var (captionRect, bar, value) = layout.StatRow(j);
+        Gui.Label(layout.Place(captionRect), Texts.Get(caption), styles.Caption);
+        Gui.DrawTexture(layout.Place(bar), art.BarTrack);
+        Gui.Color = new Color(1f, 1f, 1f, Math.Clamp(0.9f + 0.5f * MathF.Sin(5f * Time.UnscaledTime), 0f, 1f));
+        BarPart(layout, bar, art.BarRed, barNext[j]);
+        Gui.Color = Color.White;
+        BarPart(layout, bar, art.BarYellow, barCurrent[j]);
+        Gui.Label(layout.Place(value), texts.Step(currentText, nextText), styles.Value);
     }
 
     /// <summary>The first <paramref name="fraction"/> of a bar, cut from the painted full-length bar so its end stays crisp.</summary>
@@ -415,9 +400,15 @@ public sealed class MenuShop : IMenuScreen
         Gui.Color = Color.White;
     }
 
+    /// <summary>The showcase, built in the scene the first time it is needed (and again if that scene has gone).</summary>
+    private ShopShowcase Stage(Mainmenu menu)
+    {
+        if (showcase is null || showcase.IsGone) showcase = ShopShowcase.Build(menu.shop);
+        return showcase;
+    }
+
     private void ShowSelected(Mainmenu menu)
     {
-        showcase ??= ShopShowcase.Build(menu.shop);
         int index = shopState switch
         {
             ShopTab.Weapons => shopWeapCurrentIdx,
@@ -425,7 +416,7 @@ public sealed class MenuShop : IMenuScreen
             ShopTab.Money => shopMoneyCurrentIdx,
             _ => 0,
         };
-        showcase.Show(shopState, index);
+        Stage(menu).Show(shopState, index);
     }
 
     /// <summary>Full scales of the weapon bars: the strongest, quickest and largest of the shop, so rifles compare at a glance.</summary>
@@ -441,18 +432,7 @@ public sealed class MenuShop : IMenuScreen
         return (power, MathF.Max(speed, 0.01f), magazine);
     }
 
-    private string Price(int price) => price < 0 ? Texts.Get("MSG_SHOP_MAX") : Number(price);
-
-    private string Number(int value)
-    {
-        if (numbers.Count > 512) numbers.Clear();
-        int key = value * 2 + (Texts.IsRightToLeft ? 1 : 0);
-        if (!numbers.TryGetValue(key, out var text))
-            numbers[key] = text = Texts.LocalDigits(value.ToString("#,0", CultureInfo.InvariantCulture));
-        return text;
-    }
-
-    private static string Seconds(float seconds) => Texts.Format("MSG_SHOP_SECONDS", seconds);
+    private string Price(int price) => price < 0 ? Texts.Get("MSG_SHOP_MAX") : texts.Number(price);
 
     private static int Wrap(int i, int n) => n <= 0 ? 0 : ((i % n) + n) % n;
 

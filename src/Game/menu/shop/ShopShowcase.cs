@@ -39,6 +39,9 @@ public sealed class ShopShowcase
 
     public Camera Camera => camera;
 
+    /// <summary>Its scene was unloaded with it.</summary>
+    public bool IsGone => root.IsDestroyed;
+
     /// <summary>The turntable now shown.</summary>
     public Turntable Shown => ShownTab switch
     {

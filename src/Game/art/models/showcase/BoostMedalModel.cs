@@ -12,7 +12,7 @@ namespace Korvo.Game.Art.Models.Showcase;
 /// </summary>
 public static class BoostMedalModel
 {
-    private const float Radius = 0.2f, Thickness = 0.05f, CentreY = 0.25f;
+    private const float Radius = 0.2f, Thickness = 0.05f, CentreY = 0.25f, EmblemScale = 1.6f;
 
     public static Mesh For(BoostKind kind) => ModelCache.Get("showcase boost " + kind, s =>
     {
@@ -23,8 +23,20 @@ public static class BoostMedalModel
         s.Cylinder(centre, facing, Radius * 0.84f, Thickness + 0.008f, Face(kind), 32);
         s.Box(new Vector3(0f, 0.025f, 0f), new Vector3(0.16f, 0.05f, 0.1f), Gunmetal);
         s.Box(new Vector3(0f, 0.05f + 0.01f, 0f), new Vector3(0.05f, 0.03f, 0.03f), Gold);
-        foreach (float side in new[] { -1f, 1f }) Emblem(s, kind, new Vector3(0f, CentreY, side * (Thickness * 0.5f + 0.006f)), side);
+        // The emblem on both faces, the back one turned round so it reads the right way from behind.
+        var emblem = EmblemMesh(kind);
+        var scale = new Vector3(EmblemScale);
+        float face = Thickness * 0.5f + 0.006f;
+        s.Add(emblem, new Vector3(0f, CentreY, -face), Quaternion.Identity, scale, Color.White);
+        s.Add(emblem, new Vector3(0f, CentreY, face), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), scale, Color.White);
         return "showcase boost " + kind;
+    });
+
+    /// <summary>The emblem alone, centred on the origin and facing −z.</summary>
+    private static Mesh EmblemMesh(BoostKind kind) => ModelCache.Get("showcase boost emblem " + kind, s =>
+    {
+        Emblem(s, kind, Vector3.Zero, -1f);
+        return "showcase boost emblem " + kind;
     });
 
     private static Color Face(BoostKind kind) => kind switch
@@ -35,7 +47,7 @@ public static class BoostMedalModel
         _ => new Color(0.38f, 0.16f, 0.52f),
     };
 
-    /// <summary>The raised emblem on one face, <paramref name="side"/> −1 for the front (−z), 1 for the back.</summary>
+    /// <summary>The raised emblem's pieces at <paramref name="at"/>, layered towards <paramref name="side"/> (−1: −z).</summary>
     private static void Emblem(MeshSketch s, BoostKind kind, Vector3 at, float side)
     {
         const float depth = 0.012f;

@@ -6,28 +6,26 @@ using static Korvo.Game.Art.Models.Showcase.ShowcasePalette;
 namespace Korvo.Game.Art.Models.Showcase;
 
 /// <summary>
-/// Night-vision goggles on a little head stand: two tubes looking along −z with rubber eyecups, the
-/// housing and its battery pack, the mount arm and the head strap. The lenses are a mesh of their own
+/// Night-vision goggles on a display post: two tubes looking along −z with rubber eyecups, the
+/// housing and its battery pack, the mount arm and the head strap's loop. The lenses are a mesh of their own
 /// (<see cref="Lenses"/>) for the glowing glass. Stand foot at y = 0.
 /// </summary>
 public static class NightVisionModel
 {
-    private const float TubeY = 0.34f, TubeGap = 0.034f;
+    private const float TubeY = 0.24f, TubeGap = 0.034f;
 
     public static Mesh Body => ModelCache.Get("showcase night vision", s =>
     {
         var along = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var rubber = new Color(0.07f, 0.07f, 0.07f);
-        // A dummy head's shape to wear them: a foot, a neck and a rounded head.
-        s.Cylinder(new Vector3(0f, 0.015f, 0.02f), 0.11f, 0.03f, Gunmetal, 20);
-        s.Cylinder(new Vector3(0f, 0.12f, 0.02f), 0.04f, 0.18f, new Color(0.3f, 0.31f, 0.33f), 12);
-        s.Sphere(new Vector3(0f, 0.31f, 0.04f), new Vector3(0.19f, 0.23f, 0.21f), new Color(0.34f, 0.35f, 0.37f), 16);
-        // The strap round the head and over its crown.
-        s.Cylinder(new Vector3(0f, 0.33f, 0.04f), 0.1f, 0.025f, Webbing, 20);
-        s.Box(new Vector3(0f, 0.41f, 0.04f), new Vector3(0.03f, 0.02f, 0.2f), Webbing);
-        // Mount plate and arm on the forehead.
-        s.Box(new Vector3(0f, 0.38f, -0.06f), new Vector3(0.06f, 0.05f, 0.02f), Gunmetal);
-        s.Box(new Vector3(0f, 0.37f, -0.085f), new Vector3(0.03f, 0.03f, 0.05f), Gunmetal);
+        // A display post with the head mount and the strap's loop behind it.
+        s.Cylinder(new Vector3(0f, 0.01f, -0.04f), 0.06f, 0.02f, Gunmetal, 20);
+        s.Cylinder(new Vector3(0f, 0.12f, -0.04f), 0.012f, 0.2f, Steel, 10);
+        s.Box(new Vector3(0f, TubeY + 0.02f, -0.03f), new Vector3(0.07f, 0.06f, 0.02f), Gunmetal);
+        s.Box(new Vector3(0f, TubeY + 0.01f, -0.065f), new Vector3(0.03f, 0.03f, 0.05f), Gunmetal);
+        s.Box(new Vector3(0f, TubeY + 0.02f, -0.015f), new Vector3(0.16f, 0.025f, 0.01f), Webbing);
+        foreach (float x in new[] { -0.08f, 0.08f }) s.Box(new Vector3(x, TubeY + 0.02f, 0.025f), new Vector3(0.01f, 0.025f, 0.08f), Webbing);
+        s.Box(new Vector3(0f, TubeY + 0.02f, 0.065f), new Vector3(0.16f, 0.025f, 0.01f), Webbing);
         // Housing between the tubes, with the battery box on top.
         s.Bevelled(new Vector3(0f, TubeY, -0.13f), new Vector3(0.11f, 0.05f, 0.06f), OliveDark);
         s.Box(new Vector3(0f, TubeY + 0.04f, -0.13f), new Vector3(0.05f, 0.03f, 0.05f), Olive);

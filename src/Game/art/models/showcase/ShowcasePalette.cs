@@ -15,8 +15,8 @@ internal static class ShowcasePalette
     public static readonly Color MedicRed = new(0.72f, 0.1f, 0.09f);
     public static readonly Color White = new(0.95f, 0.95f, 0.93f);
     public static readonly Color ToolOrange = new(0.93f, 0.45f, 0.1f);
-    public static readonly Color NoteGreen = new(0.42f, 0.6f, 0.38f);
-    public static readonly Color NoteEdge = new(0.78f, 0.84f, 0.7f);
+    public static readonly Color NoteGreen = new(0.26f, 0.45f, 0.28f);
+    public static readonly Color NoteEdge = new(0.9f, 0.91f, 0.8f);
     public static readonly Color Band = new(0.9f, 0.82f, 0.55f);
     public static readonly Color Leather = new(0.3f, 0.18f, 0.1f);
 }

@@ -8,7 +8,7 @@ namespace Korvo.Game.Art.Models.Showcase;
 public static class StageModel
 {
     /// <summary>Radius and height of the turntable's top, where an entry stands.</summary>
-    public const float TableRadius = 0.62f, TableTop = 0.08f;
+    public const float TableRadius = 0.52f, TableTop = 0.08f;
 
     /// <summary>A low dark plinth, the turning deck on it and the glowing ring between them. Floor at y = 0.</summary>
     public static Mesh Plinth => ModelCache.Get("showcase plinth", s =>
