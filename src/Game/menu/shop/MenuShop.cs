@@ -1,5 +1,4 @@
 using System.Globalization;
-using Korvo.Game.Art.Fonts;
 using Korvo.Game.Art.Hud;
 using Korvo.Game.Art.Menu.Shop;
 using Korvo.Platform;
@@ -21,7 +20,7 @@ public sealed class MenuShop : IMenuScreen
 
     private readonly IPurchaseFlow purchaseFlow;
     private readonly ShopStyles styles = new();
-    private readonly float[] tabWidth = new float[4], desTabWidth = new float[4];
+    private readonly float[] tabWidth = new float[4];
     private readonly float[] barCurrent = new float[3], barNext = new float[3];
     private readonly ShopTexts texts = new();
 
@@ -64,15 +63,10 @@ public sealed class MenuShop : IMenuScreen
     /// <summary>The shop has no pages of its own: Back leaves it.</summary>
     public bool Back(Mainmenu menu) => false;
 
-    /// <summary>
-    /// Shows a tab: its width grows to the full tab width and the others shrink to 0.8 of it; the
-    /// showcase turns that tab's selected entry.
-    /// </summary>
+    /// <summary>Shows a tab (its plate grows to the full tab width, the others shrink to 0.8 of it) and turns its selected entry in the showcase.</summary>
     public void SelectTab(Mainmenu menu, ShopTab tab)
     {
         shopState = tab;
-        float full = 0.35f * Screen.Width;
-        for (int k = 0; k < 4; k++) desTabWidth[k] = k == (int)tab ? full : 0.8f * full;
         ShowSelected(menu);
     }
 
@@ -133,7 +127,7 @@ public sealed class MenuShop : IMenuScreen
         float tph = menu.topPanelHeight > 0f ? menu.topPanelHeight : H - 64f * d;
         float dt = Time.UnscaledDeltaTime;
         if (float.IsNaN(shopPropertiesLeftPos)) shopPropertiesLeftPos = W;
-        for (int k = 0; k < 4; k++) tabWidth[k] = Approach(tabWidth[k], desTabWidth[k], SlideRate, dt);
+        for (int k = 0; k < 4; k++) tabWidth[k] = Approach(tabWidth[k], (k == (int)shopState ? 1f : 0.8f) * 0.35f * W, SlideRate, dt);
         shopPropertiesLeftPos = Approach(shopPropertiesLeftPos, desShopPropertiesLeftPos, SlideRate, dt);
 
         var layout = new ShopLayout(W, d, tph, shopPropertiesLeftPos, Texts.IsRightToLeft);

@@ -54,10 +54,10 @@ public static class BoostMedalModel
         switch (kind)
         {
             case BoostKind.DoubleMoney:
-                foreach (float dx in new[] { -0.045f, 0.045f })
+                foreach (float dx in new[] { -0.04f, 0.04f })
                 {
-                    s.Box(at + new Vector3(dx, 0f, 0f), new Vector3(0.075f, 0.15f, depth), NoteEdge);
-                    s.Box(at + new Vector3(dx, 0f, side * 0.002f), new Vector3(0.055f, 0.13f, depth), NoteGreen);
+                    s.Box(at + new Vector3(dx, 0f, 0f), new Vector3(0.065f, 0.13f, depth), NoteEdge);
+                    s.Box(at + new Vector3(dx, 0f, side * 0.002f), new Vector3(0.047f, 0.112f, depth), NoteGreen);
                     s.Cylinder(at + new Vector3(dx, 0f, side * 0.004f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), 0.018f, depth, NoteEdge, 12);
                 }
                 break;
