@@ -26,6 +26,7 @@ public sealed class MenuShop : IMenuScreen
 
     private static readonly string[] TabNames = { "MSG_SHOP_TAB_WEAPONS", "MSG_SHOP_TAB_ITEMS", "MSG_SHOP_TAB_CHARACTER", "MSG_SHOP_TAB_MONEY" };
     private ShopShowcase? showcase;
+    private bool opened;
 
     public ShopTab shopState { get; private set; } = ShopTab.Weapons;
     public int shopWeapCurrentIdx, shopItemCurrentIdx, shopMoneyCurrentIdx;
@@ -47,6 +48,13 @@ public sealed class MenuShop : IMenuScreen
 
     public void Open(Mainmenu menu)
     {
+        // The first visit starts on the carried rifle; later ones keep what was looked at last.
+        if (!opened)
+        {
+            opened = true;
+            int carried = menu.shop.guns.FindIndex(ShopActions.IsCarried);
+            if (carried >= 0) shopWeapCurrentIdx = carried;
+        }
         // The content slides in from the right each time the shop opens.
         shopPropertiesLeftPos = Screen.Width;
         desShopPropertiesLeftPos = 0f;

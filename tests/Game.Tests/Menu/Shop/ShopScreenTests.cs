@@ -74,6 +74,23 @@ public sealed class ShopScreenTests
     }
 
     [Fact]
+    public void TheShopOpensOnTheCarriedRifleAndKeepsTheLastLookOnReturn()
+    {
+        using var f = new ShopFixture(store: () =>
+        {
+            KorvoPrefs.SetInt(PrefKeys.WeaponLevel(3), 0);
+            KorvoPrefs.SetInt(PrefKeys.CUR_GUN, 3);
+        });
+        Assert.Equal(2, f.Shop.shopWeapCurrentIdx);
+        Assert.Equal(2, f.Shop.Showcase!.ShownIndex);
+        f.Tap(Key.Right);
+        f.Shop.Open(f.Menu);
+        Assert.Equal(3, f.Shop.shopWeapCurrentIdx);
+        f.Shop.OpenMoneyTab(f.Menu);
+        Assert.Equal(ShopTab.Money, f.Shop.shopState);
+    }
+
+    [Fact]
     public void InPersianTheShopIsMirroredAndTheKeysFollowTheArrowsOnTheirSide()
     {
         using var f = new ShopFixture(language: GameLanguages.Persian);
