@@ -83,7 +83,7 @@ public static class EnglishMessages
         ["MSG_BUY_POLICE_CAR"] = "Buy the police car: $ {0:0}",
         ["MSG_BTN_START"] = "Start mission",
 
-        ["MSG_PACK_PRICE"] = "{0:0} Toman",
+        ["MSG_PACK_PRICE"] = "{0:#,0} Toman",
 
         // Notices over every screen.
         ["MSG_SAVE_FAILING_DISK_FULL"] = "Progress is not being saved: the disk is full.\nFree some space; the game keeps trying.",

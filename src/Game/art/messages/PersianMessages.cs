@@ -100,7 +100,7 @@ public static class PersianMessages
         ["MSG_BTN_START"] = "شروع مأموریت",
 
         // Shop.
-        ["MSG_PACK_PRICE"] = "{0:0} تومان",
+        ["MSG_PACK_PRICE"] = "{0:#,0} تومان",
 
         // Shop screen.
         ["MSG_SHOP_TAB_WEAPONS"] = "سلاح‌ها",

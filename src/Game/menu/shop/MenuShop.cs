@@ -139,14 +139,14 @@ public sealed class MenuShop : IMenuScreen
         shopPropertiesLeftPos = Approach(shopPropertiesLeftPos, desShopPropertiesLeftPos, SlideRate, dt);
 
         var layout = new ShopLayout(W, d, tph, shopPropertiesLeftPos, Texts.IsRightToLeft);
-        var art = ShopArt.For(d, layout.PanelHeight);
+        var art = ShopArt.For(d);
         styles.Size(d, layout.Mirrored);
         var stage = Stage(menu);
         stage.Present(layout.Place(layout.Showcase), layout.Place(layout.LockSquare).Center);
         if (stage.ShownTab != shopState) ShowSelected(menu);
 
         DrawTabs(menu, layout, art);
-        ShopArt.DrawPlate(layout.Place(layout.Panel), art.Panel, layout.Mirrored);
+        ShopArt.DrawPlate(layout.Place(layout.Panel), art.Panel(layout.PanelHeight), layout.Mirrored);
         if (shopState != ShopTab.Character) DrawArrows(menu, layout, art);
         switch (shopState)
         {

@@ -88,6 +88,16 @@ public sealed class ShopShowcase
         Lamp("rimCool", new Vector3(1.3f, 1.5f, 1.2f), new Color(0.55f, 0.72f, 1f), 2.4f, 4.5f);
         Lamp("rimWarm", new Vector3(-1.4f, 1.1f, 1.0f), new Color(1f, 0.66f, 0.36f), 1.6f, 4f);
         Lamp("fill", new Vector3(0.2f, 0.7f, -2.4f), new Color(0.9f, 0.92f, 1f), 0.7f, 5f);
+        // A spot straight above pools light on the table, as in a shop window.
+        var spot = new GameObject("spot", pedestal);
+        spot.Transform.LocalPosition = new Vector3(0f, 2.6f, -0.3f);
+        spot.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, -1f, 0.12f), Vector3.UnitZ);
+        var cone = spot.AddComponent<Light>();
+        cone.Type = LightType.Spot;
+        cone.Color = new Color(1f, 0.96f, 0.88f);
+        cone.Intensity = 2.2f;
+        cone.Range = 5f;
+        cone.SpotAngle = 48f;
 
         for (int i = 0; i < shop.guns.Count; i++) guns.Add(Table($"weapon{i}", Turntable.EntryRate, t => ShowcaseEntries.Weapon(t, shop.guns[i].indexNo)));
         for (int i = 0; i < shop.items.Count; i++) items.Add(Table($"item{i}", Turntable.EntryRate, t => ShowcaseEntries.Item(t, i)));

@@ -66,7 +66,7 @@ public sealed class ShopScreenTests
         Assert.Equal(kits + 1, f.Menu.shop.items[ShopCatalogue.EQ_REPAIR].currentLevel);
 
         // The ring goes round the button Enter presses.
-        var art = ShopArt.For(f.Menu.dpiFactor, 0.15f * f.Menu.topPanelHeight + 60f * f.Menu.dpiFactor);
+        var art = ShopArt.For(f.Menu.dpiFactor);
         var ring = f.Drawn.Where(c => c.Texture == art.Focus).ToList();
         Assert.NotEmpty(ring);
         var button = f.LabelRect("BUY ONE");

@@ -7,7 +7,7 @@ namespace Korvo.Game.Art.Menu.Shop;
 /// <summary>
 /// The shop screen's artwork, painted at the pixel size it is drawn at: sizes are written in layout
 /// units and multiplied by the scale d, so every plate, icon and bar is sharp at any window size. A
-/// new set is painted when the scale or the properties panel's height changes.
+/// new set is painted when the scale changes; the properties panel follows its height in steps.
 /// </summary>
 public sealed class ShopArt
 {
@@ -25,13 +25,16 @@ public sealed class ShopArt
 
     private static ShopArt? current;
 
+    /// <summary>The panel is painted a little taller than drawn, in steps of this many pixels, so a panel that slides in height is not repainted every frame.</summary>
+    private const int PanelStep = 16;
+
+    private Texture2D? panel;
+
     public float Scale { get; }
-    public int PanelHeight { get; }
 
     public Texture2D TabOn { get; }
     public Texture2D TabOff { get; }
     public IReadOnlyList<Texture2D> TabIcons { get; }
-    public Texture2D Panel { get; }
     public Texture2D Buy { get; }
 
     /// <summary>The money pack's larger buy button.</summary>
@@ -53,24 +56,29 @@ public sealed class ShopArt
     public Texture2D Coin { get; }
     public Texture2D Chip { get; }
 
-    /// <summary>The set for this scale and panel height, painted once and kept until either changes.</summary>
-    public static ShopArt For(float d, float panelHeight)
+    /// <summary>The set for this scale, painted once and kept until the scale changes.</summary>
+    public static ShopArt For(float d)
     {
         float scale = MathF.Round(d * 100f) / 100f;
-        int panel = Math.Max(8, (int)MathF.Ceiling(panelHeight));
-        if (current is { } art && art.Scale == scale && art.PanelHeight == panel) return art;
-        return current = new ShopArt(scale, panel);
+        if (current is { } art && art.Scale == scale) return art;
+        return current = new ShopArt(scale);
     }
 
-    private ShopArt(float scale, int panelHeight)
+    /// <summary>The properties panel for a drawn height: painted at that height or up to a step above it.</summary>
+    public Texture2D Panel(float height)
+    {
+        int wanted = Math.Max(PanelStep, (int)MathF.Ceiling(height / PanelStep) * PanelStep);
+        if (panel is null || panel.Height != wanted) panel = PaintPanel(Scale, wanted);
+        return panel;
+    }
+
+    private ShopArt(float scale)
     {
         Scale = scale;
-        PanelHeight = panelHeight;
         TabOn = Plate("shop-tab-on", TabPaintWidth, TabHeight, new SKColor(255, 206, 92), new SKColor(214, 136, 30), new SKColor(255, 238, 180));
         TabOff = Plate("shop-tab-off", TabPaintWidth, TabHeight, new SKColor(58, 64, 74, 235), new SKColor(30, 34, 40, 235), new SKColor(120, 128, 140));
         TabIcons = new[] { Icon("shop-icon-weapons", ShopIconPainter.Rifle), Icon("shop-icon-items", ShopIconPainter.Crate),
             Icon("shop-icon-character", ShopIconPainter.Character), Icon("shop-icon-money", ShopIconPainter.Coins) };
-        Panel = PaintPanel(scale, panelHeight);
         Buy = Button("shop-buy", ActionWidth, ActionHeight, new SKColor(120, 210, 96), new SKColor(40, 128, 48), new SKColor(200, 255, 170));
         PackBuy = Button("shop-pack-buy", PackScale * ActionWidth, PackScale * ActionHeight, new SKColor(120, 210, 96), new SKColor(40, 128, 48), new SKColor(200, 255, 170));
         Upgrade = Button("shop-upgrade", ActionWidth, ActionHeight, new SKColor(255, 190, 70), new SKColor(200, 104, 20), new SKColor(255, 236, 170));
