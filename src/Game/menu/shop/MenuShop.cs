@@ -346,9 +346,11 @@ public sealed class MenuShop : IMenuScreen
         var priceRect = new Rect(r.X + 10f * d, r.Y + r.Height * 0.38f, r.Width - 20f * d, r.Height * 0.5f);
         if (coin)
         {
+            // The coin leads the price on the reading side.
             float c = 26f * d;
-            Gui.DrawTexture(new Rect(r.X + 16f * d, priceRect.Center.Y - c * 0.5f, c, c), art.Coin);
-            priceRect = new Rect(priceRect.X + 30f * d, priceRect.Y, priceRect.Width - 30f * d, priceRect.Height);
+            float coinX = layout.Mirrored ? r.XMax - 16f * d - c : r.X + 16f * d;
+            Gui.DrawTexture(new Rect(coinX, priceRect.Center.Y - c * 0.5f, c, c), art.Coin);
+            priceRect = new Rect(priceRect.X + (layout.Mirrored ? 0f : 30f * d), priceRect.Y, priceRect.Width - 30f * d, priceRect.Height);
         }
         Gui.Label(priceRect, price, styles.Price);
         if (focused) Focus(r, art);
@@ -362,8 +364,9 @@ public sealed class MenuShop : IMenuScreen
         ShopArt.DrawPlate(r, art.Locked);
         float d = layout.D, star = 30f * d;
         Gui.Label(new Rect(r.X + 10f * d, r.Y + 6f * d, r.Width - 20f * d, r.Height * 0.36f), Texts.Get("MSG_SHOP_LOCKED"), styles.LockedWord);
-        Gui.DrawTexture(new Rect(r.X + 16f * d, r.Y + r.Height * 0.62f - star * 0.5f, star, star), HudArt.Star);
-        Gui.Label(new Rect(r.X + 50f * d, r.Y + r.Height * 0.38f, r.Width - 60f * d, r.Height * 0.5f),
+        float starX = layout.Mirrored ? r.XMax - 16f * d - star : r.X + 16f * d;
+        Gui.DrawTexture(new Rect(starX, r.Y + r.Height * 0.62f - star * 0.5f, star, star), HudArt.Star);
+        Gui.Label(new Rect(r.X + (layout.Mirrored ? 10f : 50f) * d, r.Y + r.Height * 0.38f, r.Width - 60f * d, r.Height * 0.5f),
             Texts.Format("MSG_SHOP_STARS_NEEDED", menu.totalStars, unlockStars), styles.LockedPrice);
     }
 

@@ -134,7 +134,7 @@ public sealed class ShopShowcase
         if (!Visible) Reveal();
         float screenH = Math.Max(Screen.Height, 1);
         // The size on screen the fitted entry should take: most of the area, whichever way it is tight.
-        float wanted = MathF.Max(0.78f * MathF.Min(area.Height, area.Width * 0.72f), 8f);
+        float wanted = MathF.Max(0.72f * MathF.Min(area.Height, area.Width * 0.72f), 8f);
         float distance = screenH * ShowcaseEntries.FitSize / (2f * MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad) * wanted);
         var ray = camera.ScreenPointToRay(new Vector2(centre.X, screenH - centre.Y));
         var focus = ray.Origin + ray.Direction * distance;

@@ -79,6 +79,8 @@ internal static class ShowcaseEntries
         weapon.LocalPosition = pose.WeaponPosition;
         weapon.LocalRotation = pose.WeaponRotation;
         Fit(parent, model.Transform, FitSize);
+        // He turns about his own feet, not about the middle of him and his rifle held out in front.
+        model.Transform.LocalPosition = new Vector3(0f, model.Transform.LocalPosition.Y, 0f);
     }
 
     public static void Pack(Transform parent, int index)
