@@ -12,7 +12,8 @@ namespace Korvo.Bench.Screens;
 /// Not a measurement: the menu's shop as players see it (each tab, a carried, an owned and a locked
 /// rifle, an upgradable and a consumable item, the character and the money packs, and the no-money
 /// notice) at 1280x720, 1920x1080 and 800x600 in Persian and English, written as PNG files to look at
-/// (KORVO_SCREENS_DIR, else a temporary folder).
+/// (KORVO_SCREENS_DIR, else a temporary folder). KORVO_SCREEN_SIZES ("800x600,1920x1080") picks
+/// sizes; KORVO_SHOP_ALL_VIEWS=1 takes every view at every size, not only at the first.
 /// </summary>
 public sealed class ShopScreensGallery : IBenchmark
 {
@@ -50,7 +51,8 @@ public sealed class ShopScreensGallery : IBenchmark
         string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), "korvo-screens");
         Directory.CreateDirectory(folder);
         bool every = Environment.GetEnvironmentVariable("KORVO_SHOP_ALL_VIEWS") == "1";
-        foreach (var (w, h) in sizes)
+        string? only = Environment.GetEnvironmentVariable("KORVO_SCREEN_SIZES");
+        foreach (var (w, h) in sizes.Where(s => only is null || only.Split(',').Contains(string.Create(CultureInfo.InvariantCulture, $"{s.W}x{s.H}"))))
         {
             using var backend = new RaylibBackend(IBenchmark.WindowTitle, w, h);
             foreach (string language in new[] { GameLanguages.English, GameLanguages.Persian })
