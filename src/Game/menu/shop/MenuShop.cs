@@ -354,6 +354,7 @@ public sealed class MenuShop : IMenuScreen
         }
         Gui.Label(priceRect, price, styles.Price);
         if (focused) Focus(r, art);
+        else Hover(r, art);
         return Gui.Button(r);
     }
 
@@ -379,11 +380,19 @@ public sealed class MenuShop : IMenuScreen
     }
 
     /// <summary>The focus ring round the button Enter presses, breathing so the eye finds it.</summary>
-    private static void Focus(Rect button, ShopArt art)
+    private static void Focus(Rect button, ShopArt art) => Ring(button, art, 0.55f + 0.35f * MathF.Sin(6f * Time.UnscaledTime));
+
+    /// <summary>A faint steady ring round another button while the pointer is over it.</summary>
+    private static void Hover(Rect button, ShopArt art)
+    {
+        if (Gui.IsHovered(button)) Ring(button, art, 0.35f);
+    }
+
+    private static void Ring(Rect button, ShopArt art, float opacity)
     {
         float d = art.Scale, grow = 8f * d;
         var ring = button.Height > 1.1f * ShopArt.ActionHeight * d ? art.PackFocus : art.Focus;
-        Gui.Color = new Color(1f, 0.92f, 0.6f, 0.55f + 0.35f * MathF.Sin(6f * Time.UnscaledTime));
+        Gui.Color = new Color(1f, 0.92f, 0.6f, opacity);
         ShopArt.DrawPlate(new Rect(button.X - grow, button.Y - grow, button.Width + 2f * grow, button.Height + 2f * grow), ring);
         Gui.Color = Color.White;
     }
