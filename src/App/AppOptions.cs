@@ -9,6 +9,7 @@ internal sealed class AppOptions
     public string? StorePath;
     public int Width = 1280;
     public int Height = 720;
+    public bool SizeGiven;
     public bool Fullscreen;
     public string? ScreenshotPath;
     public int Frames;
@@ -49,6 +50,7 @@ internal sealed class AppOptions
                     var parts = Next().Split('x', 'X');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < 320 || o.Height < 200)
                         throw new ArgumentException("--size takes WIDTHxHEIGHT, at least 320x200.");
+                    o.SizeGiven = true;
                     break;
                 }
                 case "--fullscreen": o.Fullscreen = true; break;

@@ -24,6 +24,13 @@ public static class GameInput
     /// <summary>The gamepad's left stick across, as a position.</summary>
     public const string SteerStick = "Steer Stick";
 
+    /// <summary>Moving the focus of the menu's screens and using what it rests on: arrow keys or the D-pad, Enter or South.</summary>
+    public const string MenuUp = "Menu Up", MenuDown = "Menu Down", MenuLeft = "Menu Left", MenuRight = "Menu Right";
+    public const string Submit = "Submit";
+
+    /// <summary>Back out of a menu screen: Escape, or East as on every console's menus (Start stays the pause key).</summary>
+    public const string MenuBack = "Menu Back";
+
     /// <summary>Mouse pixels to look-axis units; the HUD's view turning divides by the screen scale.</summary>
     public const float MousePixelsToAxis = 0.1f;
 
@@ -43,6 +50,13 @@ public static class GameInput
         map.DefineButton(Reload, InputSource.Of(Key.R), InputSource.Of(GamepadButton.West));
         map.DefineButton(HealthPack, InputSource.Of(Key.H), InputSource.Of(GamepadButton.RightShoulder));
         map.DefineButton(Cancel, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.Start));
+
+        map.DefineButton(MenuUp, InputSource.Of(Key.Up), InputSource.Of(GamepadButton.DpadUp));
+        map.DefineButton(MenuDown, InputSource.Of(Key.Down), InputSource.Of(GamepadButton.DpadDown));
+        map.DefineButton(MenuLeft, InputSource.Of(Key.Left), InputSource.Of(GamepadButton.DpadLeft));
+        map.DefineButton(MenuRight, InputSource.Of(Key.Right), InputSource.Of(GamepadButton.DpadRight));
+        map.DefineButton(Submit, InputSource.Of(Key.Enter), InputSource.Of(GamepadButton.South));
+        map.DefineButton(MenuBack, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.East));
 
         map.DefineAxis(MouseX, AxisMode.Delta, InputSource.MouseMotionX(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightX, StickLookRate));
         map.DefineAxis(MouseY, AxisMode.Delta, InputSource.MouseMotionY(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightY, -StickLookRate));
