@@ -34,6 +34,7 @@ public sealed class MenuScreensGallery : IBenchmark
             {
                 string Name(string what) => Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"menu-{w}x{h}-{language}-{what}.png"));
                 Settings(backend, language, Name);
+                Help(backend, language, Name);
                 foreach (var location in new[] { MissionLocation.City, MissionLocation.Street }) Ending(backend, language, location, Name);
             }
         }
@@ -60,6 +61,21 @@ public sealed class MenuScreensGallery : IBenchmark
         settings.focus = 3;
         Settle(engine, 0.5f);
         Write(backend, engine, name("settings"));
+    }
+
+    private static void Help(RaylibBackend backend, string language, Func<string, string> name)
+    {
+        using var engine = Start(backend, language);
+        engine.Scenes.RegisterFixture(EmptyScene, () => { });
+        engine.Scenes.LoadSceneImmediately(EmptyScene);
+        var help = new MenuHelp();
+        MenuScreenHost.Show(help);
+        for (int page = 0; page < MenuHelp.Pages; page++)
+        {
+            help.helpState = page;
+            Settle(engine, 0.3f);
+            Write(backend, engine, name("help-" + page));
+        }
     }
 
     private static void Ending(RaylibBackend backend, string language, MissionLocation location, Func<string, string> name)
