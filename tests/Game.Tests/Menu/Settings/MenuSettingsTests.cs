@@ -134,6 +134,11 @@ public sealed class MenuSettingsTests
         var right = f.Where(SettingsScreenArt.RightArrow);
         f.Click(right[0].Center);
         Assert.Equal(2, KorvoPrefs.GetInt(PrefKeys.DifficultyLevel, -1));
+        // The window takes the next size at once (the next start opens it so too).
+        f.Click(right[^2].Center);
+        Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.WindowSize, -1));
+        Assert.Equal((1600, 900), (Screen.Width, Screen.Height));
+        right = f.Where(SettingsScreenArt.RightArrow);
         f.Click(right[^1].Center);
         Assert.Equal(GameLanguages.Persian, KorvoPrefs.GetString(PrefKeys.Language));
         Assert.True(Texts.IsRightToLeft);
