@@ -37,15 +37,15 @@ public sealed class End : Component
     /// <summary>Screen scale d of this scene: the size setting times the screen's density.</summary>
     public float dpiFactor;
 
+    /// <summary>The location whose ending shows, from "FinishLevel": 0 is the City, any other value the Street.</summary>
+    internal MissionLocation location;
+
     private Texture2D? panoramaTexture, zenithTexture;
     private bool leaving;
 
-    /// <summary>The location whose ending shows: 0 is the City, any other stored value the Street.</summary>
-    public MissionLocation location;
-
     protected override void Start()
     {
-        dpiFactor = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, ProgressRules.DefaultHudSizeFactor) * Screen.Dpi / 160f;
+        Scale();
         bool city = KorvoPrefs.GetInt(PrefKeys.FinishLevel, 0) == 0;
         location = city ? MissionLocation.City : MissionLocation.Street;
         backgroundTexture = city ? backgroundTextureCity : backgroundTextureStreet;
@@ -53,6 +53,12 @@ public sealed class End : Component
         zenithTexture = city ? zenithTextureCity : zenithTextureStreet;
         descriptions.AddRange(city ? descriptionsCity : descriptionsStreet);
     }
+
+    /// <summary>A new window size (full screen, a resize): the scene is scaled again.</summary>
+    protected override void OnScreenResize() => Scale();
+
+    /// <summary>d from the size setting and the screen's density; a store without the setting gets the menu's default size, not nothing.</summary>
+    private void Scale() => dpiFactor = KorvoPrefs.GetFloat(PrefKeys.HUDSizeFactor, ProgressRules.DefaultHudSizeFactor) * Screen.Dpi / 160f;
 
     protected override void Update()
     {

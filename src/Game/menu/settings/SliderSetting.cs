@@ -1,3 +1,5 @@
+using Korvo.Game.Art.Hud;
+using Korvo.Game.Data;
 using Korvo.Platform;
 
 namespace Korvo.Game.Menu.Settings;
@@ -23,7 +25,7 @@ internal sealed class SliderSetting : SettingRow
         this.changed = changed;
     }
 
-    public float Current => Math.Clamp(Data.KorvoPrefs.GetFloat(key, fallback), min, max);
+    public float Current => Math.Clamp(KorvoPrefs.GetFloat(key, fallback), min, max);
 
     public override void Step(int direction) => Set(Math.Clamp(Current + direction * (max - min) / 20f, min, max));
 
@@ -34,14 +36,14 @@ internal sealed class SliderSetting : SettingRow
         var track = look.Middle(look.Between(r, captionWidth + 8, valueWidth + 16), 32);
         float v = Current;
         look.Value(look.FromEnd(r, 12, valueWidth), Texts.LocalDigits(Texts.Format("MSG_SET_PERCENT", Math.Round(v * 100f))));
-        Gui.DrawTexture(track, Art.Hud.HudArt.SliderTrack);
+        Gui.DrawTexture(track, HudArt.SliderTrack);
         float moved = Gui.HorizontalSlider(track, v, min, max, GuiStyle.None, look.thumb);
         if (MathF.Abs(moved - v) > SmallestChange) Set(moved);
     }
 
     private void Set(float v)
     {
-        Data.KorvoPrefs.SetFloat(key, v);
+        KorvoPrefs.SetFloat(key, v);
         changed?.Invoke(v);
     }
 }
