@@ -24,11 +24,16 @@ public static class GameInput
     /// <summary>The gamepad's left stick across, as a position.</summary>
     public const string SteerStick = "Steer Stick";
 
-    /// <summary>Moving the focus of the menu's screens and using what it rests on: arrow keys or the D-pad, Enter or South.</summary>
-    public const string MenuUp = "Menu Up", MenuDown = "Menu Down", MenuLeft = "Menu Left", MenuRight = "Menu Right";
-    public const string Submit = "Submit";
+    /// <summary>Moving the menu's focus: arrows and the D-pad.</summary>
+    public const string MenuLeft = "Menu Left";
+    public const string MenuRight = "Menu Right";
+    public const string MenuUp = "Menu Up";
+    public const string MenuDown = "Menu Down";
 
-    /// <summary>Back out of a menu screen: Escape, or East as on every console's menus (Start stays the pause key).</summary>
+    /// <summary>Choosing what has the menu's focus: Enter, Space or the gamepad's South button.</summary>
+    public const string MenuSubmit = "Menu Submit";
+
+    /// <summary>The menu's Back key: Escape, the gamepad's East or Start button.</summary>
     public const string MenuBack = "Menu Back";
 
     /// <summary>Mouse pixels to look-axis units; the HUD's view turning divides by the screen scale.</summary>
@@ -51,18 +56,18 @@ public static class GameInput
         map.DefineButton(HealthPack, InputSource.Of(Key.H), InputSource.Of(GamepadButton.RightShoulder));
         map.DefineButton(Cancel, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.Start));
 
-        map.DefineButton(MenuUp, InputSource.Of(Key.Up), InputSource.Of(GamepadButton.DpadUp));
-        map.DefineButton(MenuDown, InputSource.Of(Key.Down), InputSource.Of(GamepadButton.DpadDown));
-        map.DefineButton(MenuLeft, InputSource.Of(Key.Left), InputSource.Of(GamepadButton.DpadLeft));
-        map.DefineButton(MenuRight, InputSource.Of(Key.Right), InputSource.Of(GamepadButton.DpadRight));
-        map.DefineButton(Submit, InputSource.Of(Key.Enter), InputSource.Of(GamepadButton.South));
-        map.DefineButton(MenuBack, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.East));
-
         map.DefineAxis(MouseX, AxisMode.Delta, InputSource.MouseMotionX(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightX, StickLookRate));
         map.DefineAxis(MouseY, AxisMode.Delta, InputSource.MouseMotionY(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightY, -StickLookRate));
         map.DefineAxis(Steer, AxisMode.Position,
             InputSource.KeyAxis(Key.A, -1f), InputSource.KeyAxis(Key.D, 1f),
             InputSource.KeyAxis(Key.Left, -1f), InputSource.KeyAxis(Key.Right, 1f));
         map.DefineAxis(SteerStick, AxisMode.Position, InputSource.Of(GamepadAxis.LeftX));
+
+        map.DefineButton(MenuLeft, InputSource.Of(Key.Left), InputSource.Of(GamepadButton.DpadLeft));
+        map.DefineButton(MenuRight, InputSource.Of(Key.Right), InputSource.Of(GamepadButton.DpadRight));
+        map.DefineButton(MenuUp, InputSource.Of(Key.Up), InputSource.Of(GamepadButton.DpadUp));
+        map.DefineButton(MenuDown, InputSource.Of(Key.Down), InputSource.Of(GamepadButton.DpadDown));
+        map.DefineButton(MenuSubmit, InputSource.Of(Key.Enter), InputSource.Of(Key.Space), InputSource.Of(GamepadButton.South));
+        map.DefineButton(MenuBack, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.East), InputSource.Of(GamepadButton.Start));
     }
 }

@@ -12,5 +12,5 @@ internal static class MenuKeys
     /// <summary>−1 for left, +1 for right, 0 for neither (or both).</summary>
     public static int Horizontal => (Input.GetButtonDown(GameInput.MenuRight) ? 1 : 0) - (Input.GetButtonDown(GameInput.MenuLeft) ? 1 : 0);
 
-    public static bool Submit => Input.GetButtonDown(GameInput.Submit);
+    public static bool Submit => Input.GetButtonDown(GameInput.MenuSubmit);
 }
