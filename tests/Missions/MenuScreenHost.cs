@@ -6,7 +6,8 @@ namespace Korvo.Game.Testing;
 /// <summary>
 /// A menu screen shown as the menu's frame shows it, for tests and galleries: on an object with the
 /// <see cref="Mainmenu"/>, laid out by its scale, the screen's Update every frame and its Draw in
-/// every GUI pass inside the content panel above the bar's height.
+/// every GUI pass inside the content panel above the bar's height. The menu component itself stays
+/// switched off (no start-up, bar or fades of its own), so what is drawn is the screen alone.
 /// </summary>
 public sealed class MenuScreenHost : Component
 {
@@ -18,6 +19,7 @@ public sealed class MenuScreenHost : Component
     {
         var go = new GameObject("menu");
         var menu = go.AddComponent<Mainmenu>();
+        menu.Enabled = false;
         menu.hudSizeFactor = Data.KorvoPrefs.GetFloat(Data.PrefKeys.HUDSizeFactor, Data.ProgressRules.DefaultHudSizeFactor);
         menu.calcSizes();
         var host = go.AddComponent<MenuScreenHost>();
