@@ -15,9 +15,9 @@ namespace Korvo.Bench.Screens;
 /// locations, at three screen sizes in both languages, written as PNG files to look at
 /// (KORVO_SCREENS_DIR, else a temporary folder). Run under a display at least 1920x1080.
 /// </summary>
-public sealed class MenuScreensGallery : IBenchmark
+public sealed class SettingsScreensGallery : IBenchmark
 {
-    public string Name => "menu-screens";
+    public string Name => "settings-screens";
     public string Description => "settings, help and ending screenshots at 1280x720, 1920x1080 and 800x600 in Persian and English (not a measurement)";
     public bool NeedsWindow => true;
 
@@ -32,7 +32,7 @@ public sealed class MenuScreensGallery : IBenchmark
             using var backend = new RaylibBackend(IBenchmark.WindowTitle, w, h);
             foreach (string language in new[] { GameLanguages.Persian, GameLanguages.English })
             {
-                string Name(string what) => Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"menu-{w}x{h}-{language}-{what}.png"));
+                string Name(string what) => Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"settings-{w}x{h}-{language}-{what}.png"));
                 Settings(backend, language, Name);
                 Help(backend, language, Name);
                 foreach (var location in new[] { MissionLocation.City, MissionLocation.Street }) Ending(backend, language, location, Name);
