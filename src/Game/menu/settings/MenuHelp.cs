@@ -24,9 +24,11 @@ public sealed class MenuHelp : IMenuScreen
 
     public void Open(Mainmenu menu) => helpState = 0;
 
+    /// <summary>The pages run in reading order: in Persian the first bullet is on the right and Left turns forward, as the bar runs.</summary>
     public void Update(Mainmenu menu)
     {
-        int step = MenuKeys.Horizontal + (MenuKeys.Submit ? 1 : 0);
+        int across = Texts.IsRightToLeft ? -MenuKeys.Horizontal : MenuKeys.Horizontal;
+        int step = across + (MenuKeys.Submit ? 1 : 0);
         if (step != 0) helpState = (helpState + step + Pages) % Pages;
     }
 
@@ -96,7 +98,7 @@ public sealed class MenuHelp : IMenuScreen
         for (int i = 0; i < Pages; i++)
         {
             float z = (i == helpState ? 48f : 32f) * d;
-            var r = new Rect(W / 2f - 96f * d + 64f * d * i - z / 2f, H - bm - z / 2f - 48f * d, z, z);
+            var r = Mirror(new Rect(W / 2f - 96f * d + 64f * d * i - z / 2f, H - bm - z / 2f - 48f * d, z, z), W, look.rtl);
             Gui.DrawTexture(r, i == helpState ? SettingsScreenArt.BulletLit : SettingsScreenArt.Bullet);
             if (Gui.Button(r)) helpState = i;
         }

@@ -41,6 +41,21 @@ public sealed class MenuHelpTests
     }
 
     [Fact]
+    public void InPersianThePagesRunFromTheRight()
+    {
+        using var f = new MenuScreenFixture(language: GameLanguages.Persian);
+        var help = new MenuHelp();
+        f.Show(help);
+        var bullets = f.Drawn().Where(c => c.Texture == SettingsScreenArt.Bullet || c.Texture == SettingsScreenArt.BulletLit).Select(c => c.Rect.Center.X).ToList();
+        Assert.True(bullets[0] > bullets[1] && bullets[1] > bullets[2]); // the text page's bullet is the rightmost
+        f.Tap(Key.Left);
+        Assert.Equal(1, help.helpState);
+        var line = f.Drawn().First(c => c.Text == Texts.Get("MSG_HELP_FIRE"));
+        Assert.Equal(TextAnchor.MiddleRight, line.Alignment);
+        Assert.True(line.Rect.X > 640f); // what a control does is read first, on the right
+    }
+
+    [Fact]
     public void TheControlsPagesAreReadFromTheGamesBindings()
     {
         using var engine = Engine.CreateHeadless();
