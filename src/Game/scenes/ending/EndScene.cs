@@ -1,11 +1,12 @@
 using Korvo.Game.Art.Fonts;
 using Korvo.Game.Art.Menu.Ending;
+using Korvo.Game.Art.Sounds;
 using Korvo.Game.Menu.Ending;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.Ending;
 
-/// <summary>The ending scene: one object with the <see cref="End"/> screen and its pictures and closing lines for both locations.</summary>
+/// <summary>The ending scene: one object with the <see cref="End"/> screen, its pictures and closing lines for both locations, and the victory fanfare as it comes up.</summary>
 public static class EndScene
 {
     public const string Name = "End";
@@ -16,6 +17,11 @@ public static class EndScene
     public static void Build()
     {
         var go = new GameObject("End");
+        go.AddComponent<AudioListener>();
+        var fanfare = go.AddComponent<AudioSource>();
+        fanfare.Clip = Music.Victory;
+        fanfare.Channel = AudioChannel.Music;
+        fanfare.PlayOnAwake = true;
         var end = go.AddComponent<End>();
         end.backgroundTextureCity = EndingArt.CityAtDawn;
         end.backgroundTextureStreet = EndingArt.StreetAtSunset;
