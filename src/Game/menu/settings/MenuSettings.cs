@@ -17,6 +17,7 @@ public sealed class MenuSettings : IMenuScreen
     // Layout, in units of the screen's scale: the title, the four main rows, the two desktop columns, the keys hint.
     private const float TitleHeight = 56f, MainRowWidth = 560f, MainRowHeight = 56f, MainRowStep = 64f;
     private const float BlockGap = 24f, ColumnWidth = 340f, ColumnGap = 16f, SmallRowHeight = 48f, SmallRowStep = 56f, HintHeight = 40f;
+    private const float MainCaptionWidth = 250f, SmallCaptionWidth = 130f;
     private const int MainRows = 4, LeftColumnRows = 5;
     private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + LeftColumnRows * SmallRowStep + HintHeight;
     private const float ContentWidth = 2f * ColumnWidth + ColumnGap;
@@ -104,7 +105,7 @@ public sealed class MenuSettings : IMenuScreen
         for (int i = 0; i < rows.Count; i++)
         {
             Gui.DrawTexture(placed[i], i == focus ? SettingsScreenArt.RowFocus : SettingsScreenArt.Row);
-            rows[i].Draw(placed[i], i < MainRows ? 250f : 130f, look);
+            rows[i].Draw(placed[i], i < MainRows ? MainCaptionWidth : SmallCaptionWidth, look);
         }
         Gui.Label(new Rect(cx - ContentWidth * u / 2f, top + (ContentHeight - HintHeight) * u, ContentWidth * u, HintHeight * u), Texts.Get("MSG_SET_KEYS"), look.hint);
 
