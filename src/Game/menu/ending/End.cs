@@ -24,8 +24,8 @@ public sealed class End : Component
 
     public Texture2D? titleTexture;
 
-    /// <summary>Dark glass behind the closing lines.</summary>
-    public Texture2D? textPanelTexture;
+    /// <summary>The shade behind the closing lines, darkest where they begin.</summary>
+    public Texture2D? textShadeTexture;
 
     /// <summary>The lines in use, chosen at start.</summary>
     public List<string> descriptions = new();
@@ -86,7 +86,12 @@ public sealed class End : Component
         descriptionStyle.FontSize = Mathf.RoundToInt(17f * d);
         descriptionStyle.Alignment = Texts.IsRightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         if (descriptions.Count > 0)
-            Gui.DrawTexture(new Rect(c - 24f * d, c - 14f * d, W - 2f * c + 48f * d, 35f * d * (descriptions.Count - 1) + 48f * d), textPanelTexture);
+        {
+            var shade = new Rect(c - 60f * d, c - 30f * d, W - 2f * c + 120f * d, 35f * d * (descriptions.Count - 1) + 80f * d);
+            // Mirrored for Persian, whose lines begin on the right.
+            if (Texts.IsRightToLeft) shade = new Rect(shade.X + shade.Width, shade.Y, -shade.Width, shade.Height);
+            Gui.DrawTexture(shade, textShadeTexture);
+        }
         Gui.DrawTexture(new Rect(W - 220f * d - c, c - 60f * d, 243f * d, 41f * d), titleTexture);
         for (int i = 0; i < descriptions.Count; i++)
             Gui.Label(new Rect(c, c + 35f * d * i, W - 2f * c, 20f * d), descriptions[i], descriptionStyle);

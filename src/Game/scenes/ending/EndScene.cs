@@ -30,7 +30,7 @@ public static class EndScene
         end.zenithTextureCity = EndingArt.CityZenith;
         end.zenithTextureStreet = EndingArt.StreetZenith;
         end.titleTexture = EndingArt.Title;
-        end.textPanelTexture = EndingArt.TextPanel;
+        end.textShadeTexture = EndingArt.TextShade;
         for (int i = 1; i <= LinesPerLocation; i++)
         {
             end.descriptionsCity.Add(Texts.Get($"MSG_END_CITY_{i}"));

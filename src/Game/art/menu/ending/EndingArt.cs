@@ -29,8 +29,7 @@ public static class EndingArt
     private static readonly Lazy<Texture2D> cityZenith = new(() => Solid("ending-city-zenith", CitySky[0]));
     private static readonly Lazy<Texture2D> streetZenith = new(() => Solid("ending-street-zenith", StreetSky[0]));
     private static readonly Lazy<Texture2D> title = new(PaintTitle);
-    private static readonly Lazy<Texture2D> textPanel = new(() => Texture2D.Paint("ending-text-panel", 1200, 400, c =>
-        PaintKit.Panel(c, new SKRect(8, 8, 1192, 392), 36, new SKColor(10, 12, 16, 110), new SKColor(6, 8, 10, 130), new SKColor(255, 220, 160, 50), 2f, 0f)));
+    private static readonly Lazy<Texture2D> textShade = new(PaintTextShade);
 
     public static Texture2D CityAtDawn => city.Value;
     public static Texture2D StreetAtSunset => street.Value;
@@ -47,15 +46,38 @@ public static class EndingArt
     /// <summary>"KORVO SNIPER" in gold over a crosshair (laid out 243 × 41; painted at four times that).</summary>
     public static Texture2D Title => title.Value;
 
-    /// <summary>Dark glass behind the closing lines, so they read over the picture's sky.</summary>
-    public static Texture2D TextPanel => textPanel.Value;
+    /// <summary>
+    /// A soft shade behind the closing lines, darkest where they begin and clear where the longest
+    /// ends, so they read over the sky and the sky still shows (drawn mirrored for Persian).
+    /// </summary>
+    public static Texture2D TextShade => textShade.Value;
+
+    private static Texture2D PaintTextShade() => Texture2D.Paint("ending-text-shade", 512, 128, c =>
+    {
+        using (var across = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(512, 0),
+                new[] { new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 150), new SKColor(0, 0, 0, 110), new SKColor(0, 0, 0, 0) }, new[] { 0f, 0.08f, 0.5f, 1f }, SKShaderTileMode.Clamp),
+        })
+            c.DrawRect(0, 0, 512, 128, across);
+        // Soft top and bottom edges.
+        using var edges = new SKPaint
+        {
+            IsAntialias = true,
+            BlendMode = SKBlendMode.DstIn,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128),
+                new[] { SKColors.Transparent, SKColors.Black, SKColors.Black, SKColors.Transparent }, new[] { 0f, 0.18f, 0.82f, 1f }, SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, 512, 128, edges);
+    });
 
     private static void PaintCity(SKCanvas c, float width, bool props)
     {
         const float S = PictureSide, horizon = S * 0.68f;
         using (var sky = PaintKit.VerticalGradient(0, horizon, CitySky)) c.DrawRect(0, 0, width, horizon + 4, sky);
         // The sun has just cleared the towers; under the skyline the streets are still in shadow.
-        Sun(c, new SKPoint(S * 0.56f, horizon - 200), 64, new SKColor(255, 236, 180), new SKColor(255, 170, 90));
+        Sun(c, new SKPoint(S * 1.3f, horizon - 150), 64, new SKColor(255, 236, 180), new SKColor(255, 170, 90));
         using (var streets = PaintKit.VerticalGradient(horizon, S, new SKColor(74, 52, 70), new SKColor(28, 22, 30))) c.DrawRect(0, horizon, width, S - horizon, streets);
         using (var haze = PaintKit.VerticalGradient(horizon - 160, horizon + 40, new SKColor(255, 190, 140, 0), new SKColor(255, 190, 140, 120)))
             c.DrawRect(0, horizon - 160, width, 200, haze);
