@@ -23,7 +23,7 @@ internal sealed class AppOptions
     public const string Usage = """
         Usage: KorvoSniper [options]
           --store FILE          save store file (default: the user's data folder)
-          --size WxH            window size (default 1280x720)
+          --size WxH            window size (default: the one chosen in the settings, else 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter toggles)
           --scene NAME|INDEX    start in this scene instead of the menu
           --mission city:N      start City (or street:N Street) mission N with the saved progress
