@@ -19,6 +19,9 @@ public sealed class MenuHelp : IMenuScreen
     private readonly GuiStyle rowStyle = SettingsScreenArt.Caption();
     private readonly GuiStyle headerStyle = SettingsScreenArt.Value();
 
+    // Read from the bindings once per location, not in every pass.
+    private readonly Dictionary<MissionLocation, IReadOnlyList<HelpControlRow>> controls = new();
+
     /// <summary>The page showing: 0 the text, 1 the City's controls, 2 the Street's.</summary>
     public int helpState;
 
@@ -54,8 +57,8 @@ public sealed class MenuHelp : IMenuScreen
         Gui.Label(Mirror(new Rect(0.1f * W, 0.1f * W - 66f * d, 0.45f * W, 48f * d), W, rtl), Texts.Get("MSG_HELP_TITLE"), look.title);
         lineStyle.FontSize = Mathf.RoundToInt(20f * d);
         lineStyle.Alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        // Rows stand 30 d apart; each label is a little taller than its 20 d line, so the font is not squeezed.
         for (int i = 0; i < TextLines; i++)
-            // Rows stand 30 d apart; each label is a little taller than its 20 d line, so the font is not squeezed.
             Gui.Label(new Rect(0.1f * W, 0.1f * W + 30f * d * i - 4f * d, 0.8f * W, 28f * d), Texts.Get($"MSG_HELP_LINE_{i + 1}"), lineStyle);
     }
 
@@ -63,7 +66,7 @@ public sealed class MenuHelp : IMenuScreen
     private void ControlsPage(MissionLocation location, float W)
     {
         bool rtl = look.rtl;
-        var rows = HelpControls.For(location, Input.Map);
+        if (!controls.TryGetValue(location, out var rows)) controls[location] = rows = HelpControls.For(location, Input.Map);
         float k = W / HelpPageLayout.Width;
         Gui.DrawTexture(new Rect(0, 0, W, HelpPageLayout.Height * k), HelpArt.ControlsPage(location, rtl, rows));
         Rect Place(Rect r) => new(r.X * k, r.Y * k, r.Width * k, r.Height * k);
