@@ -9,6 +9,7 @@ internal sealed class AppOptions
     public string? StorePath;
     public int Width = 1280;
     public int Height = 720;
+    public bool SizeGiven;
     public bool Fullscreen;
     public string? ScreenshotPath;
     public int Frames;
@@ -22,7 +23,7 @@ internal sealed class AppOptions
     public const string Usage = """
         Usage: KorvoSniper [options]
           --store FILE          save store file (default: the user's data folder)
-          --size WxH            window size (default 1280x720)
+          --size WxH            window size (default: the one chosen in the settings, else 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter toggles)
           --scene NAME|INDEX    start in this scene instead of the menu
           --mission city:N      start City (or street:N Street) mission N with the saved progress
@@ -49,6 +50,7 @@ internal sealed class AppOptions
                     var parts = Next().Split('x', 'X');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < 320 || o.Height < 200)
                         throw new ArgumentException("--size takes WIDTHxHEIGHT, at least 320x200.");
+                    o.SizeGiven = true;
                     break;
                 }
                 case "--fullscreen": o.Fullscreen = true; break;

@@ -60,6 +60,11 @@ using (var engine = new Engine(backend, engineOptions))
     GameSetup.Configure(engine);
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
+    if (!options.Headless && !options.SizeGiven && KorvoPrefs.HasKey(PrefKeys.WindowSize))
+    {
+        var (width, height) = WindowSizes.All[KorvoPrefs.GetInt(PrefKeys.WindowSize, 0)];
+        backend.SetWindowSize(width, height);
+    }
     if (!options.Headless && KorvoPrefs.GetInt(PrefKeys.Fullscreen, 0) == 1) backend.SetFullscreen(true);
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
     Application.TargetFrameRate = 60;

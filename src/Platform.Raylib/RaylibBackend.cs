@@ -54,6 +54,19 @@ public sealed class RaylibBackend : IBackend
         fullscreen = value;
     }
 
+    public void SetWindowSize(int width, int height)
+    {
+        windowedWidth = width;
+        windowedHeight = height;
+        if (fullscreen) return;
+        RL.Raylib.SetWindowSize(width, height);
+        // Centred on the monitor, so a larger window does not hang off its edge.
+        int monitor = RL.Raylib.GetCurrentMonitor();
+        int x = Math.Max(0, (RL.Raylib.GetMonitorWidth(monitor) - width) / 2);
+        int y = Math.Max(0, (RL.Raylib.GetMonitorHeight(monitor) - height) / 2);
+        RL.Raylib.SetWindowPosition(x, y);
+    }
+
     public void SetCursorLocked(bool locked)
     {
         if (locked) RL.Raylib.DisableCursor();

@@ -25,6 +25,8 @@ public static class PrefKeys
     public const string Fullscreen = "Fullscreen";
     public const string PauseOnFocusLoss = "PauseOnFocusLoss";
     public const string SteerWithMouse = "SteerWithMouse";
+    public const string WindowSize = "WindowSize";
+    public const string ShowFrameRate = "ShowFrameRate";
 
     // Progress.
     public const string Money = "Money";

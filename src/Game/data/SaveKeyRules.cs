@@ -33,6 +33,8 @@ public static class SaveKeyRules
         [PrefKeys.Fullscreen] = (0, 1),
         [PrefKeys.PauseOnFocusLoss] = (0, 1),
         [PrefKeys.SteerWithMouse] = (0, 1),
+        [PrefKeys.WindowSize] = (0, WindowSizes.Count - 1),
+        [PrefKeys.ShowFrameRate] = (0, 1),
         [PrefKeys.Money] = (0, MoneyCap),
         [PrefKeys.CUR_GUN] = (0, 99),
         [PrefKeys.CharLevel] = (0, MostCharacterLevels),

@@ -113,7 +113,7 @@ public sealed partial class LevelGUI
         Gui.DrawTexture(plate, HUD_Button, ScaleMode.StretchToFill);
         var tint = Gui.Color;
         Gui.Color = new Color(0, 0, 0, tint.A);
-        Gui.Label(plate, rtl ? EnglishName : persianName.Value, languageNameStyle);
+        Gui.Label(plate, GameLanguages.NativeName(rtl ? GameLanguages.English : GameLanguages.Persian), languageNameStyle);
         Gui.Color = tint;
         if (!Gui.Button(plate)) return;
         string next = rtl ? GameLanguages.English : GameLanguages.Persian;
@@ -122,11 +122,6 @@ public sealed partial class LevelGUI
         ApplyLanguage();
         calcSize();
     }
-
-    private const string EnglishName = "English";
-
-    // Each language is named in its own script, so a player who cannot read the other one still finds it.
-    private static readonly Lazy<string> persianName = new(() => PersianShaper.Shape("فارسی"));
 
     /// <summary>Cell i of n in a row; a right-to-left language fills the row from the right.</summary>
     private static Rect Cell(Rect area, int i, int n, float top, float height)

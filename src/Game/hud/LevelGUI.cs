@@ -103,14 +103,14 @@ public sealed partial class LevelGUI : Component
         settingsStyle.Alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
     }
 
-    /// <summary>The desktop settings: absent keys mean the defaults (look not inverted, focus pause on, keys steer, full volumes).</summary>
+    /// <summary>The desktop settings as stored (absent keys are the defaults).</summary>
     private void ReadDesktopSettings()
     {
-        invertLookY = KorvoPrefs.GetInt(PrefKeys.InvertLookY, 0) == 1;
-        pauseOnFocusLoss = !KorvoPrefs.HasKey(PrefKeys.PauseOnFocusLoss) || KorvoPrefs.GetInt(PrefKeys.PauseOnFocusLoss, 0) == 1;
-        steerWithMouse = KorvoPrefs.GetInt(PrefKeys.SteerWithMouse, 0) == 1;
-        musicVolume = KorvoPrefs.HasKey(PrefKeys.MusicVolume) ? KorvoPrefs.GetFloat(PrefKeys.MusicVolume, 1f) : 1f;
-        effectsVolume = KorvoPrefs.HasKey(PrefKeys.EffectsVolume) ? KorvoPrefs.GetFloat(PrefKeys.EffectsVolume, 1f) : 1f;
+        invertLookY = Data.DesktopSettings.InvertLookY;
+        pauseOnFocusLoss = Data.DesktopSettings.PauseOnFocusLoss;
+        steerWithMouse = Data.DesktopSettings.SteerWithMouse;
+        musicVolume = Data.DesktopSettings.MusicVolume;
+        effectsVolume = Data.DesktopSettings.EffectsVolume;
         AudioListener.MusicVolume = musicVolume;
         AudioListener.EffectsVolume = effectsVolume;
         if (theme is not null) theme.Channel = AudioChannel.Music;

@@ -32,7 +32,13 @@ public sealed class Mainmenu : Component
     /// <summary>Opacity of the no-money notice; shown while above 0.</summary>
     public float noMoneyAlpha;
 
+    /// <summary>The size setting of every screen element ("HUDSizeFactor"), 0.3 to 1.5.</summary>
+    public float hudSizeFactor = Data.ProgressRules.DefaultHudSizeFactor;
+
     protected override void Awake() => Me = this;
+
+    /// <summary>The layout scale from the size setting and the screen's width.</summary>
+    public void calcSizes() => dpiFactor = hudSizeFactor * Screen.Width * 0.001f;
 
     /// <summary>Spends money from the store: false (and the no-money notice) when there is not enough, or for a negative price.</summary>
     public bool buySth(int price)

@@ -1,11 +1,16 @@
 using Korvo.Game.Art.Fonts;
 using Korvo.Game.Art.Messages;
 using Korvo.Game.Data;
+using Korvo.Game.Hud;
 using Korvo.Platform;
 
 namespace Korvo.Game.Setup;
 
-/// <summary>Connects the game to a freshly made engine: fonts, texts, input bindings, scenes and the save notice.</summary>
+/// <summary>
+/// Connects the game to a freshly made engine: fonts, texts, input bindings, scenes, and the two
+/// overlays every scene carries (the save notice and the frame-rate display) on objects that
+/// outlast scene loads.
+/// </summary>
 public static class GameSetup
 {
     public static void Configure(Engine engine)
@@ -18,6 +23,7 @@ public static class GameSetup
         SceneList.Register(engine.Scenes);
         engine.Scenes.LoadingScreen = LoadingScreen.Draw;
         SaveNotice.Create();
+        FPSDisplay.Create();
     }
 
     /// <summary>The language the player chose last time; a stored code the game has no texts for reads as the default.</summary>

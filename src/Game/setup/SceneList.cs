@@ -1,4 +1,5 @@
 using Korvo.Game.Scenes.City;
+using Korvo.Game.Scenes.Ending;
 using Korvo.Game.Scenes.Fixtures;
 using Korvo.Game.Scenes.Menu;
 using Korvo.Game.Scenes.Street;
@@ -23,6 +24,7 @@ public static class SceneList
         scenes.Register(6, LevelStreet2.Name, LevelStreet2.Build);
         scenes.Register(7, LevelStreet3.Name, LevelStreet3.Build);
         scenes.Register(8, LevelStreet4.Name, LevelStreet4.Build);
+        scenes.Register(Ending, EndScene.Name, EndScene.Build);
         scenes.RegisterFixture(GuiFixtureScene.Name, GuiFixtureScene.Build);
         scenes.RegisterFixture(MissionRangeScene.Name, MissionRangeScene.Build);
     }

@@ -39,6 +39,7 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void SetFullscreen(bool value) => fullscreen = value;
+    public void SetWindowSize(int newWidth, int newHeight) => Resize(newWidth, newHeight);
     public void SetCursorLocked(bool locked) => CursorLocked = locked;
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
     public void ReadDevices(DeviceState state) => Script.Fill(state);

@@ -24,6 +24,9 @@ public interface IBackend : IDisposable
 
     void SetFullscreen(bool fullscreen);
 
+    /// <summary>The size of the window when it is not full screen; in full screen it takes effect on leaving it.</summary>
+    void SetWindowSize(int width, int height);
+
     void SetCursorLocked(bool locked);
 
     void SetTargetFrameRate(int framesPerSecond);

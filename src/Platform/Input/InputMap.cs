@@ -23,6 +23,9 @@ public sealed class InputMap
     public IReadOnlyList<InputSource> SourcesOf(string button)
         => buttons.TryGetValue(button, out var s) ? s : Array.Empty<InputSource>();
 
+    public IReadOnlyList<InputSource> AxisSourcesOf(string axis)
+        => axes.TryGetValue(axis, out var a) ? a.Sources : Array.Empty<InputSource>();
+
     /// <summary>Short label of the first keyboard or mouse control bound to a button, for key hints ("C", "LMB").</summary>
     public string HintFor(string button)
     {

@@ -13,6 +13,9 @@ public static class Screen
     /// <summary>Dots per inch as if the window were that phone's screen, so density- and width-scaled layouts agree.</summary>
     public static float Dpi => Height / DesignScreenHeightInches;
 
+    /// <summary>Asks for a window of this size (kept for later while in full screen).</summary>
+    public static void SetWindowSize(int width, int height) => Engine.Current.Backend.SetWindowSize(width, height);
+
     public static bool FullScreen
     {
         get => Engine.Current.Backend.IsFullscreen;

@@ -1,0 +1,23 @@
+namespace Korvo.Game.Data;
+
+/// <summary>
+/// The desktop settings of our own as the game reads them, wherever they are shown (the pause menu,
+/// the menu's settings screen) and used (the HUD, the frame-rate overlay). An absent key means the
+/// default: look not inverted, pause on focus loss, keys steer, full volumes, no frame rate.
+/// </summary>
+public static class DesktopSettings
+{
+    public static bool InvertLookY => KorvoPrefs.GetInt(PrefKeys.InvertLookY, 0) == 1;
+
+    public static bool PauseOnFocusLoss => KorvoPrefs.GetInt(PrefKeys.PauseOnFocusLoss, 1) == 1;
+
+    public static bool SteerWithMouse => KorvoPrefs.GetInt(PrefKeys.SteerWithMouse, 0) == 1;
+
+    public static bool ShowFrameRate => KorvoPrefs.GetInt(PrefKeys.ShowFrameRate, 0) == 1;
+
+    public static float MusicVolume => KorvoPrefs.GetFloat(PrefKeys.MusicVolume, 1f);
+
+    public static float EffectsVolume => KorvoPrefs.GetFloat(PrefKeys.EffectsVolume, 1f);
+
+    public static void SetSwitch(string key, bool on) => KorvoPrefs.SetInt(key, on ? 1 : 0);
+}

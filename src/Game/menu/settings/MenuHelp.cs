@@ -1,0 +1,113 @@
+using Korvo.Game.Art.Menu.Ending;
+using Korvo.Game.Art.Menu.Settings;
+using Korvo.Game.Data;
+using Korvo.Platform;
+
+namespace Korvo.Game.Menu.Settings;
+
+/// <summary>
+/// The menu's help screen: a page of text lines about the game, then one page of controls for each
+/// location (keyboard and mouse, and gamepad), chosen with three bullets, the arrow keys or the
+/// D-pad. It always opens on the text page.
+/// </summary>
+public sealed class MenuHelp : IMenuScreen
+{
+    public const int Pages = 3, TextLines = 8;
+
+    private readonly SettingsLook look = new();
+    private readonly GuiStyle lineStyle = SettingsScreenArt.Caption();
+    private readonly GuiStyle rowStyle = SettingsScreenArt.Caption();
+    private readonly GuiStyle headerStyle = SettingsScreenArt.Value();
+
+    // Read from the bindings once per location, not in every pass.
+    private readonly Dictionary<MissionLocation, IReadOnlyList<HelpControlRow>> controls = new();
+
+    /// <summary>The page showing: 0 the text, 1 the City's controls, 2 the Street's.</summary>
+    public int helpState;
+
+    public void Open(Mainmenu menu) => helpState = 0;
+
+    /// <summary>The pages run in reading order: in Persian the first bullet is on the right and Left turns forward, as the bar runs.</summary>
+    public void Update(Mainmenu menu)
+    {
+        int across = Texts.IsRightToLeft ? -MenuKeys.Horizontal : MenuKeys.Horizontal;
+        int step = across + (MenuKeys.Submit ? 1 : 0);
+        if (step != 0) helpState = (helpState + step + Pages) % Pages;
+    }
+
+    public bool Back(Mainmenu menu) => false;
+
+    public void Draw(Mainmenu menu)
+    {
+        float W = Screen.Width, H = Screen.Height, d = menu.dpiFactor, bm = menu.bottomMarginHeight;
+        float panel = menu.topPanelHeight > 0 ? menu.topPanelHeight : H;
+        look.Prepare(d);
+        Gui.DrawTexture(new Rect(0, 0, W, panel), SettingsScreenArt.Backdrop);
+        if (helpState == 0) TextPage(W, H, d, bm);
+        else ControlsPage(helpState == 1 ? MissionLocation.City : MissionLocation.Street, W);
+        Bullets(W, H, d, bm);
+    }
+
+    private void TextPage(float W, float H, float d, float bm)
+    {
+        bool rtl = look.rtl;
+        Gui.DrawTexture(Mirror(new Rect(0, H - bm - 234f * d, 256f * d, 234f * d), W, rtl), HelpArt.ScopeView);
+        Gui.DrawTexture(Mirror(new Rect(0.9f * W - 220f * d, 0.1f * W - 60f * d, 243f * d, 41f * d), W, rtl), EndingArt.Title);
+        look.title.Alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        Gui.Label(Mirror(new Rect(0.1f * W, 0.1f * W - 66f * d, 0.45f * W, 48f * d), W, rtl), Texts.Get("MSG_HELP_TITLE"), look.title);
+        lineStyle.FontSize = Mathf.RoundToInt(20f * d);
+        lineStyle.Alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        // Rows stand 30 d apart; each label is a little taller than its 20 d line, so the font is not squeezed.
+        for (int i = 0; i < TextLines; i++)
+            Gui.Label(new Rect(0.1f * W, 0.1f * W + 30f * d * i - 4f * d, 0.8f * W, 28f * d), Texts.Get($"MSG_HELP_LINE_{i + 1}"), lineStyle);
+    }
+
+    /// <summary>The page's picture full width at the top; the texts written into its layout in the player's language.</summary>
+    private void ControlsPage(MissionLocation location, float W)
+    {
+        bool rtl = look.rtl;
+        if (!controls.TryGetValue(location, out var rows)) controls[location] = rows = HelpControls.For(location, Input.Map);
+        float k = W / HelpPageLayout.Width;
+        Gui.DrawTexture(new Rect(0, 0, W, HelpPageLayout.Height * k), HelpArt.ControlsPage(location, rtl, rows));
+        Rect Place(Rect r) => new(r.X * k, r.Y * k, r.Width * k, r.Height * k);
+        var align = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+
+        look.title.Alignment = align;
+        look.title.FontSize = Mathf.RoundToInt(52f * k);
+        Gui.Label(Place(HelpPageLayout.Title(rtl)), Texts.Get(location == MissionLocation.City ? "MSG_HELP_PAGE_CITY" : "MSG_HELP_PAGE_STREET"), look.title);
+
+        headerStyle.Alignment = align;
+        headerStyle.FontSize = Math.Max(12, Mathf.RoundToInt(26f * k));
+        Header(Place(HelpPageLayout.ColumnHeader(HelpPageLayout.KeyboardColumn(rtl))), "MSG_HELP_KEYBOARD", k, rtl);
+        Header(Place(HelpPageLayout.ColumnHeader(HelpPageLayout.PadColumn(rtl))), "MSG_HELP_GAMEPAD", k, rtl);
+
+        rowStyle.Alignment = align;
+        rowStyle.FontSize = Math.Max(12, Mathf.RoundToInt(28f * k));
+        var text = HelpPageLayout.TextColumn(rtl);
+        for (int i = 0; i < rows.Count; i++)
+            Gui.Label(Place(HelpPageLayout.Cell(text, i)), Texts.Get(rows[i].MessageId), rowStyle);
+    }
+
+    /// <summary>A column's header text, after the device's picture at its reading start.</summary>
+    private void Header(Rect header, string messageId, float k, bool rtl)
+    {
+        float icon = 90f * k;
+        var r = new Rect(rtl ? header.X : header.X + icon, header.Y, header.Width - icon, header.Height);
+        Gui.Label(r, Texts.Get(messageId), headerStyle);
+    }
+
+    private void Bullets(float W, float H, float d, float bm)
+    {
+        for (int i = 0; i < Pages; i++)
+        {
+            float z = (i == helpState ? 48f : 32f) * d;
+            var r = Mirror(new Rect(W / 2f - 96f * d + 64f * d * i - z / 2f, H - bm - z / 2f - 48f * d, z, z), W, look.rtl);
+            Gui.DrawTexture(r, i == helpState ? SettingsScreenArt.BulletLit : SettingsScreenArt.Bullet);
+            if (Gui.Button(r)) helpState = i;
+        }
+        look.hint.FontSize = Mathf.RoundToInt(14f * d);
+        Gui.Label(new Rect(0.1f * W, H - bm - 22f * d, 0.8f * W, 20f * d), Texts.Get("MSG_HELP_PAGES"), look.hint);
+    }
+
+    private static Rect Mirror(Rect r, float W, bool rtl) => rtl ? new Rect(W - r.X - r.Width, r.Y, r.Width, r.Height) : r;
+}
