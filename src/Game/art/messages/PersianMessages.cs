@@ -100,7 +100,6 @@ public static class PersianMessages
         ["MSG_BTN_START"] = "شروع مأموریت",
 
         // Shop.
-        ["MSG_PACK_PRICE"] = "{0:0} تومان",
 
         // Tips of the day on the loading screen.
         ["MSG_TIP_1"] = "سر را نشانه بگیر: شلیک به سر پنج برابرِ شلیک به بدن آسیب می‌زند.",
