@@ -70,7 +70,7 @@ public static class SaveFileFuzz
                 GameSetup.Configure(engine);
                 if (cheapScenes)
                     for (int scene = 1; scene <= 4; scene++) engine.Scenes.Register(scene, "LevelCity" + scene, MissionRangeScene.Build);
-                engine.Scenes.LoadSceneImmediately(Scenes.Menu.MissionStartScene.Name);
+                engine.Scenes.LoadSceneImmediately(Scenes.Menu.MainMenuScene.Name);
                 engine.StepFrames(5);
                 engine.Headless.Script.Press(Key.Enter);
                 engine.StepFrames(1);

@@ -1,0 +1,233 @@
+using Korvo.Game.Art.Painters;
+using Korvo.Platform;
+using SkiaSharp;
+
+namespace Korvo.Game.Art.Menu.Frame;
+
+/// <summary>
+/// The menu's night map of the city, 2:1: the dense centre east of the river round the City hub,
+/// the highway running in from the west past the Street hub and over the river, low districts and
+/// parks between, lit windows, sodium-lit avenues and the two hubs glowing. Drawn in the 1024 × 512
+/// reference units the hub positions are given in, at twice that resolution.
+/// </summary>
+public static class CityMapPainter
+{
+    public const float ReferenceWidth = 1024f;
+    public const float ReferenceHeight = 512f;
+    private const float Scale = 2f;
+
+    /// <summary>The hub points on the reference map.</summary>
+    public static readonly SKPoint CityHub = new(735, 305);
+    public static readonly SKPoint StreetHub = new(280, 330);
+
+    private static readonly SKPoint[] Highway =
+    {
+        new(-20, 286), new(120, 300), new(280, 344), new(420, 362), new(520, 368), new(640, 384), new(780, 410), new(1044, 428),
+    };
+
+    private static readonly SKRect[] Parks =
+    {
+        new(360, 120, 440, 190), new(840, 90, 930, 150), new(150, 420, 230, 480), new(640, 440, 700, 490),
+    };
+
+    public static Texture2D Paint() => Texture2D.Paint("menu-city-map", (int)(ReferenceWidth * Scale), (int)(ReferenceHeight * Scale), c =>
+    {
+        c.Scale(Scale);
+        var random = new Random(1717);
+        Ground(c, random);
+        foreach (var park in Parks) Park(c, park, random);
+        Blocks(c, random);
+        River(c);
+        Avenues(c);
+        HighwayRoad(c, random);
+        HubGlow(c, CityHub, new SKColor(255, 186, 90));
+        HubGlow(c, StreetHub, new SKColor(120, 200, 255));
+        TacticalGrid(c);
+        PaintKit.ScreenVignette(c, ReferenceWidth, ReferenceHeight,
+            new[] { new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 170) }, new[] { 0f, 0.55f, 1f });
+    });
+
+    /// <summary>The river's middle at height y: a slow double meander between the two halves.</summary>
+    public static float RiverX(float y) => 522f + 34f * MathF.Sin(y * 0.012f + 0.6f) + 14f * MathF.Sin(y * 0.033f);
+
+    private const float RiverHalfWidth = 15f;
+
+    private static void Ground(SKCanvas c, Random random)
+    {
+        using var ground = PaintKit.RadialGradient(new SKPoint(620, 300), 700, new[] { new SKColor(26, 34, 48), new SKColor(12, 16, 26) });
+        c.DrawRect(0, 0, ReferenceWidth, ReferenceHeight, ground);
+        using var speck = PaintKit.Fill(new SKColor(255, 255, 255, 6));
+        for (int i = 0; i < 2500; i++)
+            c.DrawCircle((float)random.NextDouble() * ReferenceWidth, (float)random.NextDouble() * ReferenceHeight, 0.8f, speck);
+    }
+
+    private static void Park(SKCanvas c, SKRect r, Random random)
+    {
+        using var lawn = PaintKit.Fill(new SKColor(18, 40, 30));
+        c.DrawRoundRect(r, 14, 14, lawn);
+        using var tree = PaintKit.Fill(new SKColor(24, 56, 38));
+        for (int i = 0; i < 40; i++)
+            c.DrawCircle(r.Left + 6 + (float)random.NextDouble() * (r.Width - 12), r.Top + 6 + (float)random.NextDouble() * (r.Height - 12), 2f + (float)random.NextDouble() * 3f, tree);
+        using var path = PaintKit.Stroke(new SKColor(70, 80, 70, 120), 1f);
+        c.DrawLine(r.Left + 8, r.MidY, r.Right - 8, r.MidY - 10, path);
+    }
+
+    /// <summary>City blocks on a street grid: taller and brighter towards the centre east of the river.</summary>
+    private static void Blocks(SKCanvas c, Random random)
+    {
+        using var roof = PaintKit.Fill(SKColors.Black);
+        using var window = PaintKit.Fill(SKColors.Black);
+        const float cell = 24f;
+        for (float y = 8; y < ReferenceHeight - 8; y += cell)
+            for (float x = 6; x < ReferenceWidth - 6; x += cell)
+            {
+                var block = new SKRect(x + 3, y + 3, x + cell - 3, y + cell - 3);
+                var mid = new SKPoint(block.MidX, block.MidY);
+                if (MathF.Abs(mid.X - RiverX(mid.Y)) < RiverHalfWidth + 16) continue;
+                if (DistanceToHighway(mid) < 18 || OnAvenue(mid) || Parks.Any(p => p.Contains(mid))) continue;
+                bool east = mid.X > RiverX(mid.Y);
+                float centre = 1f - Math.Clamp(Distance(mid, CityHub) / 330f, 0f, 1f);
+                float density = east ? 0.55f + 0.45f * centre : 0.35f;
+                if (random.NextDouble() > density + 0.15) continue;
+
+                // Larger lots in the west's low districts and yards; split lots in the centre.
+                int split = east && centre > 0.4f ? 2 : 1;
+                float size = block.Width / split;
+                for (int sy = 0; sy < split; sy++)
+                    for (int sx = 0; sx < split; sx++)
+                    {
+                        var lot = new SKRect(block.Left + sx * size + (split > 1 ? 0.8f : 0), block.Top + sy * size + (split > 1 ? 0.8f : 0),
+                            block.Left + (sx + 1) * size - (split > 1 ? 0.8f : 0), block.Top + (sy + 1) * size - (split > 1 ? 0.8f : 0));
+                        byte shade = (byte)(38 + random.Next(22) + centre * 26);
+                        roof.Color = east ? new SKColor(shade, (byte)(shade + 6), (byte)(shade + 18)) : new SKColor((byte)(shade + 4), (byte)(shade + 2), shade);
+                        c.DrawRoundRect(lot, 1.5f, 1.5f, roof);
+                        int lit = (int)((east ? 6 : 2) + centre * 10 * random.NextDouble());
+                        for (int w = 0; w < lit; w++)
+                        {
+                            float wx = lot.Left + 1.5f + (float)random.NextDouble() * (lot.Width - 3);
+                            float wy = lot.Top + 1.5f + (float)random.NextDouble() * (lot.Height - 3);
+                            window.Color = random.NextDouble() < 0.8 ? new SKColor(255, 214, 130, (byte)(120 + random.Next(120))) : new SKColor(170, 220, 255, 150);
+                            c.DrawRect(wx, wy, 1.2f, 1.2f, window);
+                        }
+                    }
+            }
+    }
+
+    private static void River(SKCanvas c)
+    {
+        using var left = new SKPath();
+        left.MoveTo(RiverX(-10) - RiverHalfWidth, -10);
+        for (float y = -10; y <= ReferenceHeight + 10; y += 8) left.LineTo(RiverX(y) - RiverHalfWidth, y);
+        for (float y = ReferenceHeight + 10; y >= -10; y -= 8) left.LineTo(RiverX(y) + RiverHalfWidth, y);
+        left.Close();
+        using (var glow = PaintKit.Stroke(new SKColor(60, 130, 190, 70), 10f)) c.DrawPath(left, glow);
+        using (var water = PaintKit.HorizontalGradient(440, 600, new SKColor(10, 34, 64), new SKColor(18, 58, 96), new SKColor(10, 34, 64))) c.DrawPath(left, water);
+        using var glint = PaintKit.Stroke(new SKColor(150, 200, 255, 60), 1f);
+        for (float y = 4; y < ReferenceHeight; y += 13)
+        {
+            float x = RiverX(y) + MathF.Sin(y) * 6f;
+            c.DrawLine(x - 4, y, x + 4, y, glint);
+        }
+    }
+
+    private static readonly float[] AvenueXs = { 90, 200, 640, 720, 800, 880, 960 };
+    private static readonly float[] AvenueYs = { 90, 190, 260, 450 };
+
+    private static bool OnAvenue(SKPoint p) => AvenueXs.Any(x => MathF.Abs(p.X - x) < 6) || AvenueYs.Any(y => MathF.Abs(p.Y - y) < 6);
+
+    /// <summary>The avenues: pale asphalt lines with sodium lamps, bridged over the river.</summary>
+    private static void Avenues(SKCanvas c)
+    {
+        using var road = PaintKit.Stroke(new SKColor(58, 66, 82), 5f);
+        road.StrokeCap = SKStrokeCap.Butt;
+        using var lamp = PaintKit.Fill(new SKColor(255, 170, 70, 200));
+        using var halo = PaintKit.Fill(new SKColor(255, 150, 50, 40));
+        foreach (float x in AvenueXs)
+        {
+            c.DrawLine(x, 0, x, ReferenceHeight, road);
+            for (float y = 6; y < ReferenceHeight; y += 16) { c.DrawCircle(x + 4, y, 3.5f, halo); c.DrawCircle(x + 4, y, 0.9f, lamp); }
+        }
+        foreach (float y in AvenueYs)
+        {
+            c.DrawLine(0, y, ReferenceWidth, y, road);
+            for (float x = 6; x < ReferenceWidth; x += 16) { c.DrawCircle(x, y + 4, 3.5f, halo); c.DrawCircle(x, y + 4, 0.9f, lamp); }
+            Bridge(c, y);
+        }
+    }
+
+    private static void Bridge(SKCanvas c, float y)
+    {
+        float x = RiverX(y);
+        using var deck = PaintKit.Fill(new SKColor(80, 88, 104));
+        c.DrawRect(x - RiverHalfWidth - 4, y - 3.5f, 2 * RiverHalfWidth + 8, 7, deck);
+        using var rail = PaintKit.Stroke(new SKColor(255, 210, 140, 160), 0.8f);
+        c.DrawLine(x - RiverHalfWidth - 4, y - 3.5f, x + RiverHalfWidth + 4, y - 3.5f, rail);
+        c.DrawLine(x - RiverHalfWidth - 4, y + 3.5f, x + RiverHalfWidth + 4, y + 3.5f, rail);
+    }
+
+    /// <summary>The highway: a wide dark carriageway with lane dashes, lamp glow along both verges and light trails.</summary>
+    private static void HighwayRoad(SKCanvas c, Random random)
+    {
+        using var path = new SKPath();
+        path.MoveTo(Highway[0]);
+        for (int i = 1; i < Highway.Length - 1; i++)
+        {
+            var mid = new SKPoint((Highway[i].X + Highway[i + 1].X) / 2, (Highway[i].Y + Highway[i + 1].Y) / 2);
+            path.QuadTo(Highway[i], mid);
+        }
+        path.LineTo(Highway[^1]);
+        using (var glow = PaintKit.Stroke(new SKColor(255, 150, 50, 45), 26f)) c.DrawPath(path, glow);
+        using (var verge = PaintKit.Stroke(new SKColor(120, 110, 96), 15f)) c.DrawPath(path, verge);
+        using (var asphalt = PaintKit.Stroke(new SKColor(30, 32, 38), 13f)) c.DrawPath(path, asphalt);
+        using (var dash = PaintKit.Stroke(new SKColor(230, 230, 220, 170), 0.8f))
+        {
+            dash.PathEffect = SKPathEffect.CreateDash(new[] { 5f, 5f }, 0);
+            c.DrawPath(path, dash);
+        }
+        using var trail = PaintKit.Stroke(SKColors.White, 1.1f);
+        using var measure = new SKPathMeasure(path);
+        for (int i = 0; i < 26; i++)
+        {
+            float at = (float)random.NextDouble() * measure.Length;
+            bool outbound = i % 2 == 0;
+            trail.Color = outbound ? new SKColor(255, 70, 50, 200) : new SKColor(255, 250, 220, 210);
+            using var streak = new SKPath();
+            if (measure.GetSegment(at, at + 10 + (float)random.NextDouble() * 14, streak, true))
+            {
+                c.Save();
+                c.Translate(0, outbound ? 3f : -3f);
+                c.DrawPath(streak, trail);
+                c.Restore();
+            }
+        }
+    }
+
+    private static void HubGlow(SKCanvas c, SKPoint hub, SKColor colour)
+    {
+        using var glow = PaintKit.RadialGradient(hub, 90, new[] { colour.WithAlpha(120), colour.WithAlpha(40), colour.WithAlpha(0) }, new[] { 0f, 0.45f, 1f });
+        c.DrawCircle(hub, 90, glow);
+    }
+
+    private static void TacticalGrid(SKCanvas c)
+    {
+        using var line = PaintKit.Stroke(new SKColor(110, 215, 255, 18), 0.6f);
+        for (float x = 0; x <= ReferenceWidth; x += 64) c.DrawLine(x, 0, x, ReferenceHeight, line);
+        for (float y = 0; y <= ReferenceHeight; y += 64) c.DrawLine(0, y, ReferenceWidth, y, line);
+    }
+
+    private static float Distance(SKPoint a, SKPoint b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
+
+    private static float DistanceToHighway(SKPoint p)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i < Highway.Length - 1; i++)
+        {
+            var a = Highway[i];
+            var b = Highway[i + 1];
+            float dx = b.X - a.X, dy = b.Y - a.Y;
+            float t = Math.Clamp(((p.X - a.X) * dx + (p.Y - a.Y) * dy) / (dx * dx + dy * dy), 0f, 1f);
+            best = MathF.Min(best, Distance(p, new SKPoint(a.X + t * dx, a.Y + t * dy)));
+        }
+        return best;
+    }
+}
