@@ -16,7 +16,11 @@ namespace Korvo.Game.Menu;
 /// </summary>
 public sealed class Mainmenu : Component
 {
-    public static Mainmenu? Me { get; private set; }
+    // One per engine, and an engine runs on one thread (tests run several side by side).
+    [ThreadStatic] private static Mainmenu? me;
+
+    /// <summary>The live menu, for the advert and purchase managers.</summary>
+    public static Mainmenu? Me => me;
 
     // ---------- scene settings ----------
 
@@ -174,7 +178,7 @@ public sealed class Mainmenu : Component
 
     protected override void Awake()
     {
-        Me = this;
+        me = this;
         beepSound = AddSound(MenuFrameSounds.Beep);
         moneySpendSound = AddSound(MenuFrameSounds.Spend);
     }
@@ -190,7 +194,7 @@ public sealed class Mainmenu : Component
 
     protected override void OnDestroy()
     {
-        if (Me == this) Me = null;
+        if (me == this) me = null;
     }
 
     // ---------- start-up ----------
