@@ -71,11 +71,15 @@ public static class SaveFileFuzz
                 if (cheapScenes)
                     for (int scene = 1; scene <= 4; scene++) engine.Scenes.Register(scene, "LevelCity" + scene, MissionRangeScene.Build);
                 engine.Scenes.LoadSceneImmediately(Scenes.Menu.MainMenuScene.Name);
-                engine.StepFrames(5);
-                engine.Headless.Script.Press(Key.Enter);
-                engine.StepFrames(1);
-                engine.Headless.Script.Release(Key.Enter);
-                engine.StepFrames(2);
+                // Past the menu's fade-in, then Enter three times: the City hub, its next mission, Start.
+                engine.StepFrames(100);
+                for (int press = 0; press < 3; press++)
+                {
+                    engine.Headless.Script.Press(Key.Enter);
+                    engine.StepFrames(1);
+                    engine.Headless.Script.Release(Key.Enter);
+                    engine.StepFrames(90);
+                }
                 var control = EngineObject.FindObjectOfType<LevelControl>();
                 if (control is null) broken.Add("the start screen launched no mission");
                 for (int frame = 0; frame < 600; frame++)

@@ -54,8 +54,9 @@ internal sealed class MissionListView
 
         Header(menu, map, top);
 
-        var view = new Rect(64 * d, top, W - 128 * d, bh);
-        float contentTop = (H - bh) / 2f;
+        // Whole pixels: the scroll view knows its drag by its rectangle, which must not creep while the band eases.
+        var view = new Rect(MathF.Round(64 * d), MathF.Round(top), MathF.Round(W - 128 * d), MathF.Round(bh));
+        float contentTop = MathF.Round((H - bh) / 2f);
         var before = map.missionScrollPosition;
         var after = Gui.BeginScrollView(view, before, new Rect(0, contentTop, grid.Space + grid.Step * count * 0.5f, bh));
         if (Input.MouseWheel != 0f && view.Contains(MouseOnGui()))
@@ -190,8 +191,9 @@ internal sealed class MissionListView
         if (mission.stars == -1) return;
         float H = Screen.Height, d = menu.dpiFactor, bh = map.missionSelectionBackHeight;
         var view = new Rect(64 * d, BandTop(menu, map), Screen.Width - 128 * d, bh);
-        var (x, y) = grid.Tile(map.focusTile, (H - bh) / 2f);
-        map.OpenStartScreen(menu, map.focusTile + 1, ScreenRect(view, (H - bh) / 2f, map.missionScrollPosition, new Rect(x, y, grid.Item, grid.Item)));
+        float contentTop = (H - bh) / 2f;
+        var (x, y) = grid.Tile(map.focusTile, contentTop);
+        map.OpenStartScreen(menu, map.focusTile + 1, ScreenRect(view, contentTop, map.missionScrollPosition, new Rect(x, y, grid.Item, grid.Item)));
     }
 
     /// <summary>A tile's rectangle on the screen, from its place in the scrolled content.</summary>

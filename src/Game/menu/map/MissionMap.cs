@@ -79,9 +79,10 @@ public sealed class MissionMap
         Go(MapPage.List, location);
         missionCircleDesAlpha = 0f;
         missionCircleDesSize = 1024 * menu.dpiFactor;
-        desMissionScrollPosition = missionScrollPosition.X = KorvoPrefs.GetFloat(ScrollKey(location), 0f);
-        missionScrollPosition.Y = 0f;
         var missions = OpenMissions(menu);
+        float furthest = new MissionGrid(Screen.Width, menu.dpiFactor).MaxScroll(missions.Count);
+        desMissionScrollPosition = Mathf.Clamp(KorvoPrefs.GetFloat(ScrollKey(location), 0f), 0f, furthest);
+        missionScrollPosition = new Vector2(desMissionScrollPosition, 0f);
         focusTile = NextToPlay(missions);
         if (location == MissionLocation.Street && menu.StreetLocked) menu.ShowStreetHint();
     }
