@@ -506,7 +506,7 @@ public sealed class Mainmenu : Component
         if (price < 0) return false;
         if (!ProgressRules.TrySpend(price))
         {
-            noMoney.Show();
+            ShowNotice(noMoney);
             return false;
         }
         PlaySpend();
@@ -533,16 +533,21 @@ public sealed class Mainmenu : Component
     /// <summary>Whether the Street is closed to the player: its first mission is locked or the police car is not owned.</summary>
     public bool StreetLocked => database.levelsStreet.Count == 0 || database.levelsStreet[0].stars < 0 || !shop.OwnsPoliceCar;
 
-    public void ShowStreetHint() => howToUnlockStreet.Show();
+    public void ShowStreetHint() => ShowNotice(howToUnlockStreet);
 
-    public void ShowNoCar() => noCar.Show();
+    /// <summary>One notice at a time: a new one takes the place of any still fading.</summary>
+    private void ShowNotice(MenuNotice notice)
+    {
+        noMoney.Alpha = noCar.Alpha = howToUnlockStreet.Alpha = 0f;
+        notice.Show();
+    }
 
     /// <summary>Starts the mission on the start screen: the car check for the Street, then the hand-over and the scene's load behind the loading screen.</summary>
     public bool Launch(MissionLevel mission, MissionLocation location, Boosts boosts)
     {
         if (location == MissionLocation.Street && !shop.OwnsPoliceCar)
         {
-            noCar.Show();
+            ShowNotice(noCar);
             return false;
         }
         loading.Begin(mission, location);

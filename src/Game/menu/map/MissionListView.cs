@@ -100,8 +100,8 @@ internal sealed class MissionListView
         Gui.Color = new Color(1f, 1f, 1f, map.missionSelectionBackAlpha);
         string title = Texts.Get(map.list == MissionLocation.Street ? "MSG_MENU_STREET_MISSIONS" : "MSG_MENU_CITY_MISSIONS");
         MenuPanels.ShadowLabel(new Rect(W * 0.25f, top - 66 * d, W * 0.5f, 56 * d), title, menu.titleStyle);
-        float backX = Texts.IsRightToLeft ? W - 24 * d - 170 * d : 24 * d;
-        if (MenuPanels.PillButton(menu, new Rect(backX, top - 64 * d, 170 * d, 52 * d), Texts.Get("MSG_MENU_BACK"), false)) menu.BackPressed();
+        // Left in both languages: the money counter holds the top right.
+        if (MenuPanels.PillButton(menu, new Rect(24 * d, top - 64 * d, 170 * d, 52 * d), Texts.Get("MSG_MENU_BACK"), false)) menu.BackPressed();
         Gui.Color = Color.White;
     }
 

@@ -48,6 +48,9 @@ internal sealed class MissionStartView
         float top = (menu.topPanelHeight - map.missionSelectionBackHeight) / 2f, bottom = top + map.missionSelectionBackHeight;
         float alpha = map.missionSelectionBackAlpha;
 
+        // The night skyline, faint behind the screen, so the covered map does not leave a bare plate.
+        Gui.Color = new Color(1f, 1f, 1f, 0.4f * alpha);
+        MenuPanels.Cover(new Rect(0, top, Screen.Width, map.missionSelectionBackHeight), MenuFrameArt.Backdrop);
         Gui.Color = new Color(1f, 1f, 1f, alpha);
         var panel = new Rect(ColumnX(d), top + 24 * d, 400 * d, 200 * d);
         Fields(menu, map, m, pay, panel);
@@ -90,9 +93,12 @@ internal sealed class MissionStartView
         for (int row = 0; row < 3; row++)
         {
             var r = new Rect(panel.X + 24 * d, panel.Y + rows[row].Top * d, panel.Width - 48 * d, rows[row].Height * d);
-            Gui.Label(new Rect(r.X, r.Y, r.Width * 0.5f, r.Height), Texts.Get(captions[row]), caption);
+            // The caption takes the leading 42 %, the value the rest, so neither runs over the other.
+            float captionWidth = r.Width * 0.42f, valueWidth = r.Width - captionWidth - 8 * d;
+            bool rtl = Texts.IsRightToLeft;
+            Gui.Label(new Rect(rtl ? r.X + r.Width - captionWidth : r.X, r.Y, captionWidth, r.Height), Texts.Get(captions[row]), caption);
             valueStyles[row].Alignment = MenuStyles.Trailing;
-            Gui.Label(new Rect(r.X + r.Width * 0.35f * (Texts.IsRightToLeft ? 0 : 1), r.Y, r.Width * 0.65f, r.Height), values[row], valueStyles[row]);
+            Gui.Label(new Rect(rtl ? r.X : r.X + r.Width - valueWidth, r.Y, valueWidth, r.Height), values[row], valueStyles[row]);
         }
         caption.Alignment = TextAnchor.MiddleCenter;
     }
@@ -111,12 +117,15 @@ internal sealed class MissionStartView
             bool on = IsOn(map, boost);
             int column = Texts.IsRightToLeft ? 1 - place % 2 : place % 2;
             var box = new Rect(x + column * 208 * d, y + 36 * d + place / 2 * 60 * d, 192 * d, 52 * d);
+            var tint = Gui.Color;
+            if (stock <= 0) Gui.Color = tint * new Color(1f, 1f, 1f, 0.45f);
             Gui.DrawTexture(box, MenuFrameArt.Boost(boost, on));
             var text = new Rect(box.X + 56 * d, box.Y + 3 * d, box.Width - 64 * d, 26 * d);
             menu.upgradeStyle2.Alignment = TextAnchor.MiddleLeft;
             Gui.Label(text, Texts.Get(BoostNames[boost]), menu.upgradeStyle2);
             Gui.Label(new Rect(text.X, box.Y + 27 * d, text.Width, 22 * d), Texts.Format("MSG_MENU_BOOST_STOCK", Math.Max(stock, 0)), menu.upgradeStyle2);
             menu.upgradeStyle2.Alignment = TextAnchor.MiddleCenter;
+            Gui.Color = tint;
             if (menu.Focus.Visible && map.focusStart == place) menu.Focus.DrawRing(box);
             if (Gui.Button(box)) Toggle(menu, map, boost);
         }
@@ -132,13 +141,13 @@ internal sealed class MissionStartView
         var back = new Rect(rtl ? start.X + start.Width + 16 * d : start.X - 176 * d, start.Y + 50 * d, 160 * d, 58 * d);
         bool hovered = Gui.IsHovered(start);
         var plate = hovered ? new Rect(start.X - 4 * d, start.Y - 4 * d, start.Width + 8 * d, start.Height + 8 * d) : start;
-        Gui.DrawTexture(plate, MenuFrameArt.StartButton, ScaleMode.ScaleToFit);
+        Gui.DrawTexture(plate, MenuFrameArt.StartButton);
         menu.missionStartStyle.Alignment = TextAnchor.MiddleCenter;
         var label = new GuiStyle { Font = menu.missionStartStyle.Font, FontSize = menu.missionStartStyle.FontSize, TextColor = new Color(0.18f, 0.1f, 0.02f), Alignment = TextAnchor.MiddleCenter, ShrinkToFit = true };
         Gui.Label(new Rect(start.X + 16 * d, start.Y + 10 * d, start.Width - 32 * d, start.Height - 24 * d), Texts.Get("MSG_BTN_START"), label);
         if (menu.Focus.Visible && map.focusStart == StartControl) menu.Focus.DrawRing(start);
         if (map.list == MissionLocation.Street && !menu.shop.OwnsPoliceCar)
-            Gui.Label(new Rect(start.X - 40 * d, start.Y + start.Height, start.Width + 80 * d, 24 * d), Texts.Get("MSG_MENU_NEEDS_CAR"), menu.upgradeStyle2);
+            Gui.Label(new Rect(start.X - 40 * d, start.Y - 30 * d, start.Width + 80 * d, 26 * d), Texts.Get("MSG_MENU_NEEDS_CAR"), menu.upgradeStyle2);
         if (Gui.Button(start)) Launch(menu, map, m);
         if (MenuPanels.PillButton(menu, back, Texts.Get("MSG_MENU_BACK"), menu.Focus.Visible && map.focusStart == BackControl)) menu.BackPressed();
     }

@@ -72,45 +72,71 @@ public static class CityMapPainter
         c.DrawLine(r.Left + 8, r.MidY, r.Right - 8, r.MidY - 10, path);
     }
 
-    /// <summary>City blocks on a street grid: taller and brighter towards the centre east of the river.</summary>
+    /// <summary>City blocks on a street grid, each a low box with its shadow: taller, brighter and split into lots towards the centre east of the river.</summary>
     private static void Blocks(SKCanvas c, Random random)
     {
-        using var roof = PaintKit.Fill(SKColors.Black);
-        using var window = PaintKit.Fill(SKColors.Black);
         const float cell = 24f;
         for (float y = 8; y < ReferenceHeight - 8; y += cell)
-            for (float x = 6; x < ReferenceWidth - 6; x += cell)
+        {
+            float x = 6;
+            while (x < ReferenceWidth - 6)
             {
-                var block = new SKRect(x + 3, y + 3, x + cell - 3, y + cell - 3);
+                // Now and then two cells make one long block.
+                float width = random.NextDouble() < 0.25 ? 2 * cell : cell;
+                var block = new SKRect(x + 3, y + 3, x + width - 3, y + cell - 3);
+                x += width;
+                if (!Buildable(block)) continue;
                 var mid = new SKPoint(block.MidX, block.MidY);
-                if (MathF.Abs(mid.X - RiverX(mid.Y)) < RiverHalfWidth + 16) continue;
-                if (DistanceToHighway(mid) < 18 || OnAvenue(mid) || Parks.Any(p => p.Contains(mid))) continue;
                 bool east = mid.X > RiverX(mid.Y);
                 float centre = 1f - Math.Clamp(Distance(mid, CityHub) / 330f, 0f, 1f);
-                float density = east ? 0.55f + 0.45f * centre : 0.35f;
+                float density = east ? 0.6f + 0.4f * centre : 0.45f;
                 if (random.NextDouble() > density + 0.15) continue;
-
-                // Larger lots in the west's low districts and yards; split lots in the centre.
-                int split = east && centre > 0.4f ? 2 : 1;
-                float size = block.Width / split;
-                for (int sy = 0; sy < split; sy++)
-                    for (int sx = 0; sx < split; sx++)
+                int split = east && centre > 0.35f ? 2 : 1;
+                float lotW = block.Width / (split * (block.Width > cell ? 2 : 1)), lotH = block.Height / split;
+                for (float ly = block.Top; ly < block.Bottom - 0.5f; ly += lotH)
+                    for (float lx = block.Left; lx < block.Right - 0.5f; lx += lotW)
                     {
-                        var lot = new SKRect(block.Left + sx * size + (split > 1 ? 0.8f : 0), block.Top + sy * size + (split > 1 ? 0.8f : 0),
-                            block.Left + (sx + 1) * size - (split > 1 ? 0.8f : 0), block.Top + (sy + 1) * size - (split > 1 ? 0.8f : 0));
-                        byte shade = (byte)(38 + random.Next(22) + centre * 26);
-                        roof.Color = east ? new SKColor(shade, (byte)(shade + 6), (byte)(shade + 18)) : new SKColor((byte)(shade + 4), (byte)(shade + 2), shade);
-                        c.DrawRoundRect(lot, 1.5f, 1.5f, roof);
-                        int lit = (int)((east ? 6 : 2) + centre * 10 * random.NextDouble());
-                        for (int w = 0; w < lit; w++)
-                        {
-                            float wx = lot.Left + 1.5f + (float)random.NextDouble() * (lot.Width - 3);
-                            float wy = lot.Top + 1.5f + (float)random.NextDouble() * (lot.Height - 3);
-                            window.Color = random.NextDouble() < 0.8 ? new SKColor(255, 214, 130, (byte)(120 + random.Next(120))) : new SKColor(170, 220, 255, 150);
-                            c.DrawRect(wx, wy, 1.2f, 1.2f, window);
-                        }
+                        float inset = split > 1 ? 0.8f : 0f;
+                        Building(c, random, new SKRect(lx + inset, ly + inset, lx + lotW - inset, ly + lotH - inset), east, centre);
                     }
             }
+        }
+    }
+
+    private static bool Buildable(SKRect block)
+    {
+        foreach (var p in new[] { new SKPoint(block.Left, block.Top), new SKPoint(block.Right, block.Top), new SKPoint(block.Left, block.Bottom), new SKPoint(block.Right, block.Bottom), new SKPoint(block.MidX, block.MidY) })
+        {
+            if (MathF.Abs(p.X - RiverX(p.Y)) < RiverHalfWidth + 6) return false;
+            if (DistanceToHighway(p) < 12 || OnAvenue(p) || Parks.Any(park => park.Contains(p))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>One building seen from above: a shadow thrown to the south-east by its height, the roof and its lit windows.</summary>
+    private static void Building(SKCanvas c, Random random, SKRect lot, bool east, float centre)
+    {
+        float height = (east ? 1.2f + 3.5f * centre : 0.8f) * (0.6f + (float)random.NextDouble() * 0.8f);
+        using (var shadow = PaintKit.Fill(new SKColor(0, 0, 0, 120)))
+        {
+            var s = lot;
+            s.Offset(height, height);
+            c.DrawRoundRect(s, 1.5f, 1.5f, shadow);
+        }
+        byte shade = (byte)(36 + random.Next(22) + centre * 30);
+        var top = east ? new SKColor(shade, (byte)(shade + 6), (byte)(shade + 20)) : new SKColor((byte)(shade + 6), (byte)(shade + 3), shade);
+        var low = new SKColor((byte)(top.Red * 0.7f), (byte)(top.Green * 0.7f), (byte)(top.Blue * 0.7f));
+        using (var roof = PaintKit.VerticalGradient(lot.Top, lot.Bottom, top, low)) c.DrawRoundRect(lot, 1.5f, 1.5f, roof);
+        using (var edge = PaintKit.Stroke(new SKColor(255, 255, 255, 22), 0.6f)) c.DrawRoundRect(lot, 1.5f, 1.5f, edge);
+        using var window = PaintKit.Fill(SKColors.Black);
+        int lit = (int)((east ? 4 : 2) + (east ? 10 * centre : 3) * random.NextDouble() * lot.Width * lot.Height / 100f);
+        for (int w = 0; w < lit; w++)
+        {
+            float wx = lot.Left + 1.5f + (float)random.NextDouble() * (lot.Width - 3);
+            float wy = lot.Top + 1.5f + (float)random.NextDouble() * (lot.Height - 3);
+            window.Color = random.NextDouble() < 0.8 ? new SKColor(255, 214, 130, (byte)(120 + random.Next(120))) : new SKColor(170, 220, 255, 150);
+            c.DrawRect(wx, wy, 1.2f, 1.2f, window);
+        }
     }
 
     private static void River(SKCanvas c)
