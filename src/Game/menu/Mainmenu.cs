@@ -98,6 +98,8 @@ public sealed class Mainmenu : Component
     public readonly GuiStyle noticeStyle = MenuStyles.Wrapped();
     public readonly GuiStyle titleStyle = MenuStyles.Title();
     public readonly GuiStyle bodyStyle = MenuStyles.Body();
+    public readonly GuiStyle startButtonStyle = MenuStyles.StartButton();
+    public readonly GuiStyle pillStyle = MenuStyles.Button();
 
     // ---------- progress ----------
 
@@ -291,6 +293,8 @@ public sealed class Mainmenu : Component
         SetSize(noticeStyle, 28);
         SetSize(titleStyle, 34);
         SetSize(bodyStyle, 22);
+        SetSize(startButtonStyle, 42);
+        SetSize(pillStyle, 21);
         mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * d;
     }
 

@@ -67,9 +67,6 @@ public sealed class MenuFocus
         return value > 0 ? 1 : -1;
     }
 
-    /// <summary>An index moved by <paramref name="step"/> within 0 … count − 1, stopping at the ends.</summary>
-    public static int Move(int index, int step, int count) => count <= 0 ? 0 : Math.Clamp(index + step, 0, count - 1);
-
     /// <summary>An index moved by <paramref name="step"/> within 0 … count − 1, going round at the ends.</summary>
     public static int Wrap(int index, int step, int count) => count <= 0 ? 0 : ((index + step) % count + count) % count;
 

@@ -30,7 +30,7 @@ public static class MenuPanels
     public static bool PillButton(Mainmenu menu, Rect r, string caption, bool focused)
     {
         Gui.DrawTexture(r, Gui.IsHovered(r) || focused ? MenuFrameArt.BarButtonOn : MenuFrameArt.BarButton);
-        Gui.Label(new Rect(r.X + r.Height * 0.3f, r.Y, r.Width - r.Height * 0.6f, r.Height), caption, menu.barCaptionStyle);
+        Gui.Label(new Rect(r.X + r.Height * 0.3f, r.Y, r.Width - r.Height * 0.6f, r.Height), caption, menu.pillStyle);
         if (focused) menu.Focus.DrawRing(r);
         return Gui.Button(r);
     }

@@ -142,9 +142,7 @@ internal sealed class MissionStartView
         bool hovered = Gui.IsHovered(start);
         var plate = hovered ? new Rect(start.X - 4 * d, start.Y - 4 * d, start.Width + 8 * d, start.Height + 8 * d) : start;
         Gui.DrawTexture(plate, MenuFrameArt.StartButton);
-        menu.missionStartStyle.Alignment = TextAnchor.MiddleCenter;
-        var label = new GuiStyle { Font = menu.missionStartStyle.Font, FontSize = menu.missionStartStyle.FontSize, TextColor = new Color(0.18f, 0.1f, 0.02f), Alignment = TextAnchor.MiddleCenter, ShrinkToFit = true };
-        Gui.Label(new Rect(start.X + 16 * d, start.Y + 10 * d, start.Width - 32 * d, start.Height - 24 * d), Texts.Get("MSG_BTN_START"), label);
+        Gui.Label(new Rect(start.X + 16 * d, start.Y + 10 * d, start.Width - 32 * d, start.Height - 24 * d), Texts.Get("MSG_BTN_START"), menu.startButtonStyle);
         if (menu.Focus.Visible && map.focusStart == StartControl) menu.Focus.DrawRing(start);
         if (map.list == MissionLocation.Street && !menu.shop.OwnsPoliceCar)
             Gui.Label(new Rect(start.X - 40 * d, start.Y - 30 * d, start.Width + 80 * d, 26 * d), Texts.Get("MSG_MENU_NEEDS_CAR"), menu.upgradeStyle2);

@@ -5,7 +5,6 @@ namespace Korvo.Game.Art.Menu.Frame;
 /// <summary>The menu's colours: night blue glass, the HUD's amber for what is chosen, a cool cyan for the map's holograms.</summary>
 public static class MenuPalette
 {
-    public static readonly SKColor Night = new(10, 16, 30);
     public static readonly SKColor GlassTop = new(38, 52, 78, 235);
     public static readonly SKColor GlassBottom = new(16, 24, 42, 240);
     public static readonly SKColor Rim = new(120, 150, 190);
@@ -14,5 +13,4 @@ public static class MenuPalette
     public static readonly SKColor Cyan = new(110, 215, 255);
     public static readonly SKColor Ink = new(246, 243, 230);
     public static readonly SKColor Gold = new(255, 206, 70);
-    public static readonly SKColor Slate = new(96, 104, 120);
 }

@@ -12,14 +12,11 @@ public static class MenuStyles
     public static readonly Color Ink = new(0.965f, 0.953f, 0.9f);
     public static readonly Color Amber = new(1f, 0.77f, 0.24f);
     public static readonly Color Gold = new(1f, 0.84f, 0.36f);
-    public static readonly Color Muted = new(0.68f, 0.74f, 0.84f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.75f);
 
     public static GuiStyle Title(TextAnchor alignment = TextAnchor.MiddleCenter) => Fitted(Style("menu-title", GameFonts.Bold, Ink, alignment));
 
     public static GuiStyle Body(TextAnchor alignment = TextAnchor.MiddleCenter) => Fitted(Style("menu-body", GameFonts.Regular, Ink, alignment));
-
-    public static GuiStyle Caption(TextAnchor alignment) => Fitted(Style("menu-caption", GameFonts.Regular, Muted, alignment));
 
     public static GuiStyle Value(TextAnchor alignment) => Fitted(Style("menu-value", GameFonts.Bold, Gold, alignment));
 
@@ -35,7 +32,7 @@ public static class MenuStyles
     public static GuiStyle Button() => Fitted(Style("menu-button", GameFonts.Bold, Ink, TextAnchor.MiddleCenter));
 
     /// <summary>The label of the amber start button.</summary>
-    public static GuiStyle StartButton() => Fitted(Style("menu-start", GameFonts.Bold, new Color(0.16f, 0.1f, 0.02f), TextAnchor.MiddleCenter));
+    public static GuiStyle StartButton() => Fitted(Style("menu-start", GameFonts.Bold, new Color(0.18f, 0.1f, 0.02f), TextAnchor.MiddleCenter));
 
     /// <summary>The same style in the leading side's alignment of the language (right for Persian).</summary>
     public static TextAnchor Leading => Texts.IsRightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
