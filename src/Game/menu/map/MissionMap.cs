@@ -171,9 +171,19 @@ public sealed class MissionMap
     public void Draw(Mainmenu menu)
     {
         float W = Screen.Width, H = Screen.Height;
-        // Wider than 2:1 the map would leave bars at its sides: the backdrop's sky fills them.
-        if (W > 2f * H) MenuPanels.Cover(new Rect(0, 0, W, H), MenuFrameArt.Backdrop);
-        Gui.DrawTexture(new Rect(W / 2f - H, 0, 2f * H, H), MenuFrameArt.CityMap);
+        var mapRect = new Rect(W / 2f - H, 0, 2f * H, H);
+        Gui.DrawTexture(mapRect, MenuFrameArt.CityMap);
+        if (W > 2f * H)
+        {
+            // Wider than 2:1: night blue beside the map, its edges melting into it.
+            float edge = 0.12f * H;
+            Gui.Color = new Color(8 / 255f, 12 / 255f, 22 / 255f);
+            Gui.DrawTexture(new Rect(0, 0, mapRect.X, H), MenuFrameArt.Fade);
+            Gui.DrawTexture(new Rect(mapRect.X + mapRect.Width, 0, W - mapRect.X - mapRect.Width, H), MenuFrameArt.Fade);
+            Gui.Color = Color.White;
+            Gui.DrawTexture(new Rect(mapRect.X, 0, edge, H), MenuFrameArt.MapEdge);
+            Gui.DrawTexture(new Rect(mapRect.X + mapRect.Width, 0, -edge, H), MenuFrameArt.MapEdge);
+        }
         menu.ShowVideoAndMoney();
         if (menu.fadeInEffect) return;
         DrawHubs(menu);

@@ -12,6 +12,7 @@ public static class MenuFrameArt
     private static readonly Lazy<Texture2D> streetPicture = new(MissionPicturePainter.Street);
     private static readonly Lazy<Texture2D> fade = new(() => Texture2D.Solid("menu-fade", Color.White));
 
+    private static readonly Lazy<Texture2D> mapEdge = new(MenuPlatePainter.MapEdge);
     private static readonly Lazy<Texture2D> barBackground = new(MenuPlatePainter.BarBackground);
     private static readonly Lazy<Texture2D> barButton = new(() => MenuPlatePainter.BarButton(false));
     private static readonly Lazy<Texture2D> barButtonOn = new(() => MenuPlatePainter.BarButton(true));
@@ -59,6 +60,9 @@ public static class MenuFrameArt
     /// <summary>The night map, 2:1.</summary>
     public static Texture2D CityMap => cityMap.Value;
     public static Texture2D Backdrop => backdrop.Value;
+
+    /// <summary>Solid night blue fading to clear, left to right: the map's edge on very wide screens.</summary>
+    public static Texture2D MapEdge => mapEdge.Value;
     public static Texture2D CityPicture => cityPicture.Value;
     public static Texture2D StreetPicture => streetPicture.Value;
 

@@ -21,6 +21,13 @@ public static class MenuPlatePainter
         c.DrawRect(0, 0, 16, 5, rule);
     });
 
+    /// <summary>The night blue the map's edges melt into on screens wider than the map: solid on the left, clear on the right.</summary>
+    public static Texture2D MapEdge() => Texture2D.Paint("menu-map-edge", 128, 4, c =>
+    {
+        using var fade = PaintKit.HorizontalGradient(0, 128, new SKColor(8, 12, 22), new SKColor(8, 12, 22, 0));
+        c.DrawRect(0, 0, 128, 4, fade);
+    });
+
     /// <summary>A bar button's plate: <paramref name="chosen"/> glows amber from below, the others are dark glass.</summary>
     public static Texture2D BarButton(bool chosen) => Texture2D.Paint(chosen ? "menu-bar-button-on" : "menu-bar-button", 256, 128, c =>
     {
