@@ -148,7 +148,7 @@ public sealed class Mainmenu : Component
     // ---------- frame state ----------
 
     public readonly MenuScreenSwitch screen = new();
-    public PanelCrossFade crossFade = new(3f);
+    public PanelCrossFade crossFade { get; private set; } = new(3f);
     public bool fadeInEffect = true;
     public float fadeAlpha = 1f;
 

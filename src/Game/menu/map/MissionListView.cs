@@ -53,6 +53,9 @@ internal sealed class MissionListView
         float bh = map.missionSelectionBackHeight, top = BandTop(menu, map);
 
         Header(menu, map, top);
+        Gui.Color = new Color(1f, 1f, 1f, map.missionSelectionBackAlpha);
+        MenuPanels.ShadowLabel(new Rect(W * 0.15f, top + bh + 10 * d, W * 0.7f, 34 * d), Texts.Get("MSG_MENU_LIST_HINT"), menu.bodyStyle);
+        Gui.Color = Color.White;
 
         // Whole pixels: the scroll view knows its drag by its rectangle, which must not creep while the band eases.
         var view = new Rect(MathF.Round(64 * d), MathF.Round(top), MathF.Round(W - 128 * d), MathF.Round(bh));
