@@ -82,4 +82,46 @@ public sealed class FrameStateTests
         Assert.Equal(1 << MainMenuScene.MenuLayer, menu.mainCamera.CullingMask);
         Assert.Equal(MapPage.Overview, f.Map.page);
     }
+
+    [Fact]
+    public void TheKeysReachTheBarWhoseButtonsOpenTheScreensAndTheChannelAndRatingPages()
+    {
+        using var f = new MenuFixture();
+        f.Engine.Texts.LanguageCode = GameLanguages.English; // the bar runs left to right
+        f.Engine.CaptureLog = true;
+        f.PastFadeIn();
+        var menu = f.Menu;
+
+        f.Press(Key.Down); // from the hubs down to the bar, on the map's button
+        Assert.True(menu.barFocused);
+        Assert.Equal(0, menu.barFocus);
+        f.Press(Key.Right);
+        f.Press(Key.Enter);
+        Assert.Equal(MenuScreen.Shop, menu.screen.Requested);
+        f.Engine.StepSeconds(menu.topPanelFadeDuration + 0.1f);
+
+        f.Press(Key.Right);
+        f.Press(Key.Right);
+        f.Press(Key.Right);
+        f.Press(Key.Enter); // the channel
+        f.Press(Key.Right);
+        f.Press(Key.Enter); // rate us
+        var opened = f.Engine.LoggedLines.Select(l => l.Message).Where(m => m.StartsWith("Would open", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[] { $"Would open {menu.channelUrl} (no window in this run).", $"Would open {menu.rateUsUrl} (no window in this run)." }, opened);
+        Assert.Equal(MenuScreen.Shop, menu.screen.Current); // the pages leave the screen as it was
+
+        f.Press(Key.Right); // round to the map's button
+        Assert.Equal(0, menu.barFocus);
+        f.Press(Key.Up);
+        Assert.False(menu.barFocused);
+        f.Press(Key.PageDown); // the next screen along the bar, from the shop
+        Assert.Equal(MenuScreen.Settings, menu.screen.Requested);
+
+        // In Persian the bar runs from the right: Right steps towards its start.
+        f.Engine.Texts.LanguageCode = GameLanguages.Persian;
+        f.Press(Key.Tab);
+        f.Press(Key.Right);
+        Assert.Equal(BottomBar.Count - 1, menu.barFocus);
+        Assert.True(BottomBar.ButtonRect(menu, 0).X > BottomBar.ButtonRect(menu, 1).X);
+    }
 }
