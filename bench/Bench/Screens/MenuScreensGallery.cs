@@ -20,7 +20,7 @@ public sealed class MenuScreensGallery : IBenchmark
     public string Description => "main menu screenshots at 1280x720, 1920x1080, 800x600 and 2560x1080 in Persian and English (not a measurement)";
     public bool NeedsWindow => true;
 
-    private static readonly (int W, int H)[] sizes = { (1280, 720), (1920, 1080), (800, 600), (2560, 1080) };
+    private static readonly (int W, int H)[] sizes = { (1280, 720), (1920, 1080), (2560, 1080), (800, 600) };
 
     public void Run(BenchReport report)
     {
@@ -53,6 +53,10 @@ public sealed class MenuScreensGallery : IBenchmark
         Write(backend, engine, name("map"));
 
         menu.Focus.Visible = true;
+        menu.map.focusHub = 1;
+        Settle(engine, 0.5f);
+        Write(backend, engine, name("map-keys"));
+
         menu.cityMission_clicked();
         Settle(engine, 2f);
         Write(backend, engine, name("city-list"));

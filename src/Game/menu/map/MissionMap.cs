@@ -237,6 +237,14 @@ public sealed class MissionMap
         Gui.Label(plate, Texts.Get(label), menu.bodyStyle);
         menu.bodyStyle.FontSize = Mathf.RoundToInt(22 * d);
         Gui.DrawTexture(Rect.FromCenter(pivot, m * 0.8f, m * 0.8f), icon);
-        if (menu.Focus.Visible && focusHub == hub && !menu.barFocused) menu.Focus.DrawRing(Rect.FromCenter(p, 104 * d, 104 * d));
+        if (menu.Focus.Visible && focusHub == hub && !menu.barFocused)
+        {
+            // The keys' ring round a hub is round too: the hub's ring in amber, turning the other way.
+            Gui.Color = new Color(1f, 0.77f, 0.24f, 0.75f + 0.25f * MathF.Sin(6f * t));
+            Gui.RotateAroundPivot(-60f * t, p);
+            Gui.DrawTexture(Rect.FromCenter(p, 128 * d, 128 * d), MenuFrameArt.HubRing);
+            Gui.ResetMatrix();
+            Gui.Color = Color.White;
+        }
     }
 }
