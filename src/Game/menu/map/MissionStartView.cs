@@ -119,9 +119,15 @@ internal sealed class MissionStartView
             var box = new Rect(x + column * 208 * d, y + 36 * d + place / 2 * 60 * d, 192 * d, 52 * d);
             var tint = Gui.Color;
             if (stock <= 0) Gui.Color = tint * new Color(1f, 1f, 1f, 0.45f);
-            Gui.DrawTexture(box, MenuFrameArt.Boost(boost, on));
-            var text = new Rect(box.X + 56 * d, box.Y + 3 * d, box.Width - 64 * d, 26 * d);
-            menu.upgradeStyle2.Alignment = TextAnchor.MiddleLeft;
+            Gui.DrawTexture(box, MenuFrameArt.BoostPlate(on));
+            bool rtl = Texts.IsRightToLeft;
+            var icon = new Rect(rtl ? box.X + box.Width - 48 * d : box.X + 8 * d, box.Y + 8 * d, 40 * d, 36 * d);
+            var shade = Gui.Color;
+            Gui.Color = shade * (on ? MenuStyles.Amber : new Color(0.6f, 0.63f, 0.68f));
+            Gui.DrawTexture(icon, MenuFrameArt.BoostIcon(boost), ScaleMode.ScaleToFit);
+            Gui.Color = shade;
+            var text = new Rect(rtl ? box.X + 8 * d : box.X + 56 * d, box.Y + 3 * d, box.Width - 64 * d, 26 * d);
+            menu.upgradeStyle2.Alignment = MenuStyles.Leading;
             Gui.Label(text, Texts.Get(BoostNames[boost]), menu.upgradeStyle2);
             Gui.Label(new Rect(text.X, box.Y + 27 * d, text.Width, 22 * d), Texts.Format("MSG_MENU_BOOST_STOCK", Math.Max(stock, 0)), menu.upgradeStyle2);
             menu.upgradeStyle2.Alignment = TextAnchor.MiddleCenter;

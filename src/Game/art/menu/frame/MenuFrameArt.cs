@@ -45,16 +45,14 @@ public static class MenuFrameArt
     private static readonly Lazy<Texture2D> loadingOuter = new(() => MenuPlatePainter.LoadingRing(true));
     private static readonly Lazy<Texture2D> loadingInner = new(() => MenuPlatePainter.LoadingRing(false));
 
-    private static readonly Lazy<Texture2D[]> boosts = new(() => new[]
+    private static readonly Lazy<Texture2D> boostOn = new(() => MenuPlatePainter.BoostToggle(true));
+    private static readonly Lazy<Texture2D> boostOff = new(() => MenuPlatePainter.BoostToggle(false));
+    private static readonly Lazy<Texture2D[]> boostIcons = new(() => new[]
     {
-        MenuPlatePainter.BoostToggle("menu-boost-money-off", MenuIconPainter.Coin, false),
-        MenuPlatePainter.BoostToggle("menu-boost-money-on", MenuIconPainter.Coin, true),
-        MenuPlatePainter.BoostToggle("menu-boost-damage-off", HudIconPainter.Reticle, false),
-        MenuPlatePainter.BoostToggle("menu-boost-damage-on", HudIconPainter.Reticle, true),
-        MenuPlatePainter.BoostToggle("menu-boost-btime-off", HudIconPainter.Hourglass, false),
-        MenuPlatePainter.BoostToggle("menu-boost-btime-on", HudIconPainter.Hourglass, true),
-        MenuPlatePainter.BoostToggle("menu-boost-reload-off", MenuIconPainter.EndlessMagazine, false),
-        MenuPlatePainter.BoostToggle("menu-boost-reload-on", MenuIconPainter.EndlessMagazine, true),
+        MenuPlatePainter.Icon("menu-icon-boost-money", MenuIconPainter.Coin),
+        MenuPlatePainter.Icon("menu-icon-boost-damage", HudIconPainter.Reticle),
+        MenuPlatePainter.Icon("menu-icon-boost-btime", HudIconPainter.Hourglass),
+        MenuPlatePainter.Icon("menu-icon-boost-reload", MenuIconPainter.EndlessMagazine),
     });
 
     /// <summary>The night map, 2:1.</summary>
@@ -101,6 +99,9 @@ public static class MenuFrameArt
     public static Texture2D LoadingOuter => loadingOuter.Value;
     public static Texture2D LoadingInner => loadingInner.Value;
 
-    /// <summary>A boost toggle's picture: 0 double money, 1 double damage, 2 double bullet time, 3 no reload.</summary>
-    public static Texture2D Boost(int boost, bool on) => boosts.Value[boost * 2 + (on ? 1 : 0)];
+    /// <summary>A boost toggle's plate.</summary>
+    public static Texture2D BoostPlate(bool on) => on ? boostOn.Value : boostOff.Value;
+
+    /// <summary>A boost's white pictogram: 0 double money, 1 double damage, 2 double bullet time, 3 no reload.</summary>
+    public static Texture2D BoostIcon(int boost) => boostIcons.Value[boost];
 }

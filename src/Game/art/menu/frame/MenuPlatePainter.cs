@@ -178,20 +178,12 @@ public static class MenuPlatePainter
         PaintKit.Gloss(c, r, 46, 80);
     });
 
-    /// <summary>A boost toggle: its pictogram on the left of a plate, lit amber when on, greyed when off.</summary>
-    public static Texture2D BoostToggle(string name, Action<SKCanvas, SKColor> icon, bool on) => Texture2D.Paint(name, 576, 156, c =>
+    /// <summary>A boost toggle's plate, lit amber when on, dark when off; its pictogram is drawn over it on the reading side.</summary>
+    public static Texture2D BoostToggle(bool on) => Texture2D.Paint(on ? "menu-boost-on" : "menu-boost-off", 576, 156, c =>
     {
         var r = new SKRect(6, 6, 570, 150);
-        if (on)
-        {
-            PaintKit.Panel(c, r, 30, new SKColor(96, 72, 26, 245), new SKColor(50, 34, 10, 250), MenuPalette.Amber, 5f, 6f);
-            HudIconPainter.Place(c, icon, MenuPalette.Amber, new SKRect(24, 24, 132, 132), 4f);
-        }
-        else
-        {
-            PaintKit.Panel(c, r, 30, new SKColor(40, 48, 64, 230), new SKColor(20, 26, 38, 240), new SKColor(80, 92, 112), 3f, 6f);
-            HudIconPainter.Place(c, icon, new SKColor(150, 158, 172), new SKRect(24, 24, 132, 132), 4f);
-        }
+        if (on) PaintKit.Panel(c, r, 30, new SKColor(96, 72, 26, 245), new SKColor(50, 34, 10, 250), MenuPalette.Amber, 5f, 6f);
+        else PaintKit.Panel(c, r, 30, new SKColor(40, 48, 64, 230), new SKColor(20, 26, 38, 240), new SKColor(80, 92, 112), 3f, 6f);
         PaintKit.Gloss(c, r, 30, 30);
     });
 
