@@ -277,7 +277,6 @@ public sealed class Mainmenu : Component
         map.missionCircleDesSize = 92 * d;
         leftButtonHeight = 76 * d;
         leftPanelWidth = 0.35f * W;
-        if (desMoneyTopPos == 0f) moneyTopPos = -64 * d;
 
         SetSize(missionStartStyle, 46);
         SetSize(missionKindStyle, 30);
