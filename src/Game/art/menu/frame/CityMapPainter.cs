@@ -25,6 +25,12 @@ public static class CityMapPainter
         new(-20, 286), new(120, 300), new(280, 344), new(420, 362), new(520, 368), new(640, 384), new(780, 410), new(1044, 428),
     };
 
+    /// <summary>The boulevard that runs from the south-west straight into the City's centre.</summary>
+    private static readonly (SKPoint From, SKPoint To) Boulevard = (new(560, 470), new(1000, 60));
+
+    /// <summary>The railway across the west, over the river to the north.</summary>
+    private static readonly SKPoint[] Railway = { new(-10, 176), new(230, 118), new(470, 58), new(640, -10) };
+
     private static readonly SKRect[] Parks =
     {
         new(360, 120, 440, 190), new(840, 90, 930, 150), new(150, 420, 230, 480), new(640, 440, 700, 490),
@@ -39,6 +45,8 @@ public static class CityMapPainter
         Blocks(c, random);
         River(c);
         Avenues(c);
+        BoulevardRoad(c);
+        RailwayLine(c);
         HighwayRoad(c, random);
         HubGlow(c, CityHub, new SKColor(255, 186, 90));
         HubGlow(c, StreetHub, new SKColor(120, 200, 255));
@@ -109,6 +117,7 @@ public static class CityMapPainter
         {
             if (MathF.Abs(p.X - RiverX(p.Y)) < RiverHalfWidth + 6) return false;
             if (DistanceToHighway(p) < 12 || OnAvenue(p) || Parks.Any(park => park.Contains(p))) return false;
+            if (DistanceToSegment(p, Boulevard.From, Boulevard.To) < 8 || DistanceToPolyline(p, Railway) < 6) return false;
         }
         return true;
     }
@@ -139,13 +148,20 @@ public static class CityMapPainter
         }
     }
 
+    /// <summary>The river's outline, both banks.</summary>
+    private static SKPath RiverPath()
+    {
+        var path = new SKPath();
+        path.MoveTo(RiverX(-10) - RiverHalfWidth, -10);
+        for (float y = -10; y <= ReferenceHeight + 10; y += 8) path.LineTo(RiverX(y) - RiverHalfWidth, y);
+        for (float y = ReferenceHeight + 10; y >= -10; y -= 8) path.LineTo(RiverX(y) + RiverHalfWidth, y);
+        path.Close();
+        return path;
+    }
+
     private static void River(SKCanvas c)
     {
-        using var left = new SKPath();
-        left.MoveTo(RiverX(-10) - RiverHalfWidth, -10);
-        for (float y = -10; y <= ReferenceHeight + 10; y += 8) left.LineTo(RiverX(y) - RiverHalfWidth, y);
-        for (float y = ReferenceHeight + 10; y >= -10; y -= 8) left.LineTo(RiverX(y) + RiverHalfWidth, y);
-        left.Close();
+        using var left = RiverPath();
         using (var glow = PaintKit.Stroke(new SKColor(60, 130, 190, 70), 10f)) c.DrawPath(left, glow);
         using (var water = PaintKit.HorizontalGradient(440, 600, new SKColor(10, 34, 64), new SKColor(18, 58, 96), new SKColor(10, 34, 64))) c.DrawPath(left, water);
         using var glint = PaintKit.Stroke(new SKColor(150, 200, 255, 60), 1f);
@@ -179,6 +195,51 @@ public static class CityMapPainter
             for (float x = 6; x < ReferenceWidth; x += 16) { c.DrawCircle(x, y + 4, 3.5f, halo); c.DrawCircle(x, y + 4, 0.9f, lamp); }
             Bridge(c, y);
         }
+    }
+
+    private static void BoulevardRoad(SKCanvas c)
+    {
+        var (from, to) = Boulevard;
+        using var road = PaintKit.Stroke(new SKColor(66, 74, 92), 7f);
+        road.StrokeCap = SKStrokeCap.Butt;
+        c.DrawLine(from, to, road);
+        using var median = PaintKit.Stroke(new SKColor(30, 60, 42), 1.6f);
+        c.DrawLine(from, to, median);
+        using var lamp = PaintKit.Fill(new SKColor(255, 180, 80, 220));
+        using var halo = PaintKit.Fill(new SKColor(255, 150, 50, 46));
+        float length = Distance(from, to);
+        for (float at = 8; at < length; at += 14)
+        {
+            var p = new SKPoint(from.X + (to.X - from.X) * at / length, from.Y + (to.Y - from.Y) * at / length);
+            c.DrawCircle(p, 4f, halo);
+            c.DrawCircle(p, 1f, lamp);
+        }
+    }
+
+    /// <summary>The railway: a dark bed with pale sleepers, and its bridge where it crosses the river.</summary>
+    private static void RailwayLine(SKCanvas c)
+    {
+        using var path = new SKPath();
+        path.MoveTo(Railway[0]);
+        foreach (var p in Railway.Skip(1)) path.LineTo(p);
+        using (var bed = PaintKit.Stroke(new SKColor(40, 36, 34), 5f)) c.DrawPath(path, bed);
+        using (var river = RiverPath())
+        {
+            // Over the water the bed is a steel bridge, a little wider than the line.
+            c.Save();
+            c.ClipPath(river, antialias: true);
+            using var deck = PaintKit.Stroke(new SKColor(92, 96, 110), 8f);
+            deck.StrokeCap = SKStrokeCap.Butt;
+            c.DrawPath(path, deck);
+            c.Restore();
+        }
+        using (var sleepers = PaintKit.Stroke(new SKColor(150, 140, 120, 170), 4f))
+        {
+            sleepers.StrokeCap = SKStrokeCap.Butt;
+            sleepers.PathEffect = SKPathEffect.CreateDash(new[] { 0.8f, 2.4f }, 0);
+            c.DrawPath(path, sleepers);
+        }
+        using (var rails = PaintKit.Stroke(new SKColor(190, 196, 210, 150), 0.6f)) c.DrawPath(path, rails);
     }
 
     private static void Bridge(SKCanvas c, float y)
@@ -243,17 +304,19 @@ public static class CityMapPainter
 
     private static float Distance(SKPoint a, SKPoint b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
 
-    private static float DistanceToHighway(SKPoint p)
+    private static float DistanceToHighway(SKPoint p) => DistanceToPolyline(p, Highway);
+
+    private static float DistanceToPolyline(SKPoint p, SKPoint[] line)
     {
         float best = float.MaxValue;
-        for (int i = 0; i < Highway.Length - 1; i++)
-        {
-            var a = Highway[i];
-            var b = Highway[i + 1];
-            float dx = b.X - a.X, dy = b.Y - a.Y;
-            float t = Math.Clamp(((p.X - a.X) * dx + (p.Y - a.Y) * dy) / (dx * dx + dy * dy), 0f, 1f);
-            best = MathF.Min(best, Distance(p, new SKPoint(a.X + t * dx, a.Y + t * dy)));
-        }
+        for (int i = 0; i < line.Length - 1; i++) best = MathF.Min(best, DistanceToSegment(p, line[i], line[i + 1]));
         return best;
+    }
+
+    private static float DistanceToSegment(SKPoint p, SKPoint a, SKPoint b)
+    {
+        float dx = b.X - a.X, dy = b.Y - a.Y;
+        float t = Math.Clamp(((p.X - a.X) * dx + (p.Y - a.Y) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        return Distance(p, new SKPoint(a.X + t * dx, a.Y + t * dy));
     }
 }
