@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Art.Menu.Frame;
 using Korvo.Game.Data;
 using Korvo.Game.Menu;
 using Korvo.Platform;
@@ -15,6 +16,7 @@ public static class MainMenuScene
 
     public static void Build()
     {
+        MenuFrameArt.PaintLargePictures();
         var root = new GameObject("Mainmenu");
         root.AddComponent<LevelsDataBase>();
         var menu = root.AddComponent<Mainmenu>();

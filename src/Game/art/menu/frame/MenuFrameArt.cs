@@ -55,6 +55,15 @@ public static class MenuFrameArt
         MenuPlatePainter.Icon("menu-icon-boost-reload", MenuIconPainter.EndlessMagazine),
     });
 
+    /// <summary>Paints the large pictures now (the scene's build calls it), so the first frames of the menu do not stall on them.</summary>
+    public static void PaintLargePictures()
+    {
+        _ = CityMap;
+        _ = Backdrop;
+        _ = CityPicture;
+        _ = StreetPicture;
+    }
+
     /// <summary>The night map, 2:1.</summary>
     public static Texture2D CityMap => cityMap.Value;
     public static Texture2D Backdrop => backdrop.Value;
