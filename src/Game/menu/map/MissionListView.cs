@@ -53,9 +53,7 @@ internal sealed class MissionListView
         float bh = map.missionSelectionBackHeight, top = BandTop(menu, map);
 
         Header(menu, map, top);
-        Gui.Color = new Color(1f, 1f, 1f, map.missionSelectionBackAlpha);
-        MenuPanels.ShadowLabel(new Rect(W * 0.15f, top + bh + 10 * d, W * 0.7f, 34 * d), Texts.Get("MSG_MENU_LIST_HINT"), menu.bodyStyle);
-        Gui.Color = Color.White;
+        PageMarks(menu, map, grid, count, top + bh + 12 * d);
 
         // Whole pixels: the scroll view knows its drag by its rectangle, which must not creep while the band eases.
         var view = new Rect(MathF.Round(64 * d), MathF.Round(top), MathF.Round(W - 128 * d), MathF.Round(bh));
@@ -93,6 +91,25 @@ internal sealed class MissionListView
             SettleOnPage(map, grid, count, MathF.Round(map.desMissionScrollPosition / grid.Page));
         }
         Arrows(menu, map, grid, count, top, bh, t);
+    }
+
+    /// <summary>Under the band: a mark per page, the page shown lit, and what opens the next mission.</summary>
+    private static void PageMarks(Mainmenu menu, MissionMap map, MissionGrid grid, int count, float y)
+    {
+        float W = Screen.Width, d = menu.dpiFactor, alpha = map.missionSelectionBackAlpha, size = 10 * d, gap = 14 * d;
+        int pages = MissionGrid.Pages(count);
+        float shown = map.missionScrollPosition.X / grid.Page;
+        float left = (W - pages * size - (pages - 1) * gap) / 2f;
+        for (int p = 0; p < pages; p++)
+        {
+            float lit = MathF.Max(0f, 1f - MathF.Abs(shown - p));
+            Gui.Color = Color.Lerp(new Color(0.6f, 0.65f, 0.75f, 0.6f * alpha), new Color(1f, 0.77f, 0.24f, alpha), lit);
+            float grow = size * 0.35f * lit;
+            Gui.DrawTexture(new Rect(left + p * (size + gap) - grow / 2f, y - grow / 2f, size + grow, size + grow), MenuFrameArt.Dot);
+        }
+        Gui.Color = new Color(1f, 1f, 1f, alpha);
+        MenuPanels.ShadowLabel(new Rect(W * 0.15f, y + 16 * d, W * 0.7f, 34 * d), Texts.Get("MSG_MENU_LIST_HINT"), menu.bodyStyle);
+        Gui.Color = Color.White;
     }
 
     /// <summary>The list's name above the band, and the way back to the overview on its leading side.</summary>

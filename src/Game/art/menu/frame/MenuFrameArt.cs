@@ -37,6 +37,7 @@ public static class MenuFrameArt
     private static readonly Lazy<Texture2D> hologram = new(MenuPlatePainter.Hologram);
     private static readonly Lazy<Texture2D> hubRing = new(MenuPlatePainter.HubRing);
     private static readonly Lazy<Texture2D> hubLabel = new(MenuPlatePainter.HubLabel);
+    private static readonly Lazy<Texture2D> dot = new(MenuPlatePainter.Dot);
     private static readonly Lazy<Texture2D> bandBorder = new(MenuPlatePainter.BandBorder);
     private static readonly Lazy<Texture2D> infoPanel = new(MenuPlatePainter.InfoPanel);
     private static readonly Lazy<Texture2D> startButton = new(MenuPlatePainter.StartButton);
@@ -101,6 +102,7 @@ public static class MenuFrameArt
     public static Texture2D HubRing => hubRing.Value;
     public static Texture2D HubLabel => hubLabel.Value;
     public static Texture2D BandBorder => bandBorder.Value;
+    public static Texture2D Dot => dot.Value;
     public static Texture2D InfoPanel => infoPanel.Value;
     public static Texture2D StartButton => startButton.Value;
     public static Texture2D NoticePlate => noticePlate.Value;

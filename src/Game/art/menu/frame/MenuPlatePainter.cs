@@ -152,6 +152,13 @@ public static class MenuPlatePainter
     public static Texture2D HubLabel() => Texture2D.Paint("menu-hub-label", 320, 110, c =>
         PaintKit.Panel(c, new SKRect(8, 8, 312, 96), 40, new SKColor(14, 30, 50, 230), new SKColor(6, 14, 28, 240), MenuPalette.Cyan, 3f, 6f));
 
+    /// <summary>A soft white dot: the list's page marks, tinted.</summary>
+    public static Texture2D Dot() => Texture2D.Paint("menu-dot", 32, 32, c =>
+    {
+        using var dot = PaintKit.Fill(SKColors.White);
+        c.DrawCircle(16, 16, 13, dot);
+    });
+
     /// <summary>The thin glowing rules above and below the list band.</summary>
     public static Texture2D BandBorder() => Texture2D.Paint("menu-band-border", 512, 16, c =>
     {
