@@ -15,6 +15,9 @@ internal sealed class MissionListView
 {
     private bool dragging;
 
+    /// <summary>When a locked tile was last pressed: the hint under the band lights up for a moment.</summary>
+    private float lockedPressedAt = float.NegativeInfinity;
+
     private static MissionGrid Grid(Mainmenu menu) => new(Screen.Width, menu.dpiFactor);
 
     /// <summary>Top of the band on the screen.</summary>
@@ -53,7 +56,7 @@ internal sealed class MissionListView
         float bh = map.missionSelectionBackHeight, top = BandTop(menu, map);
 
         Header(menu, map, top);
-        PageMarks(menu, map, grid, count, top + bh + 12 * d);
+        PageMarks(menu, map, grid, count, top + bh + 12 * d, Time.UnscaledTime - lockedPressedAt);
 
         // Whole pixels: the scroll view knows its drag by its rectangle, which must not creep while the band eases.
         var view = new Rect(MathF.Round(64 * d), MathF.Round(top), MathF.Round(W - 128 * d), MathF.Round(bh));
@@ -80,8 +83,9 @@ internal sealed class MissionListView
             if (onScreen <= -grid.Item || onScreen >= W) continue;
             var tile = new Rect(x, y, grid.Item, grid.Item);
             bool focused = menu.Focus.Visible && !menu.barFocused && map.focusTile == i;
-            if (DrawTile(menu, map, missions[i], tile, focused))
-                map.OpenStartScreen(menu, i + 1, ScreenRect(view, contentTop, map.missionScrollPosition, tile));
+            if (!DrawTile(menu, map, missions[i], tile, focused)) continue;
+            if (missions[i].stars == -1) lockedPressedAt = Time.UnscaledTime;
+            else map.OpenStartScreen(menu, i + 1, ScreenRect(view, contentTop, map.missionScrollPosition, tile));
         }
         Gui.EndScrollView();
 
@@ -94,7 +98,7 @@ internal sealed class MissionListView
     }
 
     /// <summary>Under the band: a mark per page, the page shown lit, and what opens the next mission.</summary>
-    private static void PageMarks(Mainmenu menu, MissionMap map, MissionGrid grid, int count, float y)
+    private static void PageMarks(Mainmenu menu, MissionMap map, MissionGrid grid, int count, float y, float sinceLockedPress)
     {
         float W = Screen.Width, d = menu.dpiFactor, alpha = map.missionSelectionBackAlpha, size = 10 * d, gap = 14 * d;
         int pages = MissionGrid.Pages(count);
@@ -107,7 +111,8 @@ internal sealed class MissionListView
             float grow = size * 0.35f * lit;
             Gui.DrawTexture(new Rect(left + p * (size + gap) - grow / 2f, y - grow / 2f, size + grow, size + grow), MenuFrameArt.Dot);
         }
-        Gui.Color = new Color(1f, 1f, 1f, alpha);
+        float flash = Mathf.Clamp01(1.5f - sinceLockedPress);
+        Gui.Color = Color.Lerp(Color.White, new Color(1f, 0.77f, 0.24f), flash).WithAlpha(alpha);
         MenuPanels.ShadowLabel(new Rect(W * 0.15f, y + 16 * d, W * 0.7f, 34 * d), Texts.Get("MSG_MENU_LIST_HINT"), menu.bodyStyle);
         Gui.Color = Color.White;
     }
@@ -125,7 +130,7 @@ internal sealed class MissionListView
         Gui.Color = Color.White;
     }
 
-    /// <summary>One tile: the location's picture, the number and kind, the lock or the stars; true when an open tile is pressed.</summary>
+    /// <summary>One tile: the location's picture, the number and kind, the lock or the stars; true when pressed.</summary>
     private static bool DrawTile(Mainmenu menu, MissionMap map, MissionLevel mission, Rect tile, bool focused)
     {
         float d = menu.dpiFactor, item = tile.Width;
@@ -158,7 +163,7 @@ internal sealed class MissionListView
                 Gui.DrawTexture(new Rect(lefts[k], starTop, slot, slot), k < mission.stars ? MenuFrameArt.GoldenStar : MenuFrameArt.GreyStar);
         }
         if (focused) menu.Focus.DrawRing(tile);
-        return Gui.Button(tile) && !locked;
+        return Gui.Button(tile);
     }
 
     /// <summary>The page arrows at the band's ends, pulsing; dimmed where the list ends.</summary>
@@ -208,7 +213,11 @@ internal sealed class MissionListView
 
         if (!keys.Choose) return;
         var mission = missions[map.focusTile];
-        if (mission.stars == -1) return;
+        if (mission.stars == -1)
+        {
+            lockedPressedAt = Time.UnscaledTime;
+            return;
+        }
         float H = Screen.Height, d = menu.dpiFactor, bh = map.missionSelectionBackHeight;
         var view = new Rect(64 * d, BandTop(menu, map), Screen.Width - 128 * d, bh);
         float contentTop = (H - bh) / 2f;
