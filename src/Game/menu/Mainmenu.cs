@@ -155,6 +155,7 @@ public sealed class Mainmenu : Component
     private readonly MenuNotice noMoney = new(1f);
     private readonly MenuNotice noCar = new(1f);
     private readonly MenuNotice howToUnlockStreet = new(0.5f);
+    private readonly MenuNotice quitNotice = new(1.5f);
 
     private AudioSource? beepSound, moneySpendSound;
     private int laidOutWidth, laidOutHeight;
@@ -326,8 +327,13 @@ public sealed class Mainmenu : Component
         }
         if (!map.Back(this))
         {
-            Log.Info("Back on the map: quitting.");
-            Application.Quit();
+            // A desktop player presses Escape out of habit: the first press asks, a second within a few seconds quits.
+            if (quitNotice.Showing)
+            {
+                Log.Info("Back twice on the map: quitting.");
+                Application.Quit();
+            }
+            else ShowNotice(quitNotice);
         }
         desBottomMarginHeight = 64 * dpiFactor;
     }
@@ -477,6 +483,7 @@ public sealed class Mainmenu : Component
             MenuPanels.Notice(this, new Vector2(leftPanelWidth + (W - leftPanelWidth) / 2f, (H - bottomMarginHeight) / 2f), noMoney.Alpha, MenuFrameArt.CoinIcon, Texts.Get("MSG_MENU_NO_MONEY"));
         if (noCar.Step(dt)) MenuPanels.Notice(this, new Vector2(W / 2f, H / 2f), noCar.Alpha, MenuFrameArt.StreetIcon, Texts.Get("MSG_MENU_NO_CAR"));
         if (howToUnlockStreet.Step(dt)) MenuPanels.Notice(this, new Vector2(W / 2f, H / 2f), howToUnlockStreet.Alpha, MenuFrameArt.LockIcon, Texts.Get("MSG_MENU_HOW_TO_UNLOCK_STREET"));
+        if (quitNotice.Step(dt)) MenuPanels.Notice(this, new Vector2(W / 2f, H / 2f), quitNotice.Alpha, MenuFrameArt.MapIcon, Texts.Get("MSG_MENU_QUIT_AGAIN"));
     }
 
     /// <summary>The panel cross-fade, at the end of every pass: the screen switches once it is past its darkest point.</summary>
@@ -541,7 +548,7 @@ public sealed class Mainmenu : Component
     /// <summary>One notice at a time: a new one takes the place of any still fading.</summary>
     private void ShowNotice(MenuNotice notice)
     {
-        noMoney.Alpha = noCar.Alpha = howToUnlockStreet.Alpha = 0f;
+        noMoney.Alpha = noCar.Alpha = howToUnlockStreet.Alpha = quitNotice.Alpha = 0f;
         notice.Show();
     }
 

@@ -119,6 +119,7 @@ public static class EnglishMessages
         ["MSG_MENU_BOOST_STOCK"] = "{0:0} in stock",
         ["MSG_MENU_NEEDS_CAR"] = "Needs the police car",
         ["MSG_MENU_LIST_HINT"] = "Two stars on a mission open the next one.",
+        ["MSG_MENU_QUIT_AGAIN"] = "Press Back (Escape) again to leave the game.",
         ["MSG_MENU_LOADING_HINT"] = "Hold your breath before you squeeze the trigger: the scope steadies.",
     };
 }

@@ -128,6 +128,7 @@ public static class PersianMessages
         ["MSG_MENU_BOOST_STOCK"] = "{0:0} عدد موجود",
         ["MSG_MENU_NEEDS_CAR"] = "خودروی پلیس لازم است",
         ["MSG_MENU_LIST_HINT"] = "دو ستاره در هر مأموریت، مأموریت بعدی را باز می‌کند.",
+        ["MSG_MENU_QUIT_AGAIN"] = "برای خروج از بازی، دوباره بازگشت (Escape) را بزنید.",
         ["MSG_MENU_LOADING_HINT"] = "پیش از چکاندن ماشه نفس را نگه دارید: دوربین آرام می‌گیرد.",
     };
 }

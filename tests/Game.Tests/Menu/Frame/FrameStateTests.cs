@@ -7,7 +7,7 @@ namespace Korvo.Game.Tests.Menu.Frame;
 public sealed class FrameStateTests
 {
     [Fact]
-    public void BackStepsFromTheStartScreenToItsListToTheOverviewAndThenQuits()
+    public void BackStepsFromTheStartScreenToItsListToTheOverviewAndTwiceThereQuits()
     {
         using var f = new MenuFixture(MenuFixture.Played(() => KorvoPrefs.SetInt(PrefKeys.LevelCity(1), 2)));
         f.PastFadeIn();
@@ -41,6 +41,12 @@ public sealed class FrameStateTests
         Assert.Equal(MenuScreen.Map, f.Menu.screen.Current);
         Assert.False(f.Engine.QuitRequested);
 
+        f.Press(Key.Escape); // on the overview: asks first
+        Assert.False(f.Engine.QuitRequested);
+        Assert.True(f.Shows("MSG_MENU_QUIT_AGAIN"));
+        f.Engine.StepSeconds(4f); // the question fades: the next press asks again
+        f.Press(Key.Escape);
+        Assert.False(f.Engine.QuitRequested);
         f.Press(Key.Escape);
         Assert.True(f.Engine.QuitRequested);
     }
