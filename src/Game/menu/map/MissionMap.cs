@@ -240,9 +240,9 @@ public sealed class MissionMap
         if (menu.Focus.Visible && focusHub == hub && !menu.barFocused)
         {
             // The keys' ring round a hub is round too: the hub's ring in amber, turning the other way.
-            Gui.Color = new Color(1f, 0.77f, 0.24f, 0.75f + 0.25f * MathF.Sin(6f * t));
+            Gui.Color = new Color(1f, 1f, 1f, 0.75f + 0.25f * MathF.Sin(6f * t));
             Gui.RotateAroundPivot(-60f * t, p);
-            Gui.DrawTexture(Rect.FromCenter(p, 128 * d, 128 * d), MenuFrameArt.HubRing);
+            Gui.DrawTexture(Rect.FromCenter(p, 128 * d, 128 * d), MenuFrameArt.HubFocusRing);
             Gui.ResetMatrix();
             Gui.Color = Color.White;
         }

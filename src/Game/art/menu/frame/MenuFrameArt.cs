@@ -35,7 +35,8 @@ public static class MenuFrameArt
     private static readonly Lazy<Texture2D> goldenStar = new(() => MenuPlatePainter.Star(true));
     private static readonly Lazy<Texture2D> greyStar = new(() => MenuPlatePainter.Star(false));
     private static readonly Lazy<Texture2D> hologram = new(MenuPlatePainter.Hologram);
-    private static readonly Lazy<Texture2D> hubRing = new(MenuPlatePainter.HubRing);
+    private static readonly Lazy<Texture2D> hubRing = new(() => MenuPlatePainter.HubRing(MenuPalette.Cyan, "menu-hub-ring"));
+    private static readonly Lazy<Texture2D> focusRing = new(() => MenuPlatePainter.HubRing(MenuPalette.Amber, "menu-hub-ring-focus"));
     private static readonly Lazy<Texture2D> hubLabel = new(MenuPlatePainter.HubLabel);
     private static readonly Lazy<Texture2D> dot = new(MenuPlatePainter.Dot);
     private static readonly Lazy<Texture2D> bandBorder = new(MenuPlatePainter.BandBorder);
@@ -100,6 +101,9 @@ public static class MenuFrameArt
     public static Texture2D GreyStar => greyStar.Value;
     public static Texture2D Hologram => hologram.Value;
     public static Texture2D HubRing => hubRing.Value;
+
+    /// <summary>The hub ring in amber: the keys' focus on a hub.</summary>
+    public static Texture2D HubFocusRing => focusRing.Value;
     public static Texture2D HubLabel => hubLabel.Value;
     public static Texture2D BandBorder => bandBorder.Value;
     public static Texture2D Dot => dot.Value;

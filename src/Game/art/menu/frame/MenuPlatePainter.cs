@@ -130,14 +130,14 @@ public static class MenuPlatePainter
         c.DrawCircle(128, 128, 88, ring);
     });
 
-    /// <summary>The ring that turns round a hub: dashes of three lengths on two tracks.</summary>
-    public static Texture2D HubRing() => Texture2D.Paint("menu-hub-ring", 512, 512, c =>
+    /// <summary>The ring that turns round a hub: dashes of three lengths on two tracks, in <paramref name="colour"/>.</summary>
+    public static Texture2D HubRing(SKColor colour, string name) => Texture2D.Paint(name, 512, 512, c =>
     {
-        using var outer = PaintKit.Stroke(MenuPalette.Cyan.WithAlpha(220), 10f);
+        using var outer = PaintKit.Stroke(colour.WithAlpha(220), 10f);
         outer.StrokeCap = SKStrokeCap.Butt;
         outer.PathEffect = SKPathEffect.CreateDash(new[] { 120f, 34f, 40f, 34f }, 0);
         c.DrawCircle(256, 256, 236, outer);
-        using var inner = PaintKit.Stroke(MenuPalette.Cyan.WithAlpha(140), 4f);
+        using var inner = PaintKit.Stroke(colour.WithAlpha(140), 4f);
         inner.PathEffect = SKPathEffect.CreateDash(new[] { 12f, 18f }, 0);
         c.DrawCircle(256, 256, 210, inner);
         using var tick = PaintKit.Fill(MenuPalette.Ink);
