@@ -70,12 +70,24 @@ public static class SaveFileFuzz
                 GameSetup.Configure(engine);
                 if (cheapScenes)
                     for (int scene = 1; scene <= 4; scene++) engine.Scenes.Register(scene, "LevelCity" + scene, MissionRangeScene.Build);
-                engine.Scenes.LoadSceneImmediately(Scenes.Menu.MissionStartScene.Name);
-                engine.StepFrames(5);
-                engine.Headless.Script.Press(Key.Enter);
+                engine.Scenes.LoadSceneImmediately(Scenes.Menu.MainMenuScene.Name);
+                // Past the splash cards (a key skips them) and the menu's fade-in, then Enter three times:
+                // the City hub, its next mission, Start.
                 engine.StepFrames(1);
-                engine.Headless.Script.Release(Key.Enter);
-                engine.StepFrames(2);
+                if (Game.Menu.Mainmenu.Me is { presenting: true })
+                {
+                    engine.Headless.Script.Press(Key.Enter);
+                    engine.StepFrames(1);
+                    engine.Headless.Script.Release(Key.Enter);
+                }
+                engine.StepFrames(100);
+                for (int press = 0; press < 3; press++)
+                {
+                    engine.Headless.Script.Press(Key.Enter);
+                    engine.StepFrames(1);
+                    engine.Headless.Script.Release(Key.Enter);
+                    engine.StepFrames(90);
+                }
                 var control = EngineObject.FindObjectOfType<LevelControl>();
                 if (control is null) broken.Add("the start screen launched no mission");
                 for (int frame = 0; frame < 600; frame++)

@@ -7,8 +7,9 @@ namespace Korvo.Game.Menu;
 
 /// <summary>
 /// The one way into a mission: the mission record is written to the save store and the mission's
-/// scene loaded. The menu launches from its shop; the start screen and the command line launch a
-/// mission of the catalogue with the saved progress.
+/// scene loaded, asynchronously: the menu keeps drawing its loading screen until the new scene is
+/// ready. The menu's start screen launches with its shop and boosts; the command line and the tests
+/// launch a mission of the catalogue with the saved progress.
 /// </summary>
 public static class MissionLaunch
 {
@@ -68,8 +69,12 @@ public static class MissionLaunch
         return Start(mission, location, shop, boosts);
     }
 
-    /// <summary>Launches a mission with what the shop holds; false, writing nothing, when it cannot be played.</summary>
-    public static bool Start(MissionLevel mission, MissionLocation location, ShopEntries shop, Boosts boosts)
+    /// <summary>
+    /// Launches a mission with what the shop holds; false, writing nothing, when it cannot be played.
+    /// <paramref name="loadingScreen"/>, when given, is the frame shown while the engine builds the
+    /// scene (once; the engine's own loading frame comes back after it).
+    /// </summary>
+    public static bool Start(MissionLevel mission, MissionLocation location, ShopEntries shop, Boosts boosts, Action? loadingScreen = null)
     {
         string scene = SceneName(location, mission);
         if (!Engine.Current.Scenes.Has(scene))
@@ -83,7 +88,17 @@ public static class MissionLaunch
             return false;
         }
         Log.Info($"Launching {PrefKeys.ListName(location)} {mission.indexNo} ({mission.levelKind}) in {scene}.");
-        Engine.Current.Scenes.LoadScene(scene);
+        var scenes = Engine.Current.Scenes;
+        if (loadingScreen is not null)
+        {
+            var usual = scenes.LoadingScreen;
+            scenes.LoadingScreen = () =>
+            {
+                scenes.LoadingScreen = usual;
+                loadingScreen();
+            };
+        }
+        scenes.LoadSceneAsync(scene);
         return true;
     }
 

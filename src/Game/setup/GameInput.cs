@@ -24,7 +24,7 @@ public static class GameInput
     /// <summary>The gamepad's left stick across, as a position.</summary>
     public const string SteerStick = "Steer Stick";
 
-    /// <summary>Moving the menu's focus: arrows and the D-pad.</summary>
+    /// <summary>Moving the menu's focus: arrows and the D-pad (the left stick is read as <see cref="MenuStickX"/> and <see cref="MenuStickY"/>).</summary>
     public const string MenuLeft = "Menu Left";
     public const string MenuRight = "Menu Right";
     public const string MenuUp = "Menu Up";
@@ -35,6 +35,16 @@ public static class GameInput
 
     /// <summary>The menu's Back key: Escape, the gamepad's East or Start button.</summary>
     public const string MenuBack = "Menu Back";
+
+    /// <summary>Moving the keys between the screen and the bottom bar: Tab or the gamepad's Back button.</summary>
+    public const string MenuBar = "Menu Bar";
+
+    /// <summary>The next or the previous screen of the bar: Page Down and Page Up, the gamepad's shoulders.</summary>
+    public const string MenuNextScreen = "Menu Next Screen";
+    public const string MenuPreviousScreen = "Menu Previous Screen";
+
+    public const string MenuStickX = "Menu Stick X";
+    public const string MenuStickY = "Menu Stick Y";
 
     /// <summary>Mouse pixels to look-axis units; the HUD's view turning divides by the screen scale.</summary>
     public const float MousePixelsToAxis = 0.1f;
@@ -69,5 +79,10 @@ public static class GameInput
         map.DefineButton(MenuDown, InputSource.Of(Key.Down), InputSource.Of(GamepadButton.DpadDown));
         map.DefineButton(MenuSubmit, InputSource.Of(Key.Enter), InputSource.Of(Key.Space), InputSource.Of(GamepadButton.South));
         map.DefineButton(MenuBack, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.East), InputSource.Of(GamepadButton.Start));
+        map.DefineButton(MenuBar, InputSource.Of(Key.Tab), InputSource.Of(GamepadButton.Back));
+        map.DefineButton(MenuNextScreen, InputSource.Of(Key.PageDown), InputSource.Of(GamepadButton.RightShoulder));
+        map.DefineButton(MenuPreviousScreen, InputSource.Of(Key.PageUp), InputSource.Of(GamepadButton.LeftShoulder));
+        map.DefineAxis(MenuStickX, AxisMode.Position, InputSource.Of(GamepadAxis.LeftX));
+        map.DefineAxis(MenuStickY, AxisMode.Position, InputSource.Of(GamepadAxis.LeftY));
     }
 }

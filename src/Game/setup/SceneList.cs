@@ -15,7 +15,7 @@ public static class SceneList
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(Menu, MissionStartScene.Name, MissionStartScene.Build);
+        scenes.Register(Menu, MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(1, LevelCity1.Name, LevelCity1.Build);
         scenes.Register(2, LevelCity2.Name, LevelCity2.Build);
         scenes.Register(3, LevelCity3.Name, LevelCity3.Build);

@@ -27,6 +27,9 @@ public static class Input
 
     public static Vector2 MousePosition => S.MousePosition;
 
+    /// <summary>Wheel notches turned this frame; positive away from the user.</summary>
+    public static float MouseWheel => S.MouseWheel;
+
     /// <summary>False while another window has the keyboard.</summary>
     public static bool WindowFocused => S.WindowFocused;
 

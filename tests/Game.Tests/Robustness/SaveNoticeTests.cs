@@ -17,7 +17,7 @@ public sealed class SaveNoticeTests : IDisposable
     {
         var engine = new Engine(new HeadlessBackend(1280, 720), new EngineOptions { PrefsPath = storePath, Seed = 1, RethrowComponentErrors = true });
         GameSetup.Configure(engine);
-        engine.Scenes.LoadSceneImmediately(MissionStartScene.Name);
+        engine.Scenes.LoadSceneImmediately(MainMenuScene.Name);
         return engine;
     }
 

@@ -94,9 +94,6 @@ public static class PersianMessages
         ["MSG_LOADING"] = "در حال بارگذاری…",
 
         // Start screen.
-        ["MSG_NEXT_CITY_MISSION"] = "مأموریت بعدی: شهر، شماره‌ی {0:0}",
-        ["MSG_NEXT_STREET_MISSION"] = "مأموریت بعدی: خیابان، شماره‌ی {0:0}",
-        ["MSG_BUY_POLICE_CAR"] = "خرید خودروی پلیس: {0:0} دلار",
         ["MSG_BTN_START"] = "شروع مأموریت",
 
         // Shop.
@@ -181,7 +178,6 @@ public static class PersianMessages
         ["MSG_SHOP_TOP_LEVEL"] = "بالاترین سطح",
         ["MSG_SHOP_LOCKED"] = "ستاره لازم است",
         ["MSG_SHOP_STARS_NEEDED"] = "{0:0} / {1:0}",
-        ["MSG_SHOP_NO_MONEY"] = "پول کافی نداری.\nمأموریت ببر یا برای پول بیشتر ویدیو ببین.",
         ["MSG_SHOP_PACK_NAME_0"] = "پول توجیبی",
         ["MSG_SHOP_PACK_NAME_1"] = "پاکت پول",
         ["MSG_SHOP_PACK_NAME_2"] = "دسته‌های اسکناس",
@@ -250,5 +246,36 @@ public static class PersianMessages
         ["MSG_END_STREET_5"] = "خودروی پلیس حق استراحت دارد، و شما هم.",
         ["MSG_END_STREET_6"] = "اگر شهر هنوز به شما نیاز دارد، پشت‌بام‌هایش منتظرند.",
         ["MSG_END_BACK"] = "Esc، دکمه‌ی B یا یک کلیک: بازگشت به منو",
+
+        // Menu frame and map
+        ["MSG_MENU_BAR_MAP"] = "نقشه",
+        ["MSG_MENU_BAR_SHOP"] = "فروشگاه",
+        ["MSG_MENU_BAR_SETTINGS"] = "تنظیمات",
+        ["MSG_MENU_BAR_HELP"] = "راهنما",
+        ["MSG_MENU_BAR_CHANNEL"] = "کانال",
+        ["MSG_MENU_BAR_RATE"] = "امتیاز بدهید",
+        ["MSG_MENU_NO_MONEY"] = "پول کافی ندارید.\nبا بردن مأموریت‌ها یا دیدن ویدیو پول بیشتری به دست آورید.",
+        ["MSG_MENU_NO_CAR"] = "مأموریت‌های خیابان خودروی پلیس می‌خواهند.\nآن را از فروشگاه، بخش وسایل، بخرید.",
+        ["MSG_MENU_HOW_TO_UNLOCK_STREET"] = "خیابان فعلاً به روی شما بسته است.\nبرای تعقیب، خودروی پلیس را از فروشگاه بخرید.",
+        ["MSG_MENU_SCREEN_EMPTY"] = "این صفحه هنوز آماده نیست.",
+        ["MSG_MENU_HUB_CITY"] = "شهر",
+        ["MSG_MENU_HUB_STREET"] = "خیابان",
+        ["MSG_MENU_CITY_MISSIONS"] = "مأموریت‌های شهر",
+        ["MSG_MENU_STREET_MISSIONS"] = "مأموریت‌های خیابان",
+        ["MSG_MENU_BACK"] = "بازگشت",
+        ["MSG_MENU_FINAL_MISSION"] = "پایانی",
+        ["MSG_MENU_CITY_MISSION"] = "مأموریت شهر",
+        ["MSG_MENU_STREET_MISSION"] = "مأموریت خیابان",
+        ["MSG_MENU_KIND"] = "نوع",
+        ["MSG_MENU_PAY"] = "دستمزد",
+        ["MSG_MENU_BOOSTS"] = "تقویت‌ها برای این مأموریت",
+        ["MSG_MENU_BOOST_MONEY"] = "پول دوبرابر",
+        ["MSG_MENU_BOOST_DAMAGE"] = "آسیب دوبرابر",
+        ["MSG_MENU_BOOST_BTIME"] = "زمان کند دوبرابر",
+        ["MSG_MENU_BOOST_RELOAD"] = "بدون خشاب‌گذاری",
+        ["MSG_MENU_BOOST_STOCK"] = "{0:0} عدد موجود",
+        ["MSG_MENU_NEEDS_CAR"] = "خودروی پلیس لازم است",
+        ["MSG_MENU_LIST_HINT"] = "دو ستاره در هر مأموریت، مأموریت بعدی را باز می‌کند.",
+        ["MSG_MENU_QUIT_AGAIN"] = "برای خروج از بازی، دوباره بازگشت (Escape) را بزنید.",
     };
 }

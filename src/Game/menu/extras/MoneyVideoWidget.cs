@@ -47,20 +47,13 @@ public sealed class MoneyVideoWidget
         this.playSpend = playSpend;
     }
 
-    /// <summary>Top of the widget; it jumps to <see cref="desMoneyTopPos"/> every frame.</summary>
-    public float moneyTopPos { get; private set; }
-
-    /// <summary>Where the widget sits: 10 d on the map and in the shop, −64 d (off the screen) in settings and help.</summary>
-    public float desMoneyTopPos;
-
     /// <summary>Layout sizes of the images (their pixels are finer).</summary>
     private static Vector2 MoneySize => new(MoneyVideoPainter.MoneySize.Width, MoneyVideoPainter.MoneySize.Height);
     private static Vector2 VideoSize => new(MoneyVideoPainter.VideoSize.Width, MoneyVideoPainter.VideoSize.Height);
 
-    /// <summary>Every frame: the widget takes its row, and the counter moves towards the saved money.</summary>
+    /// <summary>Every frame: the counter moves towards the saved money.</summary>
     public void Update(float deltaTime)
     {
-        moneyTopPos = desMoneyTopPos;
         float saved = KorvoPrefs.GetInt(PrefKeys.Money, 0);
         menu.money += deltaTime * CounterRate * (saved - menu.money);
         if (MathF.Abs(menu.money - saved) < CounterSnap) menu.money = saved;
@@ -71,12 +64,12 @@ public sealed class MoneyVideoWidget
     {
         float d = menu.dpiFactor, w = Screen.Width;
         Restyle(d);
-        var money = new Rect(w - 256f * d, moneyTopPos, d * MoneySize.X, d * MoneySize.Y);
+        var money = new Rect(w - 256f * d, menu.moneyTopPos, d * MoneySize.X, d * MoneySize.Y);
         Gui.DrawTexture(money, moneyTexture, ScaleMode.ScaleToFit);
         if (Gui.Button(money)) openMoneyShop();
-        Gui.Label(new Rect(w - 230f * d, moneyTopPos + 5f * d, d * MoneySize.X, d * MoneySize.Y), ShownAmount(), moneyStyle);
+        Gui.Label(new Rect(w - 230f * d, menu.moneyTopPos + 5f * d, d * MoneySize.X, d * MoneySize.Y), ShownAmount(), moneyStyle);
 
-        var video = new Rect(money.X - d * VideoSize.X - 10f * d, moneyTopPos, d * VideoSize.X, d * VideoSize.Y);
+        var video = new Rect(money.X - d * VideoSize.X - 10f * d, menu.moneyTopPos, d * VideoSize.X, d * VideoSize.Y);
         if (adverts.IsConnected && adverts.IsAdAvailable)
         {
             Gui.DrawTexture(video, videoBackTexture, ScaleMode.ScaleToFit);

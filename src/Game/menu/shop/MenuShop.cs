@@ -58,14 +58,9 @@ public sealed class MenuShop : IMenuScreen
         // The content slides in from the right each time the shop opens.
         shopPropertiesLeftPos = Screen.Width;
         desShopPropertiesLeftPos = 0f;
-        SelectTab(menu, ShopTab.Weapons);
-    }
-
-    /// <summary>Opens straight onto the money packs (the money widget's way in).</summary>
-    public void OpenMoneyTab(Mainmenu menu)
-    {
-        Open(menu);
-        SelectTab(menu, ShopTab.Money);
+        // The money widget's way in opens straight onto the money packs.
+        SelectTab(menu, menu.openShopOnMoneyTab ? ShopTab.Money : ShopTab.Weapons);
+        menu.openShopOnMoneyTab = false;
     }
 
     /// <summary>The shop has no pages of its own: Back leaves it.</summary>
@@ -120,7 +115,7 @@ public sealed class MenuShop : IMenuScreen
     public void Update(Mainmenu menu)
     {
         if (Input.GetButtonDown(ShopInput.Up)) SelectTab(menu, (ShopTab)Wrap((int)shopState - 1, 4));
-        if (Input.GetButtonDown(ShopInput.Down) || Input.GetKeyDown(Key.Tab)) SelectTab(menu, (ShopTab)Wrap((int)shopState + 1, 4));
+        if (Input.GetButtonDown(ShopInput.Down)) SelectTab(menu, (ShopTab)Wrap((int)shopState + 1, 4));
         // The keys move like the arrow on their side of the screen, which a right-to-left layout swaps.
         int forward = Texts.IsRightToLeft ? -1 : 1;
         if (Input.GetButtonDown(ShopInput.Left)) StepEntry(menu, -forward);
@@ -155,7 +150,6 @@ public sealed class MenuShop : IMenuScreen
             case ShopTab.Character: DrawSkill(menu, layout, art, dt); break;
             default: DrawPack(menu, layout, art); break;
         }
-        DrawNoMoneyNotice(menu, layout, art, dt);
     }
 
     private void DrawTabs(Mainmenu menu, ShopLayout layout, ShopArt art)
@@ -394,23 +388,6 @@ public sealed class MenuShop : IMenuScreen
         var ring = button.Height > 1.1f * ShopArt.ActionHeight * d ? art.PackFocus : art.Focus;
         Gui.Color = new Color(1f, 0.92f, 0.6f, opacity);
         ShopArt.DrawPlate(new Rect(button.X - grow, button.Y - grow, button.Width + 2f * grow, button.Height + 2f * grow), ring);
-        Gui.Color = Color.White;
-    }
-
-    /// <summary>
-    /// The no-money notice, centred in the showcase while the menu's opacity for it is above 0; it
-    /// fades slowly and then ever faster, gone about 5.3 s after a refused purchase.
-    /// </summary>
-    private void DrawNoMoneyNotice(Mainmenu menu, ShopLayout layout, ShopArt art, float dt)
-    {
-        if (menu.noMoneyAlpha <= 0f) return;
-        menu.noMoneyAlpha += dt * (menu.noMoneyAlpha - 1.005f);
-        if (menu.noMoneyAlpha <= 0f) return;
-        float d = layout.D;
-        var r = Rect.FromCenter(layout.Place(layout.LockSquare).Center, ShopArt.NoticeWidth * d, ShopArt.NoticeHeight * d);
-        Gui.Color = new Color(1f, 1f, 1f, menu.noMoneyAlpha);
-        Gui.DrawTexture(r, art.Notice);
-        Gui.Label(new Rect(r.X + 20f * d, r.Y + 8f * d, r.Width - 40f * d, r.Height - 20f * d), Texts.Get("MSG_SHOP_NO_MONEY"), styles.Notice);
         Gui.Color = Color.White;
     }
 

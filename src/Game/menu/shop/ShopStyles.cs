@@ -26,7 +26,6 @@ internal sealed class ShopStyles
     public GuiStyle LockedPrice { get; } = Centred(Fitted(Bold(Gold)));
     public GuiStyle TopLevel { get; } = Centred(Fitted(Bold(Gold)));
     public GuiStyle Badge { get; } = Centred(Fitted(Bold(new Color(0.62f, 0.9f, 0.56f))));
-    public GuiStyle Notice { get; } = Centred(Wrapped(Bold(Color.White)));
 
     private float sizedFor = -1f;
     private bool sizedMirrored;
@@ -45,7 +44,6 @@ internal sealed class ShopStyles
         ButtonWord.FontSize = LockedWord.FontSize = Px(17);
         Price.FontSize = LockedPrice.FontSize = Px(26);
         TopLevel.FontSize = Badge.FontSize = Px(25);
-        Notice.FontSize = Px(25);
         var start = mirrored ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         foreach (var s in new[] { TabOn, TabOff, Title, Caption, Value }) s.Alignment = start;
         Description.Alignment = mirrored ? TextAnchor.UpperRight : TextAnchor.UpperLeft;

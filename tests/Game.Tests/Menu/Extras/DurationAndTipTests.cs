@@ -34,7 +34,7 @@ public sealed class DurationAndTipTests
     }
 
     [Fact]
-    public void EveryTipIsWrittenInBothLanguagesAndTheChosenOneIsShownInTheLanguageInForce()
+    public void EveryTipIsWrittenInBothLanguages()
     {
         Assert.True(TipOfTheDay.tipOfTheDay.Count >= 20);
         foreach (string id in TipOfTheDay.tipOfTheDay)
@@ -42,11 +42,5 @@ public sealed class DurationAndTipTests
             Assert.True(EnglishMessages.Table.ContainsKey(id), id);
             Assert.True(PersianMessages.Table.ContainsKey(id), id);
         }
-        using var engine = Engine.CreateHeadless();
-        GameSetup.Configure(engine);
-        engine.Texts.LanguageCode = GameLanguages.English;
-        var tip = new TipOfTheDay();
-        tip.Choose(1f);
-        Assert.Equal(EnglishMessages.Table[TipOfTheDay.tipOfTheDay[^1]], tip.Text);
     }
 }

@@ -4,7 +4,7 @@ using Korvo.Game.Services.Adverts;
 namespace Korvo.Game.Tests.Menu.Extras;
 
 /// <summary>
-/// A menu object as the frame will build it, cut down to what these pieces need: the menu stub
+/// A menu object cut down to what these pieces need: the menu (switched off)
 /// with its layout scale, the presentation, and a stand-in for the frame that runs the money
 /// widget every frame and, once the cards are over, the advert housekeeping and the widget every
 /// GUI pass. A rewarded advert's payment is wired as the frame wires it.
@@ -26,6 +26,7 @@ public sealed class MenuExtrasFixture : IDisposable
         Engine.Texts.LanguageCode = GameLanguages.English;
         var menu = new GameObject("Menu");
         Menu = menu.AddComponent<Mainmenu>();
+        Menu.Enabled = false;
         Menu.dpiFactor = ProgressRules.DefaultHudSizeFactor * width * 0.001f;
         Presentation = menu.AddComponent<MenuPresentation>();
         Presentation.presentTime = presentTime;
@@ -33,10 +34,8 @@ public sealed class MenuExtrasFixture : IDisposable
         Frame = menu.AddComponent<FrameStandIn>();
         Frame.presentation = Presentation;
         Frame.housekeeping = new MenuAdvertHousekeeping(adverts);
-        Frame.widget = new MoneyVideoWidget(Menu, adverts, () => Frame.moneyShopOpened++, () => Frame.spendSounds++)
-        {
-            desMoneyTopPos = 10f * Menu.dpiFactor,
-        };
+        Frame.widget = new MoneyVideoWidget(Menu, adverts, () => Frame.moneyShopOpened++, () => Frame.spendSounds++);
+        Menu.moneyTopPos = 10f * Menu.dpiFactor;
         adverts.RewardedAdvertWatched += Frame.widget.videoADPrize;
     }
 

@@ -3,8 +3,8 @@ using Korvo.Game.Menu.Shop;
 namespace Korvo.Game.Tests.Menu.Shop;
 
 /// <summary>
-/// A menu with the shop open, as the frame will hold it: a GameObject with the <see cref="Mainmenu"/>
-/// stub (its layout fields set as the frame sets them) and a component that passes the shop its frames
+/// A menu with the shop open, as the frame holds it: a GameObject with a switched-off <see cref="Mainmenu"/>
+/// (its layout fields set as the frame sets them) and a component that passes the shop its frames
 /// and GUI passes. The store holds a fresh player's contents and whatever <c>store</c> writes on top.
 /// </summary>
 public sealed class ShopFixture : IDisposable
@@ -31,6 +31,8 @@ public sealed class ShopFixture : IDisposable
             shop.LoadLevels();
             var go = new GameObject("menu");
             Menu = go.AddComponent<Mainmenu>();
+            // The shop alone: the host below passes it its frames, the menu's own start-up stays out.
+            Menu.Enabled = false;
             float d = 0.85f * width * 0.001f;
             Menu.dpiFactor = d;
             Menu.bottomMarginHeight = 64f * d;

@@ -41,7 +41,7 @@ public sealed class ShopScreenTests
 
         f.Tap(Key.Down);
         Assert.Equal(ShopTab.Items, f.Shop.shopState);
-        f.Tap(Key.Tab);
+        f.Tap(Key.Down);
         Assert.Equal(ShopTab.Character, f.Shop.shopState);
         f.Tap(Key.Left); // the character tab has one entry and no arrows
         Assert.Equal(0, f.Shop.shopItemCurrentIdx);
@@ -86,8 +86,10 @@ public sealed class ShopScreenTests
         f.Tap(Key.Right);
         f.Shop.Open(f.Menu);
         Assert.Equal(3, f.Shop.shopWeapCurrentIdx);
-        f.Shop.OpenMoneyTab(f.Menu);
+        f.Menu.openShopOnMoneyTab = true;
+        f.Shop.Open(f.Menu);
         Assert.Equal(ShopTab.Money, f.Shop.shopState);
+        Assert.False(f.Menu.openShopOnMoneyTab);
     }
 
     [Fact]

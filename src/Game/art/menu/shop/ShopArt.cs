@@ -18,7 +18,6 @@ public sealed class ShopArt
     public const float LockSize = 128f;
     public const float BarLength = 160f, BarHeight = 12f;
     public const float ArrowWidth = 84f, ArrowHeight = 168f, ArrowPulse = 1.25f;
-    public const float NoticeWidth = 460f, NoticeHeight = 120f;
 
     /// <summary>Height of the stat block the properties panel makes room for (three rows of bars).</summary>
     public const float StatBlockHeight = 100f;
@@ -52,7 +51,6 @@ public sealed class ShopArt
     public Texture2D BarRed { get; }
     public Texture2D ArrowLeft { get; }
     public Texture2D ArrowRight { get; }
-    public Texture2D Notice { get; }
     public Texture2D Coin { get; }
     public Texture2D Chip { get; }
 
@@ -95,12 +93,6 @@ public sealed class ShopArt
         // The arrows pulse up to a quarter larger than their size: painted at the largest.
         ArrowLeft = Paint("shop-arrow-left", ArrowWidth * ArrowPulse, ArrowHeight * ArrowPulse, (c, w, h) => ShopIconPainter.Arrow(c, w, h, pointsLeft: true));
         ArrowRight = Paint("shop-arrow-right", ArrowWidth * ArrowPulse, ArrowHeight * ArrowPulse, (c, w, h) => ShopIconPainter.Arrow(c, w, h, pointsLeft: false));
-        Notice = Paint("shop-no-money", NoticeWidth, NoticeHeight, (c, w, h) =>
-        {
-            float u = h / NoticeHeight;
-            PaintKit.Panel(c, new SKRect(4 * u, 4 * u, w - 4 * u, h - 8 * u), 18 * u, new SKColor(60, 20, 18, 240), new SKColor(30, 10, 10, 240),
-                new SKColor(255, 120, 90), 3 * u, 8 * u);
-        });
         Coin = Paint("shop-coin", 32, 32, ShopIconPainter.Coin);
         Chip = Plate("shop-chip", 200, 34, new SKColor(20, 24, 30, 200), new SKColor(12, 14, 18, 200), new SKColor(255, 255, 255, 50));
     }
