@@ -118,5 +118,23 @@ public static class EnglishMessages
         ["MSG_TIP_22"] = "Traffic cones fly aside when you drive into them, but cars do not: keep your eyes on the traffic ahead.",
         ["MSG_TIP_23"] = "Defend missions: no enemy may cross the line. Shoot the runners nearest to it first.",
         ["MSG_TIP_24"] = "Boss missions: the enemy commander wears heavy armour. Aim for the head and keep your bullet time for him.",
+        // Services: the local store's checkout and the house adverts.
+        ["MSG_SRV_CHECKOUT"] = "Checkout",
+        ["MSG_SRV_STORE_NOTE"] = "Desktop test store: no real money is charged.",
+        ["MSG_SRV_PACK_NAME"] = "{0:N0} money",
+        ["MSG_SRV_PRICE"] = "{0:N0} Toman",
+        ["MSG_SRV_BUY"] = "Buy",
+        ["MSG_SRV_CANCEL"] = "Cancel",
+        ["MSG_SRV_AD_BADGE"] = "Advert · Korvo Sniper",
+        ["MSG_SRV_AD_CITY_HEAD"] = "The city never sleeps",
+        ["MSG_SRV_AD_CITY_LINE"] = "Sixty City missions by day and by night. Hold the rooftop and clear every wave.",
+        ["MSG_SRV_AD_RIFLES_HEAD"] = "Five rifles. One shot.",
+        ["MSG_SRV_AD_RIFLES_LINE"] = "From the light Scout to the heavy Cannon: buy and upgrade them in the shop.",
+        ["MSG_SRV_AD_STREET_HEAD"] = "Catch them on the highway",
+        ["MSG_SRV_AD_STREET_LINE"] = "Ride the police car through the traffic, dodge the mines and stop the enemy van.",
+        ["MSG_SRV_AD_CLOSE"] = "Close",
+        ["MSG_SRV_AD_SKIP"] = "Skip",
+        ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
+        ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
     };
 }
