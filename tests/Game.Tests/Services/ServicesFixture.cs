@@ -17,10 +17,12 @@ public sealed class ServicesFixture : IDisposable
     public Engine Engine { get; }
     public string Folder { get; }
 
-    public ServicesFixture(string? folder = null, string language = GameLanguages.English, int width = 1280, int height = 720)
+    /// <param name="backend">Headless unless a test draws into a window.</param>
+    /// <param name="scenery">What the scene shows behind the services' overlays.</param>
+    public ServicesFixture(string? folder = null, string language = GameLanguages.English, IBackend? backend = null, Action? scenery = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("korvo-services-").FullName;
-        Engine = Engine.CreateHeadless(width, height, new EngineOptions { Seed = 1, RethrowComponentErrors = true, PrefsPath = Path.Combine(Folder, "prefs.txt") });
+        Engine = new Engine(backend ?? new HeadlessBackend(1280, 720), new EngineOptions { Seed = 1, RethrowComponentErrors = true, PrefsPath = Path.Combine(Folder, "prefs.txt") });
         Log.EchoToConsole = false;
         Engine.CaptureLog = true;
         GameSetup.Configure(Engine);
@@ -30,6 +32,7 @@ public sealed class ServicesFixture : IDisposable
         {
             GameManagerPrefab.AddTo(servicesFolder);
             new GameObject("Menu");
+            scenery?.Invoke();
         });
         EnterMenu();
     }

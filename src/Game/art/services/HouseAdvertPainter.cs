@@ -26,7 +26,9 @@ public static class HouseAdvertPainter
     public static Texture2D Rifles() => Paint("advert-rifles", (c, w, h, random) =>
     {
         using (var felt = PaintKit.RadialGradient(new SKPoint(w * 0.5f, h * 0.3f), w * 0.7f, new[] { new SKColor(70, 64, 52), new SKColor(20, 18, 16) })) c.DrawRect(0, 0, w, h, felt);
-        for (int i = 0; i < 3; i++) Rifle(c, w * (0.12f + i * 0.02f), h * (0.18f + i * 0.17f), w * (0.72f - i * 0.08f), h * (0.05f - i * 0.006f), i);
+        using (var spot = PaintKit.RadialGradient(new SKPoint(w * 0.5f, h * 0.28f), w * 0.4f, new[] { new SKColor(255, 236, 200, 50), new SKColor(255, 236, 200, 0) })) c.DrawRect(0, 0, w, h, spot);
+        // Heaviest first, stepping down to the right like a rack.
+        for (int i = 0; i < 3; i++) Rifle(c, w * (0.06f + i * 0.22f), h * (0.15f + i * 0.18f), w * (0.5f - i * 0.05f), 2 - i);
     });
 
     /// <summary>The Street chase: a highway at night, the police car's lights flaring ahead.</summary>
@@ -89,27 +91,82 @@ public static class HouseAdvertPainter
         c.DrawCircle(centre, 6f, dot);
     }
 
-    private static void Rifle(SKCanvas c, float x, float y, float length, float thickness, int kind)
+    /// <summary>
+    /// A scoped bolt-action rifle seen from its side, <paramref name="length"/> long from butt to muzzle,
+    /// drawn in units of that length: stock with pistol grip, receiver, magazine, fore-end, barrel with
+    /// its muzzle brake, and a scope on two rings. Kind 0 is walnut, 1 olive polymer, 2 a heavy black rifle on a bipod.
+    /// </summary>
+    private static void Rifle(SKCanvas c, float x, float y, float length, int kind)
     {
-        var steel = new[] { new SKColor(120, 126, 134), new SKColor(40, 44, 50) };
-        var wood = kind == 1 ? new[] { new SKColor(70, 74, 64), new SKColor(34, 36, 30) } : new[] { new SKColor(150, 96, 52), new SKColor(82, 48, 24) };
-        using (var barrel = PaintKit.VerticalGradient(y, y + thickness * 0.4f, steel)) c.DrawRect(x + length * 0.45f, y, length * 0.55f, thickness * 0.4f, barrel);
-        using (var body = PaintKit.VerticalGradient(y - thickness * 0.2f, y + thickness * 1.6f, wood))
+        SKPoint P(float u, float v) => new(x + u * length, y + v * length);
+        SKRect R(float u0, float v0, float u1, float v1) => new(x + u0 * length, y + v0 * length, x + u1 * length, y + v1 * length);
+        var steel = new[] { new SKColor(132, 138, 146), new SKColor(46, 50, 56), new SKColor(24, 26, 30) };
+        var body = kind switch
         {
-            using var stock = new SKPath();
-            stock.MoveTo(x, y + thickness * 0.1f);
-            stock.LineTo(x + length * 0.5f, y - thickness * 0.2f);
-            stock.LineTo(x + length * 0.5f, y + thickness * 0.7f);
-            stock.LineTo(x + length * 0.3f, y + thickness * 0.9f);
-            stock.LineTo(x + length * 0.18f, y + thickness * 1.7f);
-            stock.LineTo(x, y + thickness * 1.7f);
-            stock.Close();
-            c.DrawPath(stock, body);
+            1 => new[] { new SKColor(104, 112, 84), new SKColor(58, 64, 46) },
+            2 => new[] { new SKColor(70, 72, 76), new SKColor(26, 27, 30) },
+            _ => new[] { new SKColor(168, 104, 54), new SKColor(96, 54, 26) },
+        };
+        float heavy = kind == 2 ? 1.3f : 1f;
+
+        using (var shadow = PaintKit.Fill(new SKColor(0, 0, 0, 90)))
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, length * 0.012f);
+            c.DrawOval(R(0.02f, 0.13f, 0.98f, 0.17f), shadow);
         }
-        using (var scope = PaintKit.VerticalGradient(y - thickness * 1.1f, y - thickness * 0.3f, steel))
-            c.DrawRoundRect(new SKRect(x + length * 0.3f, y - thickness * 1.1f, x + length * 0.55f, y - thickness * 0.35f), thickness * 0.3f, thickness * 0.3f, scope);
-        using var shine = PaintKit.Fill(new SKColor(255, 255, 255, 40));
-        c.DrawRect(x + length * 0.45f, y, length * 0.55f, thickness * 0.08f, shine);
+        if (kind == 2)
+            using (var legs = PaintKit.Stroke(new SKColor(30, 31, 34), length * 0.008f))
+            {
+                c.DrawLine(P(0.74f, 0.045f), P(0.70f, 0.15f), legs);
+                c.DrawLine(P(0.74f, 0.045f), P(0.79f, 0.15f), legs);
+            }
+
+        using (var stock = new SKPath())
+        {
+            stock.MoveTo(P(0.0f, 0.012f));
+            stock.LineTo(P(0.31f, 0.0f));
+            stock.LineTo(P(0.31f, 0.05f));
+            stock.QuadTo(P(0.285f, 0.055f), P(0.29f, 0.13f));
+            stock.LineTo(P(0.255f, 0.13f));
+            stock.QuadTo(P(0.245f, 0.075f), P(0.2f, 0.07f));
+            stock.LineTo(P(0.02f, 0.115f));
+            stock.LineTo(P(0.0f, 0.115f));
+            stock.Close();
+            using var wood = PaintKit.VerticalGradient(y, y + 0.13f * length, body);
+            c.DrawPath(stock, wood);
+            using var butt = PaintKit.Fill(new SKColor(20, 20, 22));
+            c.DrawRect(R(0.0f, 0.012f, 0.012f, 0.115f), butt);
+        }
+        using (var metal = PaintKit.VerticalGradient(y, y + 0.05f * length, steel))
+        {
+            c.DrawRoundRect(R(0.30f, 0.0f, 0.56f, 0.048f), length * 0.006f, length * 0.006f, metal);
+            c.DrawRect(R(0.56f, 0.016f * heavy, 1.0f, 0.032f + 0.004f * heavy), metal);
+            c.DrawRoundRect(R(0.955f, 0.008f, 1.0f, 0.04f + 0.006f * heavy), length * 0.004f, length * 0.004f, metal);
+            c.DrawRect(R(0.41f, 0.048f, 0.465f, 0.095f), metal);
+        }
+        using (var fore = PaintKit.VerticalGradient(y, y + 0.06f * length, body))
+            c.DrawRoundRect(R(0.55f, 0.008f, 0.8f, 0.055f), length * 0.01f, length * 0.01f, fore);
+        using (var guard = PaintKit.Stroke(new SKColor(36, 38, 42), length * 0.005f))
+        {
+            c.DrawArc(R(0.318f, 0.03f, 0.382f, 0.085f), 0, 180, false, guard);
+            c.DrawLine(P(0.345f, 0.012f), P(0.36f, 0.05f), guard);
+        }
+        using (var knob = PaintKit.Fill(new SKColor(40, 42, 46))) c.DrawCircle(P(0.362f, 0.055f), length * 0.008f, knob);
+
+        using (var rings = PaintKit.Fill(new SKColor(30, 32, 36)))
+        {
+            c.DrawRect(R(0.37f, -0.035f, 0.39f, 0.0f), rings);
+            c.DrawRect(R(0.49f, -0.035f, 0.51f, 0.0f), rings);
+        }
+        using (var tube = PaintKit.VerticalGradient(y - 0.075f * length, y - 0.03f * length, steel))
+        {
+            c.DrawRoundRect(R(0.33f, -0.062f, 0.6f, -0.034f), length * 0.012f, length * 0.012f, tube);
+            c.DrawRoundRect(R(0.55f, -0.078f, 0.64f, -0.02f), length * 0.01f, length * 0.01f, tube);
+            c.DrawRoundRect(R(0.3f, -0.072f, 0.35f, -0.026f), length * 0.01f, length * 0.01f, tube);
+        }
+        using var glint = PaintKit.Fill(new SKColor(255, 255, 255, 60));
+        c.DrawRect(R(0.34f, -0.06f, 0.6f, -0.055f), glint);
+        c.DrawRect(R(0.56f, 0.017f * heavy, 0.99f, 0.019f * heavy), glint);
     }
 
     private static void Flare(SKCanvas c, SKPoint centre, float radius, SKColor colour)

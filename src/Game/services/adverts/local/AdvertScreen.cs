@@ -31,12 +31,12 @@ public sealed class AdvertScreen
 
         string name = Pictures[advert.Picture % Pictures.Length];
         float margin = 48f * s;
-        Gui.Label(new Rect(margin, margin * 0.6f, 400f * s, 36f * s), Texts.Get("MSG_SRV_AD_BADGE"), badge);
+        bool rtl = Texts.IsRightToLeft;
+        Gui.Label(new Rect(rtl ? w - margin - 400f * s : margin, margin * 0.6f, 400f * s, 36f * s), Texts.Get("MSG_SRV_AD_BADGE"), badge);
         Gui.Label(new Rect(margin, h - 230f * s, w - 2f * margin, 70f * s), Texts.Get($"MSG_SRV_AD_{name}_HEAD"), headline);
         Gui.Label(new Rect(margin, h - 160f * s, w - 2f * margin, 80f * s), Texts.Get($"MSG_SRV_AD_{name}_LINE"), line);
 
         var corner = new Rect(w - margin - 260f * s, margin * 0.5f, 260f * s, 56f * s);
-        bool rtl = Texts.IsRightToLeft;
         if (rtl) corner.X = margin;
         bool pressed = false;
         if (secondsToSkip <= 0f)

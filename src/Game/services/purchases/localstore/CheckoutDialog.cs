@@ -13,7 +13,7 @@ public sealed class CheckoutDialog
 {
     private static readonly Color Brass = new(0.93f, 0.78f, 0.45f), Paper = new(0.93f, 0.94f, 0.96f), Muted = new(0.66f, 0.7f, 0.76f);
 
-    private float styledFor = float.NaN;
+    private (float Scale, bool RightToLeft) styledFor = (float.NaN, false);
     private GuiStyle title = null!, note = null!, product = null!, price = null!, button = null!;
 
     /// <summary>Draws the dialog; what the player chose in this pass.</summary>
@@ -34,8 +34,8 @@ public sealed class CheckoutDialog
         var coins = new Rect(rtl ? panel.XMax - 160 * s : x + 40 * s, y + 136 * s, 120 * s, 120 * s);
         Gui.DrawTexture(coins, ServicesArt.CoinStack, ScaleMode.ScaleToFit);
         var words = new Rect(rtl ? x + 40 * s : x + 180 * s, y + 150 * s, panel.Width - 220 * s, 48 * s);
-        Gui.Label(words, Texts.Format("MSG_SRV_PACK_NAME", item.Money), product);
-        Gui.Label(new Rect(words.X, words.Y + 50 * s, words.Width, 40 * s), PriceText(item.Toman), price);
+        Gui.Label(words, Grouped(Texts.Format("MSG_SRV_PACK_NAME", item.Money)), product);
+        Gui.Label(new Rect(words.X, words.Y + 50 * s, words.Width, 40 * s), Grouped(PriceText(item.Toman)), price);
 
         var left = new Rect(x + 60 * s, panel.YMax - 100 * s, OverlayPainter.ButtonWidth * s, OverlayPainter.ButtonHeight * s);
         var right = new Rect(panel.XMax - 60 * s - left.Width, left.Y, left.Width, left.Height);
@@ -48,13 +48,16 @@ public sealed class CheckoutDialog
         return CheckoutChoice.None;
     }
 
+    /// <summary>Persian writes its own mark between digit groups.</summary>
+    private static string Grouped(string text) => Texts.IsRightToLeft ? text.Replace(',', '\u066C') : text;
+
     private static string PriceText(string toman)
         => double.TryParse(toman, NumberStyles.Integer, CultureInfo.InvariantCulture, out double amount) ? Texts.Format("MSG_SRV_PRICE", amount) : toman;
 
     private void Restyle(float s)
     {
-        if (s == styledFor) return;
-        styledFor = s;
+        if (styledFor == (s, Texts.IsRightToLeft)) return;
+        styledFor = (s, Texts.IsRightToLeft);
         title = OverlayKit.Style(GameFonts.Bold, 34, s, OverlayKit.Reading(TextAnchor.MiddleLeft), Brass);
         note = OverlayKit.Style(GameFonts.Regular, 19, s, OverlayKit.Reading(TextAnchor.MiddleLeft), Muted);
         product = OverlayKit.Style(GameFonts.Bold, 32, s, OverlayKit.Reading(TextAnchor.MiddleLeft), Paper);
