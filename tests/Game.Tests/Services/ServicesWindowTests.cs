@@ -2,6 +2,7 @@ using Korvo.Game.Art.Menu.Extras;
 using Korvo.Game.Menu.Extras;
 using Korvo.Game.Services.Adverts;
 using Korvo.Game.Services.Bridge;
+using Korvo.Game.Services.Bridge.Desktop;
 using Korvo.Game.Services.Purchases;
 using Korvo.Game.Tests.Window;
 using Korvo.Platform.Raylib;
@@ -44,6 +45,7 @@ public sealed class ServicesWindowTests
         AndroidPlugin.Me!.LaunchPurchaseFlow("MVunknownPack", "Gold,9");
         run.Engine.StepFrames(20);
         Shot(run, backend, $"services-toast-{tag}");
+        run.RunSeconds(ToastOverlay.ShortDuration);
 
         // A rewarded advert watched to the end.
         VideoADManager.Me.ShowAD(ADReason.ShopMoney);
