@@ -69,9 +69,12 @@ public sealed class GuiSystem
     /// </summary>
     public void CapturePointer(Component owner) => pointerCaptor = owner;
 
+    /// <summary>Lets go of the pointer; the press that closed the overlay is its own and reaches nothing beneath it.</summary>
     public void ReleasePointer(Component owner)
     {
-        if (pointerCaptor == owner) pointerCaptor = null;
+        if (pointerCaptor != owner) return;
+        pointerCaptor = null;
+        pressedThisFrame = releasedThisFrame = false;
     }
 
     /// <summary>Another component holds the pointer, so this pass's controls stay still.</summary>

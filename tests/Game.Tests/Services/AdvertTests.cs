@@ -62,7 +62,7 @@ public sealed class AdvertTests
     }
 
     [Fact]
-    public void Showing_with_nothing_loaded_or_during_a_mission_reports_an_error_and_pays_nothing()
+    public void Showing_a_spent_advert_or_during_a_mission_reports_an_error_and_pays_nothing()
     {
         var (run, paid) = Started();
         using var _ = run;
@@ -73,8 +73,34 @@ public sealed class AdvertTests
         run.Adverts.ShowAdNetRewardAd();
         run.Engine.StepFrames(2);
         Assert.Null(run.Network.Showing);
-        Assert.Contains(run.Logged(LogLevel.Info), l => l.StartsWith("onError "));
+        Assert.Contains(run.Logged(LogLevel.Info), l => l.StartsWith("onError no loaded advert"));
+
+        run.RunSeconds(2f);
+        Assert.True(VideoADManager.Me.AdNetAvailable());
+        run.Engine.Scenes.RegisterFixture("LevelCity-services", () => { });
+        run.Engine.Scenes.LoadScene("LevelCity-services");
+        run.Engine.StepFrames(2);
+        VideoADManager.Me.ShowAD(ADReason.MainMoney);
+        run.Engine.StepFrames(2);
+        Assert.Null(run.Network.Showing);
+        Assert.Contains("onError adverts are not shown during a mission", run.Logged(LogLevel.Info));
         Assert.Empty(paid);
+    }
+
+    [Fact]
+    public void A_loaded_interstitial_alone_makes_an_advert_available()
+    {
+        var (run, _) = Started();
+        using var __ = run;
+        run.Network.Zones.Remove(GameManagerPrefab.ZoneMain);
+        VideoADManager.Me.RequestRewarded();
+        run.RunSeconds(1f);
+        Assert.False(VideoADManager.Me.AdNetAvailable());
+        Assert.Contains(run.Logged(LogLevel.Info), l => l.StartsWith("Error no advert for zone"));
+
+        VideoADManager.Me.RequestInterstitial();
+        run.RunSeconds(1f);
+        Assert.True(VideoADManager.Me.AdNetAvailable());
     }
 
     [Fact]

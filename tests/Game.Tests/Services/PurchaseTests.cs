@@ -31,6 +31,34 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void While_the_checkout_is_open_the_menu_beneath_takes_no_clicks()
+    {
+        using var run = new ServicesFixture();
+        var beneath = new GameObject("Beneath").AddComponent<WholeScreenButton>();
+        run.Purchases.BuyMarketItem(ItemType.Gold, 0);
+        run.Engine.StepFrames(2);
+        run.ClickText(Texts.Get("MSG_SRV_CANCEL"));
+        Assert.Equal(0, beneath.Presses);
+
+        Assert.Null(run.Store.Checkout);
+        run.ClickText(Texts.Get("MSG_SRV_CANCEL"));
+        Assert.Equal(1, beneath.Presses);
+    }
+
+    /// <summary>A menu button under the whole screen.</summary>
+    private sealed class WholeScreenButton : Component
+    {
+        public int Presses;
+
+        protected override void OnGUI()
+        {
+            var all = new Rect(0, 0, Screen.Width, Screen.Height);
+            Gui.Label(all, Texts.Get("MSG_SRV_CANCEL"), new GuiStyle());
+            if (Gui.Button(all)) Presses++;
+        }
+    }
+
+    [Fact]
     public void A_cancelled_checkout_sends_no_report_and_credits_nothing()
     {
         using var run = new ServicesFixture();

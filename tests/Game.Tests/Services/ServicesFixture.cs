@@ -59,10 +59,10 @@ public sealed class ServicesFixture : IDisposable
 
     public List<GuiCommand> Drawn() => Engine.LastFrame.Gui.AsSpan().ToArray().ToList();
 
-    /// <summary>Clicks the drawn label with this text, as a player's mouse would.</summary>
+    /// <summary>Clicks the topmost drawn label with this text, as a player's mouse would.</summary>
     public void ClickText(string text)
     {
-        var label = Drawn().Last(c => c.Kind == GuiCommandKind.Text && c.Text == text);
+        var label = Drawn().Where(c => c.Kind == GuiCommandKind.Text && c.Text == text).MinBy(c => c.Depth)!;
         Engine.Headless.Script.MoveMouseTo(new Vector2(label.Rect.X + label.Rect.Width / 2f, label.Rect.Y + label.Rect.Height / 2f));
         Engine.Headless.Script.Tap(MouseButton.Left);
         Engine.StepFrames(3);
