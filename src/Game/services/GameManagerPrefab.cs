@@ -26,16 +26,23 @@ public static class GameManagerPrefab
     /// <summary>The house adverts' zones.</summary>
     public const string ZoneMain = "house-rewarded", ZoneShop = "house-rewarded-shop", ZoneInterstitial = "house-interstitial";
 
-    /// <summary>The services' files (the store's key and held purchases, the configuration cache, analytics) under the user's data folder.</summary>
-    public static string DefaultDataFolder => Path.Combine(Application.UserDataFolder, "services");
+    private static string? dataFolder;
 
     /// <summary>
-    /// Adds the host as a root object of the scene being built. <paramref name="dataFolder"/> is
-    /// where the services keep their files (tests give their own).
+    /// Where the services keep their files (the store's key and held purchases, the configuration
+    /// cache, analytics): "services" in the user's data folder, unless the app points it elsewhere
+    /// at start (a run on a save store of its own keeps its services beside it).
     /// </summary>
-    public static GameManager AddTo(string? dataFolder = null)
+    public static string DataFolder
     {
-        string folder = dataFolder ?? DefaultDataFolder;
+        get => dataFolder ?? Path.Combine(Application.UserDataFolder, "services");
+        set => dataFolder = value;
+    }
+
+    /// <summary>Adds the host as a root object of the scene being built; <paramref name="folder"/> overrides <see cref="DataFolder"/> (tests give their own).</summary>
+    public static GameManager AddTo(string? folder = null)
+    {
+        folder ??= DataFolder;
         var host = new GameObject(HostName);
         // Built asleep, so the host decides before any child wakes whether this copy is the one.
         host.SetActive(false);
