@@ -16,10 +16,12 @@ public static class HouseAdvertPainter
     public static Texture2D CityNights() => Paint("advert-city", (c, w, h, random) =>
     {
         using (var sky = PaintKit.VerticalGradient(0, h * 0.7f, new SKColor(22, 30, 62), new SKColor(120, 70, 90), new SKColor(236, 146, 84))) c.DrawRect(0, 0, w, h, sky);
-        using (var sun = PaintKit.RadialGradient(new SKPoint(w * 0.7f, h * 0.62f), h * 0.3f, new[] { new SKColor(255, 210, 140, 200), new SKColor(255, 160, 90, 0) })) c.DrawRect(0, 0, w, h, sun);
-        Skyline(c, w, h, random, h * 0.34f, new SKColor(52, 44, 66), lit: 0.12f);
-        Skyline(c, w, h, random, h * 0.46f, new SKColor(30, 26, 40), lit: 0.3f);
-        Scope(c, new SKPoint(w * 0.38f, h * 0.42f), h * 0.3f);
+        var sunAt = new SKPoint(w * 0.28f, h * 0.47f);
+        using (var glow = PaintKit.RadialGradient(sunAt, h * 0.4f, new[] { new SKColor(255, 210, 140, 200), new SKColor(255, 160, 90, 0) })) c.DrawRect(0, 0, w, h, glow);
+        using (var sun = PaintKit.Fill(new SKColor(255, 226, 170))) c.DrawCircle(sunAt, h * 0.06f, sun);
+        Skyline(c, w, h, random, h * 0.5f, new SKColor(60, 48, 70), lit: 0.08f);
+        Skyline(c, w, h, random, h * 0.66f, new SKColor(28, 24, 36), lit: 0.2f);
+        Scope(c, new SKPoint(w * 0.62f, h * 0.4f), h * 0.27f);
     });
 
     /// <summary>The shop's rifles on a dark felt, lit from above.</summary>
