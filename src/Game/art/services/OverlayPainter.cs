@@ -56,7 +56,7 @@ public static class OverlayPainter
     });
 
     /// <summary>Paints at <see cref="Fineness"/> pixels per unit.</summary>
-    internal static Texture2D Paint(string name, float width, float height, Action<SKCanvas, SKRect> paint)
+    private static Texture2D Paint(string name, float width, float height, Action<SKCanvas, SKRect> paint)
     {
         int w = (int)(width * Fineness), h = (int)(height * Fineness);
         return Texture2D.Paint(name, w, h, c =>
