@@ -46,6 +46,26 @@ public sealed class AdvertTests
     }
 
     [Fact]
+    public void A_menu_entered_again_is_paid_once_not_once_per_visit()
+    {
+        var (run, paid) = Started();
+        using var _ = run;
+        var paidByVisit = new List<int>();
+        for (int visit = 1; visit <= 3; visit++)
+        {
+            run.EnterMenu();
+            int thisVisit = visit;
+            run.Adverts.RewardedAdvertWatched += prize => paidByVisit.Add(thisVisit);
+        }
+        run.RunSeconds(2f);
+        VideoADManager.Me.ShowAD(ADReason.ShopMoney);
+        run.RunSeconds(run.Network.RewardedLength + 1f);
+        Assert.Equal(new[] { 3 }, paidByVisit);
+        // The payee subscribed before the first visit belonged to a scene that has gone too.
+        Assert.Empty(paid);
+    }
+
+    [Fact]
     public void A_rewarded_advert_closed_early_pays_nothing()
     {
         var (run, paid) = Started();

@@ -46,8 +46,21 @@ public sealed class VideoADManager : Component, IAdvertService
     public string _adNetRespondVidId { get; private set; } = "";
     public string _adNetRespondIntId { get; private set; } = "";
 
-    /// <summary>A rewarded advert was watched to the end: the money to pay, once.</summary>
-    public event Action<int>? RewardedAdvertWatched;
+    private readonly List<(Action<int> Pay, Scene Scene)> payees = new();
+
+    /// <summary>
+    /// A rewarded advert was watched to the end: the money to pay, once. The manager outlives the
+    /// menu, so a payee belongs to the scene it subscribed in and is dropped when that scene has
+    /// gone: a menu entered again never pays twice through its earlier visit's widget.
+    /// </summary>
+    public event Action<int>? RewardedAdvertWatched
+    {
+        add
+        {
+            if (value is not null) payees.Add((value, Engine.Current.Scenes.ActiveScene));
+        }
+        remove => payees.RemoveAll(p => p.Pay == value);
+    }
 
     /// <summary>Once per app run, before the first menu: the network to use, and both counts from the top.</summary>
     public static void Start(IAdvertService network)
@@ -204,8 +217,10 @@ public sealed class VideoADManager : Component, IAdvertService
     public void FinalizeAD(ADReason reason)
     {
         Log.Info("Finilizing AD Money");
-        if (RewardedAdvertWatched is null) Log.Warning($"A watched advert's {MoneyToAdd} found no menu to pay it.");
-        RewardedAdvertWatched?.Invoke(MoneyToAdd);
+        var scene = Engine.Current.Scenes.ActiveScene;
+        payees.RemoveAll(p => p.Scene != scene);
+        if (payees.Count == 0) Log.Warning($"A watched advert's {MoneyToAdd} found no menu to pay it.");
+        foreach (var (pay, _) in payees.ToArray()) pay(MoneyToAdd);
         LoadAdNetRewardAd();
     }
 
