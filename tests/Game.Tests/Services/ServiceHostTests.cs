@@ -33,6 +33,30 @@ public sealed class ServiceHostTests
     }
 
     [Fact]
+    public void A_menu_built_before_the_host_finds_the_advert_manager_when_it_starts()
+    {
+        using var engine = Engine.CreateHeadless();
+        Log.EchoToConsole = false;
+        string folder = Directory.CreateTempSubdirectory("korvo-services-").FullName;
+        engine.Scenes.RegisterFixture("menu first", () =>
+        {
+            new GameObject("Menu").AddComponent<AdvertsAtStart>();
+            GameManagerPrefab.AddTo(folder);
+        });
+        engine.Scenes.LoadSceneImmediately("menu first");
+        engine.StepFrames(1);
+        Assert.IsType<VideoADManager>(EngineObject.FindObjectOfType<AdvertsAtStart>()!.Seen);
+    }
+
+    /// <summary>What a menu takes as its ad network when it starts.</summary>
+    private sealed class AdvertsAtStart : Component
+    {
+        public IAdvertService? Seen;
+
+        protected override void Start() => Seen = VideoADManager.Me;
+    }
+
+    [Fact]
     public void The_product_list_names_the_money_packs_and_ends_with_the_patch_item()
         => Assert.Equal("MVsmallPackMoney,MVmediumPackMoney,MVlargePackMoney,MVExtralargePackMoney,patchItem", IAPManager.ProductList);
 }

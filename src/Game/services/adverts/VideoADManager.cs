@@ -79,11 +79,10 @@ public sealed class VideoADManager : Component, IAdvertService
         return true;
     }
 
-    protected override void Start()
-    {
-        Start(this);
-        InitAdNet();
-    }
+    // Taken on waking, before any Start: the menu built in the same scene finds this manager, not the stand-in.
+    protected override void Awake() => Start(this);
+
+    protected override void Start() => InitAdNet();
 
     protected override void OnDestroy()
     {
