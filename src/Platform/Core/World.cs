@@ -185,7 +185,7 @@ internal sealed class World
             var c = guiList[i];
             if (c.started && c.enabledCalled && !c.IsDestroyed)
             {
-                engine.Gui.BeginComponentPass();
+                engine.Gui.BeginComponentPass(c);
                 engine.Guard(c, static x => x.OnGUI());
             }
         }

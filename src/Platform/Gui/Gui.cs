@@ -43,6 +43,11 @@ public static class Gui
 
     public static bool IsHovered(Rect rect) => S.IsHovered(rect);
 
+    /// <summary>A modal overlay takes the pointer from every other component's controls until it lets go.</summary>
+    public static void CapturePointer(Component owner) => S.CapturePointer(owner);
+
+    public static void ReleasePointer(Component owner) => S.ReleasePointer(owner);
+
     public static float HorizontalSlider(Rect rect, float value, float min, float max, GuiStyle? slider, GuiStyle thumb)
         => S.HorizontalSlider(rect, value, min, max, slider, thumb);
 

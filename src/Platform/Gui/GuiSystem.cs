@@ -22,6 +22,8 @@ public sealed class GuiSystem
     private Rect? activeSlider;
     private Rect? activeScroll;
     private Vector2 scrollAtPress;
+    private Component? passOwner;
+    private Component? pointerCaptor;
 
     /// <summary>Font for styles that name none.</summary>
     public Font? DefaultFont { get; set; }
@@ -52,12 +54,38 @@ public sealed class GuiSystem
     }
 
     /// <summary>Each component's GUI pass starts with a white tint, depth 0 and no transform.</summary>
-    internal void BeginComponentPass()
+    internal void BeginComponentPass(Component owner)
     {
+        passOwner = owner;
         Color = Color.White;
         Depth = 0;
         Matrix = Matrix3x2.Identity;
         scrollStack.Clear();
+    }
+
+    /// <summary>
+    /// A modal overlay (a dialog, a full-screen advert) takes the pointer: until it lets go, the
+    /// buttons, sliders and scroll views of every other component's pass see no press.
+    /// </summary>
+    public void CapturePointer(Component owner) => pointerCaptor = owner;
+
+    /// <summary>Lets go of the pointer; the press that closed the overlay is its own and reaches nothing beneath it.</summary>
+    public void ReleasePointer(Component owner)
+    {
+        if (pointerCaptor != owner) return;
+        pointerCaptor = null;
+        pressedThisFrame = releasedThisFrame = false;
+    }
+
+    /// <summary>Another component holds the pointer, so this pass's controls stay still.</summary>
+    private bool PointerTakenByOther
+    {
+        get
+        {
+            if (pointerCaptor is null) return false;
+            if (!pointerCaptor.IsActiveAndEnabled) pointerCaptor = null;
+            return pointerCaptor is not null && pointerCaptor != passOwner;
+        }
     }
 
     internal void ResetPointerState()
@@ -162,7 +190,7 @@ public sealed class GuiSystem
     public bool Button(Rect rect, GuiStyle? style = null, string? text = null)
     {
         if (style is not null) Label(rect, text, style);
-        if (!releasedThisFrame) return false;
+        if (!releasedThisFrame || PointerTakenByOther) return false;
         if (scrollStack.Count > 0 && travelled > DragThreshold) return false;
         var r = Offset(rect);
         var release = ToLocal(pointer);
@@ -175,7 +203,7 @@ public sealed class GuiSystem
     {
         var mouse = engine.Input.MousePosition;
         var p = ToLocal(new Vector2(mouse.X, engine.ScreenHeight - mouse.Y));
-        return !engine.Input.CursorLocked && Offset(rect).Contains(p) && InsideClip(p);
+        return !engine.Input.CursorLocked && !PointerTakenByOther && Offset(rect).Contains(p) && InsideClip(p);
     }
 
     public float HorizontalSlider(Rect rect, float value, float min, float max, GuiStyle? slider, GuiStyle thumb)
@@ -185,7 +213,7 @@ public sealed class GuiSystem
         float tw = thumb.FixedWidth > 0 ? thumb.FixedWidth : r.Height;
         float th = thumb.FixedHeight > 0 ? thumb.FixedHeight : r.Height;
 
-        if (pressedThisFrame && r.Contains(ToLocal(pointer)) && InsideClip(pointer)) activeSlider = r;
+        if (pressedThisFrame && !PointerTakenByOther && r.Contains(ToLocal(pointer)) && InsideClip(pointer)) activeSlider = r;
         if (activeSlider is { } a && a == r && (pointerDown || releasedThisFrame))
         {
             float travel = MathF.Max(r.Width - tw, 1e-3f);
@@ -214,7 +242,7 @@ public sealed class GuiSystem
         float maxX = MathF.Max(0f, viewRect.Width - position.Width);
         float maxY = MathF.Max(0f, viewRect.Height - position.Height);
 
-        if (pressedThisFrame && r.Contains(ToLocal(pointer)) && InsideClip(pointer))
+        if (pressedThisFrame && !PointerTakenByOther && r.Contains(ToLocal(pointer)) && InsideClip(pointer))
         {
             activeScroll = r;
             scrollAtPress = scrollPosition;

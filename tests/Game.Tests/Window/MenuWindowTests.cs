@@ -22,6 +22,11 @@ public sealed class MenuWindowTests
         var shop = MissionLaunch.PrepareStore();
         KorvoPrefs.SetInt(PrefKeys.ItemLevel(shop.Item(ShopCatalogue.EQ_MONEY).indexNo), 1);
         KorvoPrefs.SetInt(PrefKeys.Money, 5000);
+        // A well-armed player, so the window plays a short mission: the heaviest rifle at its top level, the full skill.
+        var heaviest = shop.guns[^1];
+        KorvoPrefs.SetInt(PrefKeys.WeaponLevel(heaviest.indexNo), heaviest.maxLevels);
+        KorvoPrefs.SetInt(PrefKeys.CUR_GUN, heaviest.indexNo);
+        KorvoPrefs.SetInt(PrefKeys.CharLevel, shop.skill.maxLevels);
         w.Open();
         w.StepSeconds(1.5f); // the first card has faded in
         Assert.True(w.Menu.presenting);
@@ -52,7 +57,7 @@ public sealed class MenuWindowTests
             var control = EngineObject.FindObjectOfType<LevelControl>()!;
             control.firstWaveDelay = -1f;
             Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.ItemLevel(shop.Item(ShopCatalogue.EQ_MONEY).indexNo), -1)); // the boost is used up
-            w.StepUntil(() => control.isGameFinished, 150f);
+            w.StepUntil(() => control.isGameFinished, 90f);
             Assert.True(control.isGameVictory, $"mission 1 not won: {control.remainingEnemiesTotal} left, health {control.health}");
             w.StepUntil(() => control.phases.Is(MissionPhase.Result), 10f);
         }
@@ -61,8 +66,8 @@ public sealed class MenuWindowTests
             Autoplay.SwitchedOn = false;
         }
         w.StepSeconds(1f);
-        w.Press(Key.Escape); // the result's main-menu button answers the Back key
-        w.StepUntil(() => Mainmenu.Me is { missionState: 1 }, 60f);
+        w.Click(Texts.Get("MSG_BTN_MAIN_MENU"));
+        w.StepUntil(() => Mainmenu.Me is { missionState: 1 }, 30f);
         w.StepSeconds(2f);
         Assert.True(KorvoPrefs.GetInt(PrefKeys.LevelCity(1), 0) > 0);
         w.Shot("menu-list-after-win-en");
@@ -154,6 +159,16 @@ public sealed class MenuWindowTests
             engine.Input.Synthetic.Press(key);
             engine.Step(1f / 30f);
             engine.Input.Synthetic.Release(key);
+            engine.Step(1f / 30f);
+        }
+
+        /// <summary>A click on the button that carries <paramref name="label"/> in the last frame.</summary>
+        public void Click(string label)
+        {
+            var button = engine.LastFrame.Gui.AsSpan().ToArray().First(c => c.Text == label).Rect;
+            engine.Input.Synthetic.Touch(1, button.Center);
+            engine.Step(1f / 30f);
+            engine.Input.Synthetic.Lift(1);
             engine.Step(1f / 30f);
         }
 

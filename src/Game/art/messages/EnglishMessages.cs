@@ -266,5 +266,23 @@ public static class EnglishMessages
         ["MSG_MENU_NEEDS_CAR"] = "Needs the police car",
         ["MSG_MENU_LIST_HINT"] = "Two stars on a mission open the next one.",
         ["MSG_MENU_QUIT_AGAIN"] = "Press Back (Escape) again to leave the game.",
+        // Services: the local store's checkout and the house adverts.
+        ["MSG_SRV_CHECKOUT"] = "Checkout",
+        ["MSG_SRV_STORE_NOTE"] = "Desktop test store: no real money is charged.",
+        ["MSG_SRV_PACK_NAME"] = "{0:N0} money",
+        ["MSG_SRV_PRICE"] = "{0:N0} Toman",
+        ["MSG_SRV_BUY"] = "Buy",
+        ["MSG_SRV_CANCEL"] = "Cancel",
+        ["MSG_SRV_AD_BADGE"] = "Advert · Korvo Sniper",
+        ["MSG_SRV_AD_CITY_HEAD"] = "The city never sleeps",
+        ["MSG_SRV_AD_CITY_LINE"] = "Sixty City missions by day and by night. Hold the rooftop and clear every wave.",
+        ["MSG_SRV_AD_RIFLES_HEAD"] = "Five rifles. One shot.",
+        ["MSG_SRV_AD_RIFLES_LINE"] = "From the light Scout to the heavy Cannon: buy and upgrade them in the shop.",
+        ["MSG_SRV_AD_STREET_HEAD"] = "Catch them on the highway",
+        ["MSG_SRV_AD_STREET_LINE"] = "Ride the police car through the traffic, dodge the mines and stop the enemy van.",
+        ["MSG_SRV_AD_CLOSE"] = "Close",
+        ["MSG_SRV_AD_SKIP"] = "Skip",
+        ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
+        ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
     };
 }

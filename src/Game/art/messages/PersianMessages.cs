@@ -277,5 +277,23 @@ public static class PersianMessages
         ["MSG_MENU_NEEDS_CAR"] = "خودروی پلیس لازم است",
         ["MSG_MENU_LIST_HINT"] = "دو ستاره در هر مأموریت، مأموریت بعدی را باز می‌کند.",
         ["MSG_MENU_QUIT_AGAIN"] = "برای خروج از بازی، دوباره بازگشت (Escape) را بزنید.",
+        // Services: the local store's checkout and the house adverts.
+        ["MSG_SRV_CHECKOUT"] = "پرداخت",
+        ["MSG_SRV_STORE_NOTE"] = "فروشگاه آزمایشی رایانه: هیچ پول واقعی پرداخت نمی‌شود.",
+        ["MSG_SRV_PACK_NAME"] = "{0:N0} پول",
+        ["MSG_SRV_PRICE"] = "{0:N0} تومان",
+        ["MSG_SRV_BUY"] = "خرید",
+        ["MSG_SRV_CANCEL"] = "انصراف",
+        ["MSG_SRV_AD_BADGE"] = "آگهی · تک‌تیرانداز کورو",
+        ["MSG_SRV_AD_CITY_HEAD"] = "شهر هرگز نمی‌خوابد",
+        ["MSG_SRV_AD_CITY_LINE"] = "شصت مأموریت شهری در روز و شب. پشت‌بام را نگه دار و همه‌ی موج‌ها را پاک کن.",
+        ["MSG_SRV_AD_RIFLES_HEAD"] = "پنج تفنگ. یک شلیک.",
+        ["MSG_SRV_AD_RIFLES_LINE"] = "از اسکات سبک تا کانن سنگین: در فروشگاه بخر و ارتقا بده.",
+        ["MSG_SRV_AD_STREET_HEAD"] = "در بزرگراه بگیرشان",
+        ["MSG_SRV_AD_STREET_LINE"] = "با ماشین پلیس از میان ترافیک بگذر، از مین‌ها دوری کن و ون دشمن را متوقف کن.",
+        ["MSG_SRV_AD_CLOSE"] = "بستن",
+        ["MSG_SRV_AD_SKIP"] = "رد شدن",
+        ["MSG_SRV_AD_SKIP_IN"] = "رد شدن تا {0:0}",
+        ["MSG_SRV_AD_REWARD_IN"] = "جایزه تا {0:0} ثانیه",
     };
 }
