@@ -32,12 +32,6 @@ public sealed class Mainmenu : Component
     /// <summary>Seconds of the panel cross-fade; the screen switches half-way. Shorter than a phone's three seconds: a desktop player clicks on faster.</summary>
     public float topPanelFadeDuration = 1.6f;
 
-    /// <summary>The page the bar's channel button opens.</summary>
-    public string channelUrl = "https://t.me/korvosniper";
-
-    /// <summary>The page the bar's rate-us button opens.</summary>
-    public string rateUsUrl = "https://korvosniper.example/rate";
-
     /// <summary>The screens of the content panel other than the map, by the bar button that opens them.</summary>
     public readonly Dictionary<MenuScreen, IMenuScreen> screens = new();
 

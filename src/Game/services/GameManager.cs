@@ -9,7 +9,10 @@ namespace Korvo.Game.Services;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? Me { get; private set; }
+    public static GameManager? Me { get => me; private set => me = value; }
+
+    // One per engine: tests run engines side by side on their own threads.
+    [ThreadStatic] private static GameManager? me;
 
     protected override void Awake()
     {

@@ -26,17 +26,22 @@ public static class GameManagerPrefab
     /// <summary>The house adverts' zones.</summary>
     public const string ZoneMain = "house-rewarded", ZoneShop = "house-rewarded-shop", ZoneInterstitial = "house-interstitial";
 
-    private static string? dataFolder;
+    private static string? memoryStoreFolder;
 
     /// <summary>
     /// Where the services keep their files (the store's key and held purchases, the configuration
-    /// cache, analytics): "services" in the user's data folder, unless the app points it elsewhere
-    /// at start (a run on a save store of its own keeps its services beside it).
+    /// cache, analytics): "services" beside the save store, so a run on a store of its own (tests,
+    /// --store) keeps its services apart; a store kept only in memory gets a folder of its own in
+    /// the temporary folder.
     /// </summary>
     public static string DataFolder
     {
-        get => dataFolder ?? Path.Combine(Application.UserDataFolder, "services");
-        set => dataFolder = value;
+        get
+        {
+            string? store = Engine.Current.Prefs.FilePath;
+            if (store is not null) return Path.Combine(Path.GetDirectoryName(Path.GetFullPath(store))!, "services");
+            return memoryStoreFolder ??= Path.Combine(Path.GetTempPath(), $"korvo-services-{Environment.ProcessId}");
+        }
     }
 
     /// <summary>Adds the host as a root object of the scene being built; <paramref name="folder"/> overrides <see cref="DataFolder"/> (tests give their own).</summary>

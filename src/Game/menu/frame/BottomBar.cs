@@ -1,3 +1,4 @@
+using Korvo.Game.Services.Bridge;
 using Korvo.Game.Art.Menu.Frame;
 using Korvo.Platform;
 
@@ -65,8 +66,8 @@ public static class BottomBar
             case 1: menu.shopButton_clicked(); break;
             case 2: menu.settingButton_clicked(); break;
             case 3: menu.helpButton_clicked(); break;
-            case 4: Application.OpenUrl(menu.channelUrl); break;
-            default: Application.OpenUrl(menu.rateUsUrl); break;
+            case 4: AndroidPlugin.Me?.ShowTelegramChannel(); break;
+            default: AndroidPlugin.Me?.RateUs(); break;
         }
     }
 }

@@ -1,3 +1,5 @@
+using Korvo.Game.Services.Purchases;
+
 namespace Korvo.Game.Menu.Shop;
 
 /// <summary>
@@ -7,5 +9,5 @@ namespace Korvo.Game.Menu.Shop;
 public interface IPurchaseFlow
 {
     /// <summary>Starts buying product <paramref name="index"/> of a kind (a money pack's position in the shop).</summary>
-    void BuyMarketItem(MarketItemType itemType, int index);
+    void BuyMarketItem(ItemType itemType, int index);
 }

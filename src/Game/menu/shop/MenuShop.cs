@@ -1,3 +1,4 @@
+using Korvo.Game.Services.Purchases;
 using System.Globalization;
 using Korvo.Game.Art.Hud;
 using Korvo.Game.Art.Menu.Shop;
@@ -39,7 +40,7 @@ public sealed class MenuShop : IMenuScreen
 
     public MenuShop(IPurchaseFlow? purchaseFlow = null)
     {
-        this.purchaseFlow = purchaseFlow ?? new NoStorePurchaseFlow();
+        this.purchaseFlow = purchaseFlow ?? new StorePurchaseFlow();
         ShopInput.EnsureBound(Input.Map);
     }
 
@@ -108,7 +109,7 @@ public sealed class MenuShop : IMenuScreen
 
     private ShopOutcome BuyPack()
     {
-        purchaseFlow.BuyMarketItem(MarketItemType.Gold, shopMoneyCurrentIdx);
+        purchaseFlow.BuyMarketItem(ItemType.Gold, shopMoneyCurrentIdx);
         return ShopOutcome.Done;
     }
 

@@ -6,6 +6,7 @@ using Korvo.Game.Menu.Extras;
 using Korvo.Game.Menu.Frame;
 using Korvo.Game.Menu.Settings;
 using Korvo.Game.Menu.Shop;
+using Korvo.Game.Services;
 using Korvo.Platform;
 
 namespace Korvo.Game.Scenes.Menu;
@@ -21,6 +22,8 @@ public static class MainMenuScene
     public static void Build()
     {
         MenuFrameArt.PaintLargePictures();
+        // The services first: the menu asks the advert manager for its state from its first pass.
+        GameManagerPrefab.AddTo();
         var root = new GameObject("Mainmenu");
         root.AddComponent<LevelsDataBase>();
         var menu = root.AddComponent<Mainmenu>();

@@ -22,7 +22,10 @@ public sealed class VideoADManager : Component, IAdvertService
     public static ADReason CurReason { get; private set; } = ADReason.None;
 
     /// <summary>The ad network in use; until the manager starts, the stand-in that never has an advert.</summary>
-    public static IAdvertService Me { get; private set; } = new NoAdvertNetwork();
+    public static IAdvertService Me { get => me ??= new NoAdvertNetwork(); private set => me = value; }
+
+    // One per engine: tests run engines side by side on their own threads.
+    [ThreadStatic] private static IAdvertService? me;
 
     /// <summary>The network behind the five calls (the desktop's local one).</summary>
     public IAdNetworkSdk? Sdk;

@@ -26,7 +26,10 @@ public sealed class AndroidPlugin : Component
     /// <summary>The class the engine's bridge finds under <see cref="PluginClassName"/>.</summary>
     public IPluginClass? PluginClass;
 
-    public static AndroidPlugin? Me { get; private set; }
+    public static AndroidPlugin? Me { get => me; private set => me = value; }
+
+    // One per engine: tests run engines side by side on their own threads.
+    [ThreadStatic] private static AndroidPlugin? me;
 
     public static IPluginClass? StaticClass { get; private set; }
 

@@ -32,7 +32,10 @@ public sealed class IAPManager : Component
 
     private RSA? storeKey;
 
-    public static IAPManager? Me { get; private set; }
+    public static IAPManager? Me { get => me; private set => me = value; }
+
+    // One per engine: tests run engines side by side on their own threads.
+    [ThreadStatic] private static IAPManager? me;
 
     /// <summary>"MVsmallPackMoney,…,MVExtralargePackMoney,patchItem": the money packs, then the store's patch item.</summary>
     public static string ProductList => string.Concat(GoldItemNames.Select(name => name + ",")) + "patchItem";

@@ -19,17 +19,26 @@ public sealed class MenuFixture : IDisposable
     {
         Log.EchoToConsole = false;
         Engine = Engine.CreateHeadless(1280, 720, options);
-        GameSetup.Configure(Engine);
-        for (int scene = 1; scene <= 4; scene++)
+        try
         {
-            Engine.Scenes.Register(scene, "LevelCity" + scene, MissionRangeScene.Build);
-            Engine.Scenes.Register(scene + 4, "LevelStreet" + scene, MissionRangeScene.Build);
+            GameSetup.Configure(Engine);
+            for (int scene = 1; scene <= 4; scene++)
+            {
+                Engine.Scenes.Register(scene, "LevelCity" + scene, MissionRangeScene.Build);
+                Engine.Scenes.Register(scene + 4, "LevelStreet" + scene, MissionRangeScene.Build);
+            }
+            prepareStore?.Invoke();
+            Engine.Scenes.LoadSceneImmediately(MainMenuScene.Name);
+            Engine.StepFrames(1);
+            // A fresh start shows the splash cards; a key skips them.
+            if (Menu.presenting) Press(Key.Enter);
         }
-        prepareStore?.Invoke();
-        Engine.Scenes.LoadSceneImmediately(MainMenuScene.Name);
-        Engine.StepFrames(1);
-        // A fresh start shows the splash cards; a key skips them.
-        if (Menu.presenting) Press(Key.Enter);
+        catch
+        {
+            // A menu that fails to start must not leave its engine on the thread for the next test.
+            Engine.Dispose();
+            throw;
+        }
     }
 
     public void Dispose() => Engine.Dispose();

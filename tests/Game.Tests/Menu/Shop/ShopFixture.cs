@@ -1,3 +1,4 @@
+using Korvo.Game.Services.Purchases;
 using Korvo.Game.Menu.Shop;
 
 namespace Korvo.Game.Tests.Menu.Shop;
@@ -124,7 +125,7 @@ public sealed class ShopHost : Component
 /// <summary>A purchase flow that only remembers what it was asked for.</summary>
 public sealed class RecordingPurchaseFlow : IPurchaseFlow
 {
-    public List<(MarketItemType Type, int Index)> Requests { get; } = new();
+    public List<(ItemType Type, int Index)> Requests { get; } = new();
 
-    public void BuyMarketItem(MarketItemType itemType, int index) => Requests.Add((itemType, index));
+    public void BuyMarketItem(ItemType itemType, int index) => Requests.Add((itemType, index));
 }

@@ -1,3 +1,4 @@
+using Korvo.Game.Services.Purchases;
 using Korvo.Game.Art.Menu.Shop;
 using Korvo.Game.Menu.Shop;
 
@@ -12,7 +13,7 @@ public sealed class ShopScreenTests
         f.Select(ShopTab.Money, 2);
         Assert.Contains("+ 30,000 $", f.Labels);
         f.Click("BUY");
-        Assert.Equal(new[] { (MarketItemType.Gold, 2) }, f.Purchases.Requests);
+        Assert.Equal(new[] { (ItemType.Gold, 2) }, f.Purchases.Requests);
         Assert.Equal(700, ShopFixture.Money);
         Assert.Equal(0f, f.Menu.noMoneyAlpha);
     }
@@ -23,7 +24,7 @@ public sealed class ShopScreenTests
         using var engine = Engine.CreateHeadless();
         Log.EchoToConsole = false;
         KorvoPrefs.SetInt(PrefKeys.Money, 700);
-        new NoStorePurchaseFlow().BuyMarketItem(MarketItemType.Gold, 3);
+        new StorePurchaseFlow().BuyMarketItem(ItemType.Gold, 3);
         Assert.Equal(700, KorvoPrefs.GetInt(PrefKeys.Money, 0));
     }
 

@@ -19,7 +19,16 @@ public static class StoreKeyPair
     {
         string path = Path.Combine(folder, FileName);
         if (File.Exists(path) && TryLoad(path) is { } loaded) return loaded;
-        return Create(folder, path);
+        try
+        {
+            return Create(folder, path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The game goes on; purchases made now check within this run, and none is kept for later.
+            Log.Error($"Local store: no signing key can be kept in {folder} ({ex.Message}); one lives in memory for this run.");
+            return RSA.Create(2048);
+        }
     }
 
     /// <summary>The public half as stores hand it out: base64 X.509 SubjectPublicKeyInfo.</summary>
@@ -50,8 +59,8 @@ public static class StoreKeyPair
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
         else Directory.CreateDirectory(folder, OwnerOnlyFolder);
         var rsa = RSA.Create(2048);
-        string temporary = path + ".new";
-        File.Delete(temporary);
+        // A name of its own: two games starting at once must not write into each other's half-made key.
+        string temporary = $"{path}.{Guid.NewGuid():N}.new";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
         using (var file = new FileStream(temporary, options))
