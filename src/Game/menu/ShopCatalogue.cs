@@ -46,7 +46,7 @@ public static class ShopCatalogue
         (EQ_POLICE, "Police car", false, true, 500, 3000, 0, new[] { 1200, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 }),
         (EQ_HEALTH, "Health pack", true, false, 0, 0, 0, Repeat(120)),
         (EQ_REPAIR, "Repair kit", true, false, 0, 0, 0, Repeat(120)),
-        (EQ_SUPPORT, "Air support", true, false, 0, 0, 3, Repeat(250)),
+        (EQ_SUPPORT, "Air support", true, false, 0, 0, 6, new[] { 0, AirStrikePrice, AirStrikePrice }),
         (EQ_MONEY, "Double money", true, false, 0, 0, 9, Repeat(300)),
         (EQ_DAMAGE, "Double damage", true, false, 0, 0, 15, Repeat(250)),
         (EQ_BTIME, "Double bullet time", true, false, 0, 0, 6, Repeat(150)),
@@ -61,7 +61,7 @@ public static class ShopCatalogue
     /// the rest for rifles, armour and packs. Entry 0 is never charged: the skill starts at level 0.
     /// </summary>
     public static readonly (float MinHealth, float MaxHealth, float MinBTime, float MaxBTime, int[] Prices) Skill =
-        (100, 2400, 3, 15, Enumerable.Range(0, 21).Select(k => k == 0 ? 0 : 100 + 90 * k).ToArray());
+        (40, 2400, 3, 15, Enumerable.Range(0, 21).Select(k => k == 0 ? 0 : 100 + 90 * k).ToArray());
 
     /// <summary>Money packs of the store, cheapest first.</summary>
     public static readonly (int Money, string Toman)[] MoneyPacks =
@@ -71,6 +71,14 @@ public static class ShopCatalogue
         (30000, "90000"),
         (80000, "200000"),
     };
+
+    /// <summary>
+    /// One strike fires 300 damage a second for 4 s, a soldier at a time: that clears every soldier on
+    /// the street up to mission 20 and kills the first two bosses outright, whatever the rifle. So
+    /// strikes are few and dear: the price list holds two units, which also cuts a new player's
+    /// five to two at the first menu start, and a unit costs about four early victories.
+    /// </summary>
+    public const int AirStrikePrice = 350;
 
     private static int[] Repeat(int price) => Enumerable.Repeat(price, 11).ToArray();
 

@@ -1,0 +1,112 @@
+using Korvo.Game.Data;
+
+namespace Korvo.Game.Menu;
+
+/// <summary>
+/// How the autoplay spends its money between missions, as a careful player would: the police car
+/// once the Street missions call for it, a few health packs and repair kits, a better rifle as soon
+/// as one is open and affordable, then the cheapest next step of the character, the armour, the
+/// carried rifle and the car while the money lasts. While a better rifle (or the car) is open but
+/// not yet affordable it saves for it, unless the last mission was lost: then it buys what helps at
+/// once. Every purchase goes through the shop's own operations: the price the entry asks, the
+/// money taken from the store, the entry's level raised and stored.
+/// </summary>
+public sealed class ShoppingPolicy
+{
+    /// <summary>Health packs topped up before anything else (the City missions use them up).</summary>
+    public int healthPacksKept = 3;
+
+    /// <summary>Repair kits kept once the car is owned (the Street missions never use them up).</summary>
+    public int repairKitsKept = 2;
+
+    /// <summary>
+    /// One visit to the shop. <paramref name="wantsPoliceCar"/>: a Street mission is waiting;
+    /// <paramref name="lostLast"/>: the last try was lost, so nothing is saved for later.
+    /// Returns what was bought, in order.
+    /// </summary>
+    public List<string> Shop(ShopEntries shop, int totalStars, bool wantsPoliceCar, bool lostLast)
+    {
+        var bought = new List<string>();
+        var car = shop.Item(ShopCatalogue.EQ_POLICE);
+        if (wantsPoliceCar && !shop.OwnsPoliceCar && Unlocked(car, totalStars) && !BuyItem(car, bought) && !lostLast) return bought;
+
+        TopUp(shop.Item(ShopCatalogue.EQ_HEALTH), healthPacksKept, bought);
+        if (shop.OwnsPoliceCar) TopUp(shop.Item(ShopCatalogue.EQ_REPAIR), repairKitsKept, bought);
+
+        var better = BetterRifle(shop, totalStars);
+        if (better is not null && !BuyGun(better, bought) && !lostLast) return bought;
+
+        while (CheapestStep(shop, totalStars) is { } step && step.Buy(bought)) { }
+        return bought;
+    }
+
+    /// <summary>
+    /// The rifle to buy or save for: of the open rifles not owned whose first level already outdoes
+    /// the carried one, the strongest affordable, else the cheapest (saving for a far one would starve everything else).
+    /// </summary>
+    public static MainMenuGun? BetterRifle(ShopEntries shop, int totalStars)
+    {
+        float power = Carried(shop)?.power ?? 0f;
+        int money = KorvoPrefs.GetInt(PrefKeys.Money, 0);
+        var better = shop.guns.Where(g => g.currentLevel < 0 && totalStars >= g.unlockStars && g.minPower > power).ToList();
+        return better.Where(g => g.getUpgradePrice() <= money).MaxBy(g => g.minPower) ?? better.MinBy(g => g.getUpgradePrice());
+    }
+
+    private static MainMenuGun? Carried(ShopEntries shop)
+    {
+        int carried = KorvoPrefs.GetInt(PrefKeys.CUR_GUN, 0);
+        return shop.guns.FirstOrDefault(g => g.indexNo == carried);
+    }
+
+    private sealed record Step(int Price, Func<List<string>, bool> Buy);
+
+    private static Step? CheapestStep(ShopEntries shop, int totalStars)
+    {
+        var steps = new List<Step>();
+        var skill = shop.skill;
+        if (skill.getUpgradePrice() > 0) steps.Add(new Step(skill.getUpgradePrice(), b => BuySkill(skill, b)));
+        var armour = shop.Item(ShopCatalogue.EQ_ARMOR);
+        if (Unlocked(armour, totalStars) && armour.getUpgradePrice() > 0) steps.Add(new Step(armour.getUpgradePrice(), b => BuyItem(armour, b)));
+        if (Carried(shop) is { } gun && totalStars >= gun.unlockStars && gun.getUpgradePrice() > 0) steps.Add(new Step(gun.getUpgradePrice(), b => BuyGun(gun, b)));
+        var car = shop.Item(ShopCatalogue.EQ_POLICE);
+        if (shop.OwnsPoliceCar && car.getUpgradePrice() > 0) steps.Add(new Step(car.getUpgradePrice(), b => BuyItem(car, b)));
+        return steps.OrderBy(s => s.Price).FirstOrDefault();
+    }
+
+    private static bool Unlocked(MainMenuItem item, int totalStars) => totalStars >= item.unlockStars;
+
+    private static void TopUp(MainMenuItem consumable, int count, List<string> bought)
+    {
+        while (consumable.currentLevel < count && BuyItem(consumable, bought)) { }
+    }
+
+    /// <summary>The item's next level (a consumable's next unit), as the shop's buy or upgrade button does it.</summary>
+    private static bool BuyItem(MainMenuItem item, List<string> bought)
+    {
+        int price = item.getUpgradePrice();
+        if (price < 0 || !ProgressRules.TrySpend(price)) return false;
+        item.setLevel(item.currentLevel + 1);
+        bought.Add(item.collectabale ? $"{item.name} ({item.currentLevel} held) {price}" : $"{item.name} {item.currentLevel} {price}");
+        return true;
+    }
+
+    /// <summary>A rifle bought is carried at once; one owned goes up a level.</summary>
+    private static bool BuyGun(MainMenuGun gun, List<string> bought)
+    {
+        int price = gun.getUpgradePrice();
+        if (price < 0 || !ProgressRules.TrySpend(price)) return false;
+        gun.setWeaponLevel(gun.currentLevel + 1);
+        if (gun.currentLevel == 0) KorvoPrefs.SetInt(PrefKeys.CUR_GUN, gun.indexNo);
+        bought.Add($"{gun.name} {gun.currentLevel} {price}");
+        return true;
+    }
+
+    private static bool BuySkill(MainMenuSkill skill, List<string> bought)
+    {
+        int price = skill.getUpgradePrice();
+        if (price < 0 || !ProgressRules.TrySpend(price)) return false;
+        skill.setLevel(skill.currentLevel + 1);
+        bought.Add($"Skill {skill.currentLevel} {price}");
+        return true;
+    }
+}
