@@ -43,7 +43,7 @@ public static class ShopCatalogue
     public static readonly (int IndexNo, string Name, bool Collectable, bool Upgradable, float MinCapacity, float MaxCapacity, int UnlockStars, int[] Prices)[] Items =
     {
         (EQ_ARMOR, "Armour", false, true, 100, 1500, 6, new[] { 800, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 }),
-        (EQ_POLICE, "Police car", false, true, 500, 3000, 0, new[] { 1200, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 }),
+        (EQ_POLICE, "Police car", false, true, 500, 6500, 0, new[] { 900, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 }),
         (EQ_HEALTH, "Health pack", true, false, 0, 0, 0, Repeat(120)),
         (EQ_REPAIR, "Repair kit", true, false, 0, 0, 0, Repeat(120)),
         (EQ_SUPPORT, "Air support", true, false, 0, 0, 6, new[] { 0, AirStrikePrice, AirStrikePrice }),

@@ -40,10 +40,10 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.Equal(1500, shop.guns[1].getUpgradePrice()); // buying it
         Assert.Equal(150, shop.guns[0].getUpgradePrice());  // first upgrade
         Assert.Equal(5, shop.Item(ShopCatalogue.EQ_HEALTH).currentLevel);
-        Assert.Equal(5, shop.Item(ShopCatalogue.EQ_SUPPORT).currentLevel);
+        Assert.Equal(2, shop.Item(ShopCatalogue.EQ_SUPPORT).currentLevel); // the five of a fresh installation, cut to what the shop holds
         Assert.Equal(0f, shop.Item(ShopCatalogue.EQ_ARMOR).capacity);
         Assert.Equal(-1, shop.Item(ShopCatalogue.EQ_NVISION).currentLevel);
-        Assert.Equal(100f, shop.skill.health);
+        Assert.Equal(40f, shop.skill.health);
         Assert.Equal(190, shop.skill.getUpgradePrice());
     }
 
@@ -82,7 +82,7 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.Equal(15, KorvoPrefs.GetInt(PrefKeys.LevelDefenceCapacity, 0));
         Assert.Equal("LevelCity", KorvoPrefs.GetString(PrefKeys.LevelName));
         Assert.Equal(60, KorvoPrefs.GetInt(PrefKeys.LevelMoney, 0)); // a fifth of 300 at three stars
-        Assert.Equal(100f, KorvoPrefs.GetFloat(PrefKeys.HEALTH, 0));
+        Assert.Equal(40f, KorvoPrefs.GetFloat(PrefKeys.HEALTH, 0));
         Assert.Equal(100f, KorvoPrefs.GetFloat(PrefKeys.ARMOR, 0));
         Assert.Equal(0f, KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, -1));
         Assert.Equal(3f, KorvoPrefs.GetFloat(PrefKeys.BTIME, 0));

@@ -1,0 +1,71 @@
+namespace Korvo.Game.Tests.Balance;
+
+/// <summary>The autoplay's shopping spends through the shop's own operations and saves for what the next missions need.</summary>
+public sealed class ShoppingPolicyTests : IDisposable
+{
+    private readonly Engine engine = Engine.CreateHeadless();
+    private readonly ShopEntries shop;
+    private readonly ShoppingPolicy policy = new();
+
+    public ShoppingPolicyTests()
+    {
+        shop = MissionLaunch.PrepareStore();
+        shop.LoadLevels();
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    private static int Money => KorvoPrefs.GetInt(PrefKeys.Money, 0);
+
+    private static void SetMoney(int money) => KorvoPrefs.SetInt(PrefKeys.Money, money);
+
+    [Fact]
+    public void EveryPurchaseIsPaidForAndStoredAsTheShopWouldStoreIt()
+    {
+        var bought = policy.Shop(shop, totalStars: 0, wantsPoliceCar: false, lostLast: false);
+        Assert.NotEmpty(bought);
+        int paid = bought.Sum(b => int.Parse(b[(b.LastIndexOf(' ') + 1)..]));
+        Assert.Equal(CampaignBudget.FreshMoney - paid, Money);
+        Assert.InRange(Money, 0, shop.skill.getUpgradePrice() - 1); // it stops only when the next step is out of reach
+
+        // A menu that starts on this store sees the same levels.
+        var reloaded = ShopCatalogue.Create();
+        reloaded.LoadLevels();
+        Assert.Equal(shop.skill.currentLevel, reloaded.skill.currentLevel);
+        Assert.Equal(shop.guns[0].currentLevel, reloaded.guns[0].currentLevel);
+        Assert.True(shop.skill.currentLevel > 0 && shop.guns[0].currentLevel > 0);
+    }
+
+    [Fact]
+    public void AWaitingStreetMissionSavesForThePoliceCarUnlessTheLastTryWasLost()
+    {
+        int price = ShopCatalogue.Items[ShopCatalogue.EQ_POLICE].Prices[0];
+        SetMoney(price - 1);
+        Assert.Empty(policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false));
+        Assert.Equal(price - 1, Money);
+
+        Assert.NotEmpty(policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: true));
+        Assert.False(shop.OwnsPoliceCar);
+
+        SetMoney(price);
+        var bought = policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
+        Assert.True(shop.OwnsPoliceCar);
+        Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.ItemLevel(ShopCatalogue.EQ_POLICE), -1));
+        Assert.StartsWith("Police car", bought[0]);
+    }
+
+    [Fact]
+    public void ABetterRifleOpenByStarsIsBoughtAndCarriedOnceAffordable()
+    {
+        var marksman = shop.guns[1];
+        SetMoney(marksman.getUpgradePrice() - 1);
+        Assert.Empty(policy.Shop(shop, marksman.unlockStars, wantsPoliceCar: false, lostLast: false)); // saving for it
+        Assert.Null(ShoppingPolicy.BetterRifle(shop, marksman.unlockStars - 1)); // still locked
+
+        SetMoney(marksman.getUpgradePrice());
+        policy.Shop(shop, marksman.unlockStars, wantsPoliceCar: false, lostLast: false);
+        Assert.Equal(0, marksman.currentLevel);
+        Assert.Equal(marksman.indexNo, KorvoPrefs.GetInt(PrefKeys.CUR_GUN, 0));
+        Assert.Equal(0, Money);
+    }
+}
