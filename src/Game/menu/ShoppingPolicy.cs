@@ -6,10 +6,11 @@ namespace Korvo.Game.Menu;
 /// How the autoplay spends its money between missions, as a careful player would: the police car
 /// once the Street missions call for it, a few health packs and repair kits, a better rifle as soon
 /// as one is open and affordable, then the cheapest next step of the character, the armour, the
-/// carried rifle and the car while the money lasts. While a better rifle (or the car) is open but
-/// not yet affordable it saves for it, unless the last mission was lost: then it buys what helps at
-/// once. Every purchase goes through the shop's own operations: the price the entry asks, the
-/// money taken from the store, the entry's level raised and stored.
+/// carried rifle and the car. While a better rifle (or the car) is open but not yet affordable,
+/// half of what the missions bring in is put aside for it and the other half spent, so the
+/// character keeps growing while the savings do; after a lost try it spends everything on what
+/// helps at once. Every purchase goes through the shop's own operations: the price the entry asks,
+/// the money taken from the store, the entry's level raised and stored.
 /// </summary>
 public sealed class ShoppingPolicy
 {
@@ -19,26 +20,42 @@ public sealed class ShoppingPolicy
     /// <summary>Repair kits kept once the car is owned (the Street missions never use them up).</summary>
     public int repairKitsKept = 2;
 
+    /// <summary>Money set aside for the rifle or the car being saved for.</summary>
+    private int savings;
+
+    /// <summary>The money left after the last visit: what came in since is the missions' pay.</summary>
+    private int moneyAfterLastVisit = -1;
+
     /// <summary>
     /// One visit to the shop. <paramref name="wantsPoliceCar"/>: a Street mission is waiting;
-    /// <paramref name="lostLast"/>: the last try was lost, so nothing is saved for later.
+    /// <paramref name="lostLast"/>: the last try was lost, so nothing is kept back.
     /// Returns what was bought, in order.
     /// </summary>
     public List<string> Shop(ShopEntries shop, int totalStars, bool wantsPoliceCar, bool lostLast)
     {
         var bought = new List<string>();
-        var car = shop.Item(ShopCatalogue.EQ_POLICE);
-        if (wantsPoliceCar && !shop.OwnsPoliceCar && Unlocked(car, totalStars) && !BuyItem(car, bought) && !lostLast) return bought;
+        int money = Money;
+        int income = moneyAfterLastVisit < 0 ? money : Math.Max(money - moneyAfterLastVisit, 0);
+        savings = Math.Min(savings, money);
 
+        var car = shop.Item(ShopCatalogue.EQ_POLICE);
+        bool wantsCar = wantsPoliceCar && !shop.OwnsPoliceCar && Unlocked(car, totalStars);
+        if (wantsCar && BuyItem(car, bought)) wantsCar = false;
         TopUp(shop.Item(ShopCatalogue.EQ_HEALTH), healthPacksKept, bought);
         if (shop.OwnsPoliceCar) TopUp(shop.Item(ShopCatalogue.EQ_REPAIR), repairKitsKept, bought);
 
         var better = BetterRifle(shop, totalStars);
-        if (better is not null && !BuyGun(better, bought) && !lostLast) return bought;
+        if (better is not null && BuyGun(better, bought)) better = null;
+        if (wantsCar || better is not null) savings += income / 2;
+        else savings = 0;
+        int keep = lostLast ? 0 : Math.Min(savings, Money);
 
-        while (CheapestStep(shop, totalStars) is { } step && step.Buy(bought)) { }
+        while (CheapestStep(shop, totalStars) is { } step && Money - step.Price >= keep && step.Buy(bought)) { }
+        moneyAfterLastVisit = Money;
         return bought;
     }
+
+    private static int Money => KorvoPrefs.GetInt(PrefKeys.Money, 0);
 
     /// <summary>
     /// The rifle to buy or save for: of the open rifles not owned whose first level already outdoes

@@ -37,15 +37,21 @@ public sealed class ShoppingPolicyTests : IDisposable
     }
 
     [Fact]
-    public void AWaitingStreetMissionSavesForThePoliceCarUnlessTheLastTryWasLost()
+    public void AWaitingStreetMissionPutsHalfThePayAsideForThePoliceCarUnlessTheLastTryWasLost()
     {
         int price = ShopCatalogue.Items[ShopCatalogue.EQ_POLICE].Prices[0];
         SetMoney(price - 1);
-        Assert.Empty(policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false));
-        Assert.Equal(price - 1, Money);
-
-        Assert.NotEmpty(policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: true));
+        policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
         Assert.False(shop.OwnsPoliceCar);
+        int kept = Money;
+        Assert.InRange(kept, (price - 1) / 2, price - 1);
+
+        SetMoney(kept + 300); // a mission's pay: half of it joins the savings
+        policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
+        Assert.True(Money >= (price - 1) / 2 + 150, $"only {Money} kept back");
+
+        policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: true);
+        Assert.True(Money < shop.skill.getUpgradePrice(), "after a loss the savings go on what helps at once");
 
         SetMoney(price);
         var bought = policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
@@ -58,14 +64,15 @@ public sealed class ShoppingPolicyTests : IDisposable
     public void ABetterRifleOpenByStarsIsBoughtAndCarriedOnceAffordable()
     {
         var marksman = shop.guns[1];
-        SetMoney(marksman.getUpgradePrice() - 1);
-        Assert.Empty(policy.Shop(shop, marksman.unlockStars, wantsPoliceCar: false, lostLast: false)); // saving for it
         Assert.Null(ShoppingPolicy.BetterRifle(shop, marksman.unlockStars - 1)); // still locked
+        SetMoney(marksman.getUpgradePrice() - 1);
+        policy.Shop(shop, marksman.unlockStars, wantsPoliceCar: false, lostLast: false);
+        Assert.Equal(-1, marksman.currentLevel);
+        Assert.True(Money >= marksman.getUpgradePrice() / 2, "nothing kept back for the rifle");
 
         SetMoney(marksman.getUpgradePrice());
         policy.Shop(shop, marksman.unlockStars, wantsPoliceCar: false, lostLast: false);
         Assert.Equal(0, marksman.currentLevel);
         Assert.Equal(marksman.indexNo, KorvoPrefs.GetInt(PrefKeys.CUR_GUN, 0));
-        Assert.Equal(0, Money);
     }
 }
