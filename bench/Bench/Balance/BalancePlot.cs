@@ -80,7 +80,8 @@ public static class BalancePlot
             bool started = false;
             for (int levelNo = 1; levelNo <= n; levelNo++)
             {
-                if (!passing.TryGetValue((location, levelNo), out var t)) continue;
+                // A race has no enemy to hit the car: it leaves a gap in the line.
+                if (!passing.TryGetValue((location, levelNo), out var t) || t.HitShare <= 0f) continue;
                 float y = area.Bottom - area.Height * t.HitShare / max;
                 if (!started) path.MoveTo(X(levelNo), y); else path.LineTo(X(levelNo), y);
                 started = true;

@@ -51,8 +51,8 @@ public static class BalanceTable
             int passed = missions.Count(m => m.Any(t => t.Passed));
             int launches = missions.Sum(m => m.Count);
             int firstTry = missions.Count(m => m.First(t => !t.Replay).Passed);
-            int trivial = missions.Count(m => m.Any(t => t.Passed && t.Shots == 0));
-            yield return string.Format(Inv, "{0}: {1} of {2} passed in order, {3} launches ({4} passed at the first try), {5} won without a shot",
+            int trivial = missions.Count(m => m.Any(t => t.Passed && t.Shots == 0 && t.Kind != LevelKind.FastRespond));
+            yield return string.Format(Inv, "{0}: {1} of {2} passed in order, {3} launches ({4} passed at the first try), {5} won without a shot (races aside)",
                 location, passed, LevelsDataBase.MissionsPerList, launches, firstTry, trivial);
         }
         if (tries.Count == 0) yield break;

@@ -27,8 +27,8 @@ public static class ShopCatalogue
         (1, "Scout", 40, 90, 1.2f, 0.8f, 5, 8, 0, new[] { 0, 150, 200, 250, 300, 350, 400, 450, 500, 550, 600 }),
         (2, "Marksman", 60, 130, 0.6f, 0.35f, 10, 20, 12, new[] { 1500, 250, 300, 350, 400, 450, 500, 550, 600, 650, 700 }),
         (3, "Magnum", 110, 220, 1.1f, 0.75f, 5, 8, 40, new[] { 4000, 400, 450, 500, 550, 600, 650, 700, 750, 800, 850 }),
-        (4, "Fifty", 200, 380, 0.9f, 0.6f, 10, 12, 80, new[] { 9000, 600, 650, 700, 750, 800, 850, 900, 950, 1000, 1100 }),
-        (5, "Cannon", 380, 700, 1.4f, 1.0f, 4, 6, 130, new[] { 16000, 900, 1000, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800 }),
+        (4, "Fifty", 200, 380, 0.9f, 0.6f, 10, 12, 80, Upgrades(9000, 800, 100)),
+        (5, "Cannon", 380, 700, 1.4f, 1.0f, 4, 6, 130, Upgrades(16000, 1400, 200)),
     };
 
     /// <summary>Item indices in the shop's order (the indices the menu and the launch use).</summary>
@@ -61,7 +61,7 @@ public static class ShopCatalogue
     /// the rest for rifles, armour and packs. Entry 0 is never charged: the skill starts at level 0.
     /// </summary>
     public static readonly (float MinHealth, float MaxHealth, float MinBTime, float MaxBTime, int[] Prices) Skill =
-        (40, 2400, 3, 15, Enumerable.Range(0, 21).Select(k => k == 0 ? 0 : 100 + 90 * k).ToArray());
+        (40, 2400, 3, 15, Enumerable.Range(0, 21).Select(k => k == 0 ? 0 : 100 + 120 * k).ToArray());
 
     /// <summary>Money packs of the store, cheapest first.</summary>
     public static readonly (int Money, string Toman)[] MoneyPacks =
@@ -79,6 +79,10 @@ public static class ShopCatalogue
     /// five to two at the first menu start, and a unit costs about four early victories.
     /// </summary>
     public const int AirStrikePrice = 350;
+
+    /// <summary>A purchase price, then ten upgrades from <paramref name="first"/> rising by <paramref name="rise"/>.</summary>
+    private static int[] Upgrades(int purchase, int first, int rise)
+        => Enumerable.Range(0, 11).Select(k => k == 0 ? purchase : first + rise * (k - 1)).ToArray();
 
     private static int[] Repeat(int price) => Enumerable.Repeat(price, 11).ToArray();
 

@@ -8,7 +8,7 @@ namespace Korvo.Game.Menu;
 /// as one is open and affordable, then the cheapest next step of the character, the armour, the
 /// carried rifle and the car. While a better rifle (or the car) is open but not yet affordable,
 /// half of what the missions bring in is put aside for it and the other half spent, so the
-/// character keeps growing while the savings do; after a lost try it spends everything on what
+/// character keeps growing while the savings do; after a lost try half the savings go on what
 /// helps at once. Every purchase goes through the shop's own operations: the price the entry asks,
 /// the money taken from the store, the entry's level raised and stored.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class ShoppingPolicy
 
     /// <summary>
     /// One visit to the shop. <paramref name="wantsPoliceCar"/>: a Street mission is waiting;
-    /// <paramref name="lostLast"/>: the last try was lost, so nothing is kept back.
+    /// <paramref name="lostLast"/>: the last try was lost, so less is kept back.
     /// Returns what was bought, in order.
     /// </summary>
     public List<string> Shop(ShopEntries shop, int totalStars, bool wantsPoliceCar, bool lostLast)
@@ -48,7 +48,9 @@ public sealed class ShoppingPolicy
         if (better is not null && BuyGun(better, bought)) better = null;
         if (wantsCar || better is not null) savings += income / 2;
         else savings = 0;
-        int keep = lostLast ? 0 : Math.Min(savings, Money);
+        // A lost try calls for help now: half the savings may go on it.
+        if (lostLast) savings /= 2;
+        int keep = Math.Min(savings, Money);
 
         while (CheapestStep(shop, totalStars) is { } step && Money - step.Price >= keep && step.Buy(bought)) { }
         moneyAfterLastVisit = Money;

@@ -37,7 +37,7 @@ public sealed class ShoppingPolicyTests : IDisposable
     }
 
     [Fact]
-    public void AWaitingStreetMissionPutsHalfThePayAsideForThePoliceCarUnlessTheLastTryWasLost()
+    public void AWaitingStreetMissionPutsHalfThePayAsideForThePoliceCarAndHalfOfThatGoesAfterALoss()
     {
         int price = ShopCatalogue.Items[ShopCatalogue.EQ_POLICE].Prices[0];
         SetMoney(price - 1);
@@ -50,8 +50,9 @@ public sealed class ShoppingPolicyTests : IDisposable
         policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
         Assert.True(Money >= (price - 1) / 2 + 150, $"only {Money} kept back");
 
-        policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: true);
-        Assert.True(Money < shop.skill.getUpgradePrice(), "after a loss the savings go on what helps at once");
+        int saved = Money;
+        Assert.NotEmpty(policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: true));
+        Assert.InRange(Money, (price - 1) / 4, saved - 1); // after a loss half the savings go on what helps at once
 
         SetMoney(price);
         var bought = policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
