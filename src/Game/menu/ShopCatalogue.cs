@@ -1,26 +1,35 @@
 namespace Korvo.Game.Menu;
 
 /// <summary>
-/// The shop's entries and their tuning. The numbers follow one budget: a player who wins the City
-/// missions in order on the middle difficulty and spends what they pay must be able to afford what
-/// the next missions demand.
+/// The shop's entries and their tuning. The numbers follow one budget: a player who wins both
+/// mission lists in order on the middle difficulty and spends what they pay must be able to afford
+/// what the next missions demand, and the money must keep finding a use to the last mission.
 ///
-/// What the missions pay (victory bonus 75 × decade, plus kills at maxHealth^0.65): about 2,300 money
-/// in total by mission 10, 5,200 by 20, 9,800 by 30, 17,000 by 40, 27,000 by 50 and 41,000 by 60,
-/// with the 1,000 of a fresh start. Stars come at up to 3 a mission, 2 to 2.5 on average.
+/// What the missions pay (victory bonus 75 or 90 × decade, plus kills at maxHealth^0.65), with the
+/// 1,000 of a fresh start: City about 1,250 by mission 10, 4,200 by 20, 8,800 by 30, 16,000 by 40,
+/// 26,000 by 50 and 40,000 by 60; Street about the same (1,350, 4,300, 8,850, 15,100, 23,100,
+/// 33,400); so about 75,000 in all. Stars come at up to 3 a mission, at least 2 to go on.
 ///
-/// What the missions demand: an enemy's hit takes HealthBudget × 2 / 20 on the middle difficulty,
-/// about 43 at mission 10, 103 at 20, 177 at 30, 263 at 40, 359 at 50 and 462 at 60. Surviving
-/// about six hits between health packs needs 260, 620, 1,060, 1,580, 2,150 and 2,770 health plus
-/// armour. The bosses (health AttackBudget × 40: 620 at mission 10, 7,100 at 60) need the heavier
-/// rifles to fall in a handful of head shots.
+/// What the missions demand on the middle difficulty. City: a soldier's shot takes HealthBudget / 10,
+/// about 10 at mission 1, 43 at 10, 103 at 20, 177 at 30, 263 at 40, 359 at 50 and 462 at 60 (a boss
+/// twice that); bosses have AttackBudget × 40 health, 620 at mission 10 to 7,100 at 60. Street: a mine
+/// takes AttackBudget × 4, 280 at mission 1 to 5,000 at 60; the enemy vehicle has 100 to 800 health
+/// and the boss vehicle AttackBudget × 40, 4,300 at mission 10 to 50,000 at 60.
+///
+/// Where the money goes: character 27,200, armour 8,300, the police car 8,400, the rifles 3,750,
+/// 6,250, 10,250, 21,500 and 39,000 to their top levels; so a player who upgrades as they go buys the
+/// heavy rifles late and never runs out of things worth buying. The balance bench plays both lists
+/// with the autoplay's shopping and shows where the numbers leave the curve.
 /// </summary>
 public static class ShopCatalogue
 {
     /// <summary>
     /// Five rifles from a light bolt-action to a heavy anti-materiel rifle. Power is damage per hit
     /// (five times on the head); speed is the shortest time between shots; unlock stars follow the
-    /// star pace so each rifle opens about when the bosses start to outgrow the one before.
+    /// star pace of both lists (four stars or more per pair of missions) so each rifle opens about
+    /// when the bosses start to outgrow the one before: the Street boss of mission 60 takes some
+    /// 70 hits of the top Cannon, the City one about ten. The two heavy rifles' upgrades rise
+    /// steeply: they are the money's use in the last third of the campaign.
     /// </summary>
     public static readonly (int IndexNo, string Name, float MinPower, float MaxPower, float MinSpeed, float MaxSpeed, int MinMag, int MaxMag, int UnlockStars, int[] Prices)[] Weapons =
     {
@@ -36,9 +45,12 @@ public static class ShopCatalogue
         EQ_MONEY = 5, EQ_DAMAGE = 6, EQ_BTIME = 7, EQ_RELOAD = 8, EQ_NVISION = 9;
 
     /// <summary>
-    /// The ten items. Armour (100 → 1,500 points) carries the later missions together with health;
-    /// the police car (car health 500 → 3,000, nitro a fiftieth of it) opens the Street missions.
-    /// Consumables cost the same for every unit and hold at most ten (the HUD's ring shows ten).
+    /// The ten items. Armour (100 → 1,500 points) carries the later missions together with health.
+    /// The police car opens the Street missions: 900 buys it, within reach of a new player, and its
+    /// health (500 → 6,500, nitro a fiftieth of it) lets it come through one mine of every mission
+    /// with a fifth to spare when upgraded as Street pays (a mine of mission 60 takes 5,000).
+    /// Consumables cost the same for every unit and hold at most ten (the HUD's ring shows ten),
+    /// except the air strikes (below).
     /// </summary>
     public static readonly (int IndexNo, string Name, bool Collectable, bool Upgradable, float MinCapacity, float MaxCapacity, int UnlockStars, int[] Prices)[] Items =
     {
@@ -55,10 +67,13 @@ public static class ShopCatalogue
     };
 
     /// <summary>
-    /// The character: health 100 → 2,400 and bullet time 3 → 15 seconds over twenty levels, level k
-    /// costing 100 + 90 k. Reaching the health each stage needs costs about 1,850 by mission 20,
-    /// 4,950 by 30, 9,500 by 40, 17,200 by 50 and 20,900 for the top, well inside the pay above, with
-    /// the rest for rifles, armour and packs. Entry 0 is never charged: the skill starts at level 0.
+    /// The character: health 40 → 2,400 and bullet time 3 → 15 seconds over twenty levels, level k
+    /// costing 100 + 120 k. A new player starts with 40: a Survival mission's waves come only as the
+    /// player clears them, so with more a player who never fires outlasts the one wave of the first
+    /// Survival mission (60 s of soldiers hitting for 11.5) and wins it with three stars. Health for
+    /// five soldier hits costs about 2,300 by mission 20, 5,100 by 30, 9,000 by 40, 15,900 by 50 and
+    /// 27,200 for the top, inside the City pay alone, with the rest for rifles, armour and packs.
+    /// Entry 0 is never charged: the skill starts at level 0.
     /// </summary>
     public static readonly (float MinHealth, float MaxHealth, float MinBTime, float MaxBTime, int[] Prices) Skill =
         (40, 2400, 3, 15, Enumerable.Range(0, 21).Select(k => k == 0 ? 0 : 100 + 120 * k).ToArray());
@@ -73,10 +88,11 @@ public static class ShopCatalogue
     };
 
     /// <summary>
-    /// One strike fires 300 damage a second for 4 s, a soldier at a time: that clears every soldier on
-    /// the street up to mission 20 and kills the first two bosses outright, whatever the rifle. So
-    /// strikes are few and dear: the price list holds two units, which also cuts a new player's
-    /// five to two at the first menu start, and a unit costs about four early victories.
+    /// One strike fires 300 damage a second for 4 s in the City (a soldier at a time) and 4,000 a
+    /// second for 2 s on the road: that clears every early soldier in sight, kills the first two City
+    /// bosses and any enemy vehicle outright, whatever the rifle. So strikes are few and dear: the
+    /// price list holds two units, which also cuts a new player's five to two at the first menu
+    /// start, and a unit costs more than four early victories.
     /// </summary>
     public const int AirStrikePrice = 350;
 
