@@ -103,6 +103,7 @@ public sealed class BalanceCampaign
         int seed = (location == MissionLocation.City ? 1000 : 2000) * 100 + levelNo * 10 + Tries.Count % 10;
         using var engine = Open(seed);
         var shop = Menu();
+        int moneyBeforeShopping = KorvoPrefs.GetInt(PrefKeys.Money, 0);
         var bought = policy.Shop(shop, TotalStars(), wantsPoliceCar: location == MissionLocation.Street, lostLast);
         var mission = LevelsDataBase.Build(location, levelNo);
         mission.stars = KorvoPrefs.GetInt(PrefKeys.Stars(PrefKeys.ListName(location), levelNo), 0);
@@ -149,6 +150,7 @@ public sealed class BalanceCampaign
             Won = c.isGameFinished && c.isGameVictory,
             Stars = c.isGameFinished && c.isGameVictory ? c.levelStars : 0,
             GameTime = c.gameTime,
+            MoneyBeforeShopping = moneyBeforeShopping,
             MoneyBefore = moneyBefore,
             MoneyAfter = KorvoPrefs.GetInt(PrefKeys.Money, 0),
             Bought = bought,

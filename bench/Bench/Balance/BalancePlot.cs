@@ -52,7 +52,7 @@ public static class BalancePlot
 
     private static void Difficulty(SKCanvas c, IReadOnlyList<MissionTry> tries, SKRect area)
     {
-        Title(c, area, "By mission: one enemy hit as a share of the player's life (lines) and tries taken (bars)");
+        Title(c, area, "By mission: one enemy hit as a share of the player's life (lines; rings: bosses) and tries taken (bars)");
         var passing = new Dictionary<(MissionLocation, int), MissionTry>();
         var count = new Dictionary<(MissionLocation, int), int>();
         foreach (var t in tries.Where(t => !t.Replay))
@@ -75,7 +75,9 @@ public static class BalancePlot
         }
         foreach (var location in new[] { MissionLocation.City, MissionLocation.Street })
         {
-            using var line = Stroke(location == MissionLocation.City ? CityColour : StreetColour, 3);
+            var colour = location == MissionLocation.City ? CityColour : StreetColour;
+            using var line = Stroke(colour, 3);
+            using var ring = Stroke(colour, 2.5f);
             using var path = new SKPath();
             bool started = false;
             for (int levelNo = 1; levelNo <= n; levelNo++)
@@ -83,6 +85,12 @@ public static class BalancePlot
                 // A race has no enemy to hit the car: it leaves a gap in the line.
                 if (!passing.TryGetValue((location, levelNo), out var t) || t.HitShare <= 0f) continue;
                 float y = area.Bottom - area.Height * t.HitShare / max;
+                // A boss hits harder than the soldiers or vehicles around it: a ring of its own, off the line.
+                if (t.Kind == LevelKind.Boss)
+                {
+                    c.DrawCircle(X(levelNo), y, 6f, ring);
+                    continue;
+                }
                 if (!started) path.MoveTo(X(levelNo), y); else path.LineTo(X(levelNo), y);
                 started = true;
             }

@@ -23,7 +23,7 @@ public static class BalanceTable
         foreach (var location in new[] { MissionLocation.City, MissionLocation.Street })
         {
             text.AppendLine($"## {location}").AppendLine();
-            text.AppendLine("| # | kind | tries | stars | game time (s) | money before | money after | shots | strikes | life left | hit share | bought |");
+            text.AppendLine("| # | kind | tries | stars | game time (s) | money before (at launch) | money after | shots | strikes | life left | hit share | bought |");
             text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
             foreach (var mission in Missions(tries, location))
             {
@@ -32,13 +32,14 @@ public static class BalanceTable
                 var passing = mission.LastOrDefault(t => t.Passed) ?? last;
                 string bought = string.Join("; ", mission.SelectMany(t => t.Bought.Select(b => t.Replay ? $"(replay) {b}" : b)));
                 string tries_ = string.Join(" ", mission.Select(t => t.Replay ? "r" : t.Won ? (t.Stars >= 2 ? "W" : "w") : t.Finished ? "L" : "T"));
-                text.AppendLine(string.Format(Inv, "| {0} | {1} | {2} {3} | {4} | {5:0} | {6} | {7} | {8} | {9} | {10:0%} | {11:0.0%} | {12} |",
+                text.AppendLine(string.Format(Inv, "| {0} | {1} | {2} {3} | {4} | {5:0} | {6} ({13}) | {7} | {8} | {9} | {10:0%} | {11:0.0%} | {12} |",
                     first.LevelNo, first.Kind, mission.Count(t => !t.Replay), tries_, mission.Max(t => t.Stars), mission.Sum(t => t.GameTime),
-                    first.MoneyBefore, last.MoneyAfter, passing.Shots, passing.Strikes, passing.LifeLeft, passing.HitShare, bought));
+                    first.MoneyBeforeShopping, last.MoneyAfter, passing.Shots, passing.Strikes, passing.LifeLeft, passing.HitShare, bought, first.MoneyBefore));
             }
             text.AppendLine();
         }
         text.AppendLine("Tries: W won with two or more stars, w won with one star, L lost, T given up, r a replay of the mission before.");
+        text.AppendLine("Shots, strikes and life left are those of the try that passed; hit share is one enemy hit against the life the player brought.");
         return text.ToString();
     }
 

@@ -22,6 +22,8 @@ public sealed record MissionTry
     public bool Won { get; init; }
     public int Stars { get; init; }
     public float GameTime { get; init; }
+    /// <summary>Money on entering the shop, and at the launch after shopping.</summary>
+    public int MoneyBeforeShopping { get; init; }
     public int MoneyBefore { get; init; }
     public int MoneyAfter { get; init; }
     public IReadOnlyList<string> Bought { get; init; } = Array.Empty<string>();
