@@ -16,7 +16,7 @@ namespace Korvo.Game.Menu;
 /// takes AttackBudget × 4, 280 at mission 1 to 5,000 at 60; the enemy vehicle has 100 to 800 health
 /// and the boss vehicle AttackBudget × 40, 4,300 at mission 10 to 50,000 at 60.
 ///
-/// Where the money goes: character 27,200, armour 8,300, the police car 8,400, the rifles 3,750,
+/// Where the money goes: character 24,100, armour 8,300, the police car 8,400, the rifles 3,750,
 /// 6,250, 10,250, 21,500 and 39,000 to their top levels; so a player who upgrades as they go buys the
 /// heavy rifles late and never runs out of things worth buying. The balance bench plays both lists
 /// with the autoplay's shopping and shows where the numbers leave the curve.
@@ -68,15 +68,17 @@ public static class ShopCatalogue
 
     /// <summary>
     /// The character: health 40 → 2,400 and bullet time 3 → 15 seconds over twenty levels, level k
-    /// costing 100 + 120 k. A new player starts with 40: a Survival mission's waves come only as the
-    /// player clears them, so with more a player who never fires outlasts the one wave of the first
-    /// Survival mission (60 s of soldiers hitting for 11.5) and wins it with three stars. Health for
-    /// five soldier hits costs about 2,300 by mission 20, 5,100 by 30, 9,000 by 40, 15,900 by 50 and
-    /// 27,200 for the top, inside the City pay alone, with the rest for rifles, armour and packs.
-    /// Entry 0 is never charged: the skill starts at level 0.
+    /// costing 200 + 7 k² (207 for the first, 900 for the tenth, 3,000 for the top). A new player
+    /// starts with 40: a Survival mission's waves come only as the player clears them, so with more
+    /// a player who never fires outlasts the one wave of the first Survival mission (60 s of
+    /// soldiers hitting for 11.5) and wins it with three stars. The levels are cheap early, when the
+    /// soldiers' shots grow fastest and the rifles compete for the money, and dear at the top, where
+    /// the money of the last missions goes: health for five soldier hits costs about 1,400 by
+    /// mission 20, 3,000 by 30, 5,700 by 40, 11,700 by 50 and 24,100 for the top, inside the City
+    /// pay alone. Entry 0 is never charged: the skill starts at level 0.
     /// </summary>
     public static readonly (float MinHealth, float MaxHealth, float MinBTime, float MaxBTime, int[] Prices) Skill =
-        (40, 2400, 3, 15, Enumerable.Range(0, 21).Select(k => k == 0 ? 0 : 100 + 120 * k).ToArray());
+        (40, 2400, 3, 15, Enumerable.Range(0, 21).Select(k => k == 0 ? 0 : 200 + 7 * k * k).ToArray());
 
     /// <summary>Money packs of the store, cheapest first.</summary>
     public static readonly (int Money, string Toman)[] MoneyPacks =

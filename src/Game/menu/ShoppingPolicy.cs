@@ -60,15 +60,17 @@ public sealed class ShoppingPolicy
     private static int Money => KorvoPrefs.GetInt(PrefKeys.Money, 0);
 
     /// <summary>
-    /// The rifle to buy or save for: of the open rifles not owned whose first level already outdoes
-    /// the carried one, the strongest affordable, else the cheapest (saving for a far one would starve everything else).
+    /// The rifle to buy or save for: of the open rifles not owned that grow stronger than the carried
+    /// one and start no weaker than it is now, the strongest affordable, else the cheapest (saving for
+    /// a far one would starve everything else).
     /// </summary>
     public static MainMenuGun? BetterRifle(ShopEntries shop, int totalStars)
     {
-        float power = Carried(shop)?.power ?? 0f;
-        int money = KorvoPrefs.GetInt(PrefKeys.Money, 0);
-        var better = shop.guns.Where(g => g.currentLevel < 0 && totalStars >= g.unlockStars && g.minPower > power).ToList();
-        return better.Where(g => g.getUpgradePrice() <= money).MaxBy(g => g.minPower) ?? better.MinBy(g => g.getUpgradePrice());
+        var carried = Carried(shop);
+        float power = carried?.power ?? 0f, top = carried?.maxPower ?? 0f;
+        int money = Money;
+        var better = shop.guns.Where(g => g.currentLevel < 0 && totalStars >= g.unlockStars && g.maxPower > top && g.minPower >= power).ToList();
+        return better.Where(g => g.getUpgradePrice() <= money).MaxBy(g => g.maxPower) ?? better.MinBy(g => g.getUpgradePrice());
     }
 
     private static MainMenuGun? Carried(ShopEntries shop)

@@ -44,7 +44,7 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.Equal(0f, shop.Item(ShopCatalogue.EQ_ARMOR).capacity);
         Assert.Equal(-1, shop.Item(ShopCatalogue.EQ_NVISION).currentLevel);
         Assert.Equal(40f, shop.skill.health);
-        Assert.Equal(220, shop.skill.getUpgradePrice());
+        Assert.Equal(207, shop.skill.getUpgradePrice());
     }
 
     [Fact]
