@@ -72,7 +72,7 @@ public sealed class BalanceCampaign
     {
         using var engine = Open(seed: 0);
         var shop = Menu();
-        if (!shop.OwnsPoliceCar) policy.Shop(shop, TotalStars(), wantsPoliceCar: true, lostLast: false);
+        if (!shop.OwnsPoliceCar) policy.Shop(shop, TotalStars(), MissionLocation.Street, lostLast: false);
         return shop.OwnsPoliceCar;
     }
 
@@ -104,7 +104,7 @@ public sealed class BalanceCampaign
         using var engine = Open(seed);
         var shop = Menu();
         int moneyBeforeShopping = KorvoPrefs.GetInt(PrefKeys.Money, 0);
-        var bought = policy.Shop(shop, TotalStars(), wantsPoliceCar: location == MissionLocation.Street, lostLast);
+        var bought = policy.Shop(shop, TotalStars(), location, lostLast);
         var mission = LevelsDataBase.Build(location, levelNo);
         mission.stars = KorvoPrefs.GetInt(PrefKeys.Stars(PrefKeys.ListName(location), levelNo), 0);
         int moneyBefore = KorvoPrefs.GetInt(PrefKeys.Money, 0);

@@ -6,7 +6,7 @@ namespace Korvo.Game.Menu;
 /// How the autoplay spends its money between missions, as a careful player would: the police car
 /// once the Street missions call for it, a few health packs and repair kits, a better rifle as soon
 /// as one is open and affordable, then the cheapest next step of the character, the armour, the
-/// carried rifle and the car. While a better rifle (or the car) is open but not yet affordable,
+/// carried rifle and the car, what the next mission needs counting at half its price. While a better rifle (or the car) is open but not yet affordable,
 /// half of what the missions bring in is put aside for it and the other half spent, so the
 /// character keeps growing while the savings do; after a lost try half the savings go on what
 /// helps at once. Every purchase goes through the shop's own operations: the price the entry asks,
@@ -27,12 +27,13 @@ public sealed class ShoppingPolicy
     private int moneyAfterLastVisit = -1;
 
     /// <summary>
-    /// One visit to the shop. <paramref name="wantsPoliceCar"/>: a Street mission is waiting;
-    /// <paramref name="lostLast"/>: the last try was lost, so less is kept back.
+    /// One visit to the shop before a mission of <paramref name="next"/> (a Street mission wants the
+    /// police car); <paramref name="lostLast"/>: the last try was lost, so less is kept back.
     /// Returns what was bought, in order.
     /// </summary>
-    public List<string> Shop(ShopEntries shop, int totalStars, bool wantsPoliceCar, bool lostLast)
+    public List<string> Shop(ShopEntries shop, int totalStars, MissionLocation next, bool lostLast)
     {
+        bool wantsPoliceCar = next == MissionLocation.Street;
         var bought = new List<string>();
         int money = Money;
         int income = moneyAfterLastVisit < 0 ? money : Math.Max(money - moneyAfterLastVisit, 0);
@@ -52,7 +53,7 @@ public sealed class ShoppingPolicy
         if (lostLast) savings /= 2;
         int keep = Math.Min(savings, Money);
 
-        while (CheapestStep(shop, totalStars) is { } step && Money - step.Price >= keep && step.Buy(bought)) { }
+        while (CheapestStep(shop, totalStars, next) is { } step && Money - step.Price >= keep && step.Buy(bought)) { }
         moneyAfterLastVisit = Money;
         return bought;
     }
@@ -79,19 +80,28 @@ public sealed class ShoppingPolicy
         return shop.guns.FirstOrDefault(g => g.indexNo == carried);
     }
 
-    private sealed record Step(int Price, Func<List<string>, bool> Buy);
-
-    private static Step? CheapestStep(ShopEntries shop, int totalStars)
+    private sealed record Step(int Price, bool Needed, Func<List<string>, bool> Buy)
     {
+        /// <summary>What the next mission needs counts at half its price.</summary>
+        public float Cost => Needed ? Price / 2f : Price;
+    }
+
+    /// <summary>
+    /// The next step of the character, the armour, the carried rifle or the car that costs least;
+    /// the City needs health and armour, the road the car and the rifle.
+    /// </summary>
+    private static Step? CheapestStep(ShopEntries shop, int totalStars, MissionLocation next)
+    {
+        bool city = next == MissionLocation.City;
         var steps = new List<Step>();
         var skill = shop.skill;
-        if (skill.getUpgradePrice() > 0) steps.Add(new Step(skill.getUpgradePrice(), b => BuySkill(skill, b)));
+        if (skill.getUpgradePrice() > 0) steps.Add(new Step(skill.getUpgradePrice(), city, b => BuySkill(skill, b)));
         var armour = shop.Item(ShopCatalogue.EQ_ARMOR);
-        if (Unlocked(armour, totalStars) && armour.getUpgradePrice() > 0) steps.Add(new Step(armour.getUpgradePrice(), b => BuyItem(armour, b)));
-        if (Carried(shop) is { } gun && totalStars >= gun.unlockStars && gun.getUpgradePrice() > 0) steps.Add(new Step(gun.getUpgradePrice(), b => BuyGun(gun, b)));
+        if (Unlocked(armour, totalStars) && armour.getUpgradePrice() > 0) steps.Add(new Step(armour.getUpgradePrice(), city, b => BuyItem(armour, b)));
+        if (Carried(shop) is { } gun && totalStars >= gun.unlockStars && gun.getUpgradePrice() > 0) steps.Add(new Step(gun.getUpgradePrice(), !city, b => BuyGun(gun, b)));
         var car = shop.Item(ShopCatalogue.EQ_POLICE);
-        if (shop.OwnsPoliceCar && car.getUpgradePrice() > 0) steps.Add(new Step(car.getUpgradePrice(), b => BuyItem(car, b)));
-        return steps.OrderBy(s => s.Price).FirstOrDefault();
+        if (shop.OwnsPoliceCar && car.getUpgradePrice() > 0) steps.Add(new Step(car.getUpgradePrice(), !city, b => BuyItem(car, b)));
+        return steps.MinBy(s => s.Cost);
     }
 
     private static bool Unlocked(MainMenuItem item, int totalStars) => totalStars >= item.unlockStars;

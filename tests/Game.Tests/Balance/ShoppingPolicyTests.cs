@@ -22,7 +22,7 @@ public sealed class ShoppingPolicyTests : IDisposable
     [Fact]
     public void EveryPurchaseIsPaidForAndStoredAsTheShopWouldStoreIt()
     {
-        var bought = policy.Shop(shop, totalStars: 0, wantsPoliceCar: false, lostLast: false);
+        var bought = policy.Shop(shop, totalStars: 0, MissionLocation.City, lostLast: false);
         Assert.NotEmpty(bought);
         int paid = bought.Sum(b => int.Parse(b[(b.LastIndexOf(' ') + 1)..]));
         Assert.Equal(CampaignBudget.FreshMoney - paid, Money);
@@ -41,21 +41,21 @@ public sealed class ShoppingPolicyTests : IDisposable
     {
         int price = ShopCatalogue.Items[ShopCatalogue.EQ_POLICE].Prices[0];
         SetMoney(price - 1);
-        policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
+        policy.Shop(shop, totalStars: 3, MissionLocation.Street, lostLast: false);
         Assert.False(shop.OwnsPoliceCar);
         int kept = Money;
         Assert.InRange(kept, (price - 1) / 2, price - 1);
 
         SetMoney(kept + 300); // a mission's pay: half of it joins the savings
-        policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
+        policy.Shop(shop, totalStars: 3, MissionLocation.Street, lostLast: false);
         Assert.True(Money >= (price - 1) / 2 + 150, $"only {Money} kept back");
 
         int saved = Money;
-        Assert.NotEmpty(policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: true));
+        Assert.NotEmpty(policy.Shop(shop, totalStars: 3, MissionLocation.Street, lostLast: true));
         Assert.InRange(Money, (price - 1) / 4, saved - 1); // after a loss half the savings go on what helps at once
 
         SetMoney(price);
-        var bought = policy.Shop(shop, totalStars: 3, wantsPoliceCar: true, lostLast: false);
+        var bought = policy.Shop(shop, totalStars: 3, MissionLocation.Street, lostLast: false);
         Assert.True(shop.OwnsPoliceCar);
         Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.ItemLevel(ShopCatalogue.EQ_POLICE), -1));
         Assert.StartsWith("Police car", bought[0]);
@@ -67,12 +67,12 @@ public sealed class ShoppingPolicyTests : IDisposable
         var marksman = shop.guns[1];
         Assert.Null(ShoppingPolicy.BetterRifle(shop, marksman.unlockStars - 1)); // still locked
         SetMoney(marksman.getUpgradePrice() - 1);
-        policy.Shop(shop, marksman.unlockStars, wantsPoliceCar: false, lostLast: false);
+        policy.Shop(shop, marksman.unlockStars, MissionLocation.City, lostLast: false);
         Assert.Equal(-1, marksman.currentLevel);
         Assert.True(Money >= marksman.getUpgradePrice() / 2, "nothing kept back for the rifle");
 
         SetMoney(marksman.getUpgradePrice());
-        policy.Shop(shop, marksman.unlockStars, wantsPoliceCar: false, lostLast: false);
+        policy.Shop(shop, marksman.unlockStars, MissionLocation.City, lostLast: false);
         Assert.Equal(0, marksman.currentLevel);
         Assert.Equal(marksman.indexNo, KorvoPrefs.GetInt(PrefKeys.CUR_GUN, 0));
     }
