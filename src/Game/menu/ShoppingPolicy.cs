@@ -6,11 +6,12 @@ namespace Korvo.Game.Menu;
 /// How the autoplay spends its money between missions, as a careful player would: the police car
 /// once the Street missions call for it, a few health packs and repair kits, a better rifle as soon
 /// as one is open and affordable, then the cheapest next step of the character, the armour, the
-/// carried rifle and the car, what the next mission needs counting at half its price. While a better rifle (or the car) is open but not yet affordable,
-/// half of what the missions bring in is put aside for it and the other half spent, so the
-/// character keeps growing while the savings do; after a lost try half the savings go on what
-/// helps at once. Every purchase goes through the shop's own operations: the price the entry asks,
-/// the money taken from the store, the entry's level raised and stored.
+/// carried rifle and the car, what the next mission needs counting at half its price. While a
+/// better rifle (or the car) is open but not yet affordable, half of what the missions bring in is
+/// put aside for it and the other half spent, so the character keeps growing while the savings do;
+/// after a lost try half the savings go on what helps at once. Every purchase goes through the
+/// shop's own operations: the price the entry asks, the money taken from the store, the entry's
+/// level raised and stored.
 /// </summary>
 public sealed class ShoppingPolicy
 {
@@ -62,15 +63,15 @@ public sealed class ShoppingPolicy
 
     /// <summary>
     /// The rifle to buy or save for: of the open rifles not owned that grow stronger than the carried
-    /// one and start no weaker than it is now, the strongest affordable, else the cheapest (saving for
-    /// a far one would starve everything else).
+    /// one can, the strongest affordable, else the cheapest (saving for a far one would starve
+    /// everything else). A new rifle may start below the carried one's upgrades; its own soon pass them.
     /// </summary>
     public static MainMenuGun? BetterRifle(ShopEntries shop, int totalStars)
     {
         var carried = Carried(shop);
-        float power = carried?.power ?? 0f, top = carried?.maxPower ?? 0f;
+        float top = carried?.maxPower ?? 0f;
         int money = Money;
-        var better = shop.guns.Where(g => g.currentLevel < 0 && totalStars >= g.unlockStars && g.maxPower > top && g.minPower >= power).ToList();
+        var better = shop.guns.Where(g => g.currentLevel < 0 && totalStars >= g.unlockStars && g.maxPower > top).ToList();
         return better.Where(g => g.getUpgradePrice() <= money).MaxBy(g => g.maxPower) ?? better.MinBy(g => g.getUpgradePrice());
     }
 
