@@ -32,6 +32,10 @@ public sealed class BalanceCampaign
 
     public List<MissionTry> Tries { get; } = new();
 
+    /// <summary>What was bought between launches (the police car, when it became affordable), told with the next launch.</summary>
+    private readonly List<string> boughtBetween = new();
+    private int? moneyBeforeBetween;
+
     /// <summary><paramref name="played"/> hears of every try as it ends (progress on the console).</summary>
     public BalanceCampaign(Action<MissionTry> played) => this.played = played;
 
@@ -72,7 +76,13 @@ public sealed class BalanceCampaign
     {
         using var engine = Open(seed: 0);
         var shop = Menu();
-        if (!shop.OwnsPoliceCar) policy.Shop(shop, TotalStars(), MissionLocation.Street, lostLast: false);
+        if (!shop.OwnsPoliceCar)
+        {
+            int money = KorvoPrefs.GetInt(PrefKeys.Money, 0);
+            var bought = policy.Shop(shop, TotalStars(), MissionLocation.Street, lostLast: false);
+            if (bought.Count > 0) moneyBeforeBetween ??= money;
+            boughtBetween.AddRange(bought);
+        }
         return shop.OwnsPoliceCar;
     }
 
@@ -103,8 +113,10 @@ public sealed class BalanceCampaign
         int seed = (location == MissionLocation.City ? 1000 : 2000) * 100 + levelNo * 10 + Tries.Count % 10;
         using var engine = Open(seed);
         var shop = Menu();
-        int moneyBeforeShopping = KorvoPrefs.GetInt(PrefKeys.Money, 0);
-        var bought = policy.Shop(shop, TotalStars(), location, lostLast);
+        int moneyBeforeShopping = moneyBeforeBetween ?? KorvoPrefs.GetInt(PrefKeys.Money, 0);
+        moneyBeforeBetween = null;
+        var bought = boughtBetween.Concat(policy.Shop(shop, TotalStars(), location, lostLast)).ToList();
+        boughtBetween.Clear();
         var mission = LevelsDataBase.Build(location, levelNo);
         mission.stars = KorvoPrefs.GetInt(PrefKeys.Stars(PrefKeys.ListName(location), levelNo), 0);
         int moneyBefore = KorvoPrefs.GetInt(PrefKeys.Money, 0);

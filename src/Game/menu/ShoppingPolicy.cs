@@ -18,8 +18,8 @@ public sealed class ShoppingPolicy
     /// <summary>Health packs topped up before anything else (the City missions use them up).</summary>
     public int healthPacksKept = 3;
 
-    /// <summary>Repair kits kept once the car is owned (the Street missions never use them up).</summary>
-    public int repairKitsKept = 2;
+    /// <summary>Repair kits kept once the car is owned: bought once, they serve every Street mission (kits used are not written back).</summary>
+    public int repairKitsKept = 4;
 
     /// <summary>Money set aside for the rifle or the car being saved for.</summary>
     private int savings;
