@@ -7,8 +7,9 @@ namespace Korvo.Game.Menu;
 ///
 /// What the missions pay (victory bonus 75 or 90 × decade, plus kills at maxHealth^0.65), with the
 /// 1,000 of a fresh start: City about 1,250 by mission 10, 4,200 by 20, 8,800 by 30, 16,000 by 40,
-/// 26,000 by 50 and 40,000 by 60; Street about the same (1,350, 4,300, 8,850, 15,100, 23,100,
-/// 33,400); so about 75,000 in all. Stars come at up to 3 a mission, at least 2 to go on.
+/// 26,000 by 50 and 40,000 by 60. Street about 33,000 over the list by the same reckoning, and in
+/// play far more, about 90,000: its Survival missions, where air strikes are free, down an enemy
+/// vehicle every few seconds. Stars come at up to 3 a mission, at least 2 to go on.
 ///
 /// What the missions demand on the middle difficulty. City: a soldier's shot takes HealthBudget / 10,
 /// about 10 at mission 1, 43 at 10, 103 at 20, 177 at 30, 263 at 40, 359 at 50 and 462 at 60 (a boss
@@ -17,9 +18,10 @@ namespace Korvo.Game.Menu;
 /// and the boss vehicle AttackBudget × 40, 4,300 at mission 10 to 50,000 at 60.
 ///
 /// Where the money goes: character 24,100, armour 8,300, the police car 8,400, the rifles 3,750,
-/// 6,250, 10,250, 21,500 and 39,000 to their top levels; so a player who upgrades as they go buys the
-/// heavy rifles late and never runs out of things worth buying. The balance bench plays both lists
-/// with the autoplay's shopping and shows where the numbers leave the curve.
+/// 6,250, 10,250, 21,500 and 39,000 to their top levels, about 120,000 with everything at the top;
+/// so a player who upgrades as they go buys the heavy rifles late and has something worth buying
+/// until the last missions. The balance bench plays both lists with the
+/// autoplay's shopping and shows where the numbers leave the curve.
 /// </summary>
 public static class ShopCatalogue
 {
