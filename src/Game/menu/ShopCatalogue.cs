@@ -14,8 +14,9 @@ namespace Korvo.Game.Menu;
 /// What the missions demand on the middle difficulty. City: a soldier's shot takes HealthBudget / 10,
 /// about 10 at mission 1, 43 at 10, 103 at 20, 177 at 30, 263 at 40, 359 at 50 and 462 at 60 (a boss
 /// twice that); bosses have AttackBudget × 40 health, 620 at mission 10 to 7,100 at 60. Street: a mine
-/// takes AttackBudget × 4, 280 at mission 1 to 5,000 at 60; the enemy vehicle has 100 to 800 health
-/// and the boss vehicle AttackBudget × 40, 4,300 at mission 10 to 50,000 at 60.
+/// takes HealthBudget / 5, 100 at mission 1 to 800 at 60; the enemy vehicle has AttackBudget × 4
+/// health, 280 to 5,000, and the boss vehicle AttackBudget × 40, 4,300 at mission 10 to 50,000 at 60,
+/// so on the road the rifle carries the mission.
 ///
 /// Where the money goes: character 24,100, armour 8,300, the police car 8,400, the rifles 3,750,
 /// 6,250, 10,250, 21,500 and 39,000 to their top levels, about 120,000 with everything at the top;
@@ -49,15 +50,16 @@ public static class ShopCatalogue
     /// <summary>
     /// The ten items. Armour (100 → 1,500 points) carries the later missions together with health.
     /// The police car opens the Street missions: 900 buys it, within reach of a new player, and its
-    /// health (500 → 6,500, nitro a fiftieth of it) lets it come through one mine of every mission
-    /// with a fifth to spare when upgraded as Street pays (a mine of mission 60 takes 5,000).
+    /// health (800 → 5,000, nitro a fiftieth of it) takes four mines of every mission when upgraded
+    /// as Street pays: a mine takes a fifth of the new car early on and about a sixth of the top car
+    /// at mission 60, the share a soldier's shot takes of a City player who keeps up.
     /// Consumables cost the same for every unit and hold at most ten (the HUD's ring shows ten),
     /// except the air strikes (below).
     /// </summary>
     public static readonly (int IndexNo, string Name, bool Collectable, bool Upgradable, float MinCapacity, float MaxCapacity, int UnlockStars, int[] Prices)[] Items =
     {
         (EQ_ARMOR, "Armour", false, true, 100, 1500, 6, new[] { 800, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 }),
-        (EQ_POLICE, "Police car", false, true, 500, 6500, 0, new[] { 900, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 }),
+        (EQ_POLICE, "Police car", false, true, 800, 5000, 0, new[] { 900, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 }),
         (EQ_HEALTH, "Health pack", true, false, 0, 0, 0, Repeat(120)),
         (EQ_REPAIR, "Repair kit", true, false, 0, 0, 0, Repeat(120)),
         (EQ_SUPPORT, "Air support", true, false, 0, 0, 6, new[] { 0, AirStrikePrice, AirStrikePrice }),

@@ -36,15 +36,18 @@ public static class CampaignBudget
             LevelKind.Survival => Math.Min(5 * vehicles, (int)(m.duration / 40f)),
             _ => 0,
         };
-        return m.money + downed * KillPay(m.healthBudget * D / 10f);
+        return m.money + downed * KillPay(m.attackBudget * D * 2f);
     }
 
-    /// <summary>One soldier's shot (a boss's in the boss missions), or one mine of the enemy vehicle.</summary>
+    /// <summary>
+    /// One soldier's shot or one mine of the enemy vehicle (a boss's in the boss missions): the health
+    /// budget feeds the enemies' attack, the attack budget their health.
+    /// </summary>
     public static float Hit(MissionLocation location, int levelNo)
     {
         var m = Mission(location, levelNo);
         if (m.levelKind == LevelKind.Boss) return m.healthBudget / 5f;
-        return location == MissionLocation.City ? m.healthBudget * D / 20f : m.attackBudget * D * 2f;
+        return m.healthBudget * D / (location == MissionLocation.City ? 20f : 10f);
     }
 
     public static float BossHealth(MissionLocation location, int levelNo) => Mission(location, levelNo).attackBudget * D * 20f;

@@ -43,8 +43,8 @@ public sealed class ShopTuningTests
         for (int mission = 1; mission <= 60; mission++)
         {
             float mine = CampaignBudget.Hit(MissionLocation.Street, mission);
-            // The car must come through one mine with a fifth of its health to spare.
-            while (car.MinCapacity + (car.MaxCapacity - car.MinCapacity) * level / levels < 1.2f * mine)
+            // The car must come through four mines (five or six with the repair kits).
+            while (car.MinCapacity + (car.MaxCapacity - car.MinCapacity) * level / levels < 4f * mine)
             {
                 Assert.True(level < levels, $"Street {mission}: a mine takes {mine:0} and even the best car holds {car.MaxCapacity:0}");
                 level++;

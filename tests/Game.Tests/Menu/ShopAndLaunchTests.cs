@@ -113,8 +113,8 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.False(KorvoPrefs.HasKey(PrefKeys.LevelKind));
         shop.Item(ShopCatalogue.EQ_POLICE).setLevel(0);
         Assert.True(MissionLaunch.WriteHandOver(m, MissionLocation.Street, shop, Boosts.None));
-        Assert.Equal(500f, KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, 0));
-        Assert.Equal(10f, KorvoPrefs.GetFloat(PrefKeys.CAR_NITRO, 0));
+        Assert.Equal(800f, KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, 0));
+        Assert.Equal(16f, KorvoPrefs.GetFloat(PrefKeys.CAR_NITRO, 0)); // a fiftieth of the car's health
     }
 
     [Theory]
