@@ -95,10 +95,10 @@ public static class ShopCatalogue
 
     /// <summary>
     /// One strike fires 300 damage a second for 4 s in the City (a soldier at a time) and 4,000 a
-    /// second for 2 s on the road: that clears every early soldier in sight and kills any enemy vehicle
-    /// and the first two bosses of either list outright, whatever the rifle. So strikes are few and dear: the
-    /// price list holds two units, which also cuts a new player's five to two at the first menu
-    /// start, and a unit costs more than four early victories.
+    /// second for 2 s on the road: that clears every early soldier in sight and kills any enemy
+    /// vehicle and the first two bosses of either list outright, whatever the rifle. So strikes are
+    /// few and dear: the price list holds two units, which also cuts a new player's five to two at
+    /// the first menu start, and a unit costs more than four early victories.
     /// </summary>
     public const int AirStrikePrice = 350;
 
