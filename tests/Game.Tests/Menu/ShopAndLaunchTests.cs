@@ -40,11 +40,11 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.Equal(1500, shop.guns[1].getUpgradePrice()); // buying it
         Assert.Equal(150, shop.guns[0].getUpgradePrice());  // first upgrade
         Assert.Equal(5, shop.Item(ShopCatalogue.EQ_HEALTH).currentLevel);
-        Assert.Equal(5, shop.Item(ShopCatalogue.EQ_SUPPORT).currentLevel);
+        Assert.Equal(2, shop.Item(ShopCatalogue.EQ_SUPPORT).currentLevel); // the five of a fresh installation, cut to what the shop holds
         Assert.Equal(0f, shop.Item(ShopCatalogue.EQ_ARMOR).capacity);
         Assert.Equal(-1, shop.Item(ShopCatalogue.EQ_NVISION).currentLevel);
-        Assert.Equal(100f, shop.skill.health);
-        Assert.Equal(190, shop.skill.getUpgradePrice());
+        Assert.Equal(40f, shop.skill.health);
+        Assert.Equal(207, shop.skill.getUpgradePrice());
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.Equal(15, KorvoPrefs.GetInt(PrefKeys.LevelDefenceCapacity, 0));
         Assert.Equal("LevelCity", KorvoPrefs.GetString(PrefKeys.LevelName));
         Assert.Equal(60, KorvoPrefs.GetInt(PrefKeys.LevelMoney, 0)); // a fifth of 300 at three stars
-        Assert.Equal(100f, KorvoPrefs.GetFloat(PrefKeys.HEALTH, 0));
+        Assert.Equal(40f, KorvoPrefs.GetFloat(PrefKeys.HEALTH, 0));
         Assert.Equal(100f, KorvoPrefs.GetFloat(PrefKeys.ARMOR, 0));
         Assert.Equal(0f, KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, -1));
         Assert.Equal(3f, KorvoPrefs.GetFloat(PrefKeys.BTIME, 0));
@@ -113,8 +113,8 @@ public sealed class ShopAndLaunchTests : IDisposable
         Assert.False(KorvoPrefs.HasKey(PrefKeys.LevelKind));
         shop.Item(ShopCatalogue.EQ_POLICE).setLevel(0);
         Assert.True(MissionLaunch.WriteHandOver(m, MissionLocation.Street, shop, Boosts.None));
-        Assert.Equal(500f, KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, 0));
-        Assert.Equal(10f, KorvoPrefs.GetFloat(PrefKeys.CAR_NITRO, 0));
+        Assert.Equal(800f, KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, 0));
+        Assert.Equal(16f, KorvoPrefs.GetFloat(PrefKeys.CAR_NITRO, 0)); // a fiftieth of the car's health
     }
 
     [Theory]
