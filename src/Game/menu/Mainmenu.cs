@@ -450,7 +450,8 @@ public sealed class Mainmenu : Component
         var current = screen.Current;
         if (current == MenuScreen.Map) { map.Draw(this); return; }
         if (current == MenuScreen.Loading) { loading.Draw(this); return; }
-        MenuPanels.Cover(new Rect(0, 0, Screen.Width, Screen.Height), MenuFrameArt.Backdrop);
+        // The shop's showcase is a 3-D stage behind the GUI: a painted backdrop would hide it.
+        if (current != MenuScreen.Shop) MenuPanels.Cover(new Rect(0, 0, Screen.Width, Screen.Height), MenuFrameArt.Backdrop);
         if (screens.TryGetValue(current, out var shown)) shown.Draw(this);
         else MenuPanels.Empty(this, current);
     }

@@ -135,6 +135,7 @@ public sealed class MenuWindowTests
             Log.EchoToConsole = false;
             GameSetup.Configure(engine);
             engine.Texts.LanguageCode = language;
+            KorvoPrefs.SetString(PrefKeys.Language, language);
             KorvoPrefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
         }
 

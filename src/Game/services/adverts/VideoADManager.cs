@@ -13,13 +13,16 @@ public sealed class VideoADManager : Component, IAdvertService
     public const int FirstMissionPlayCounter = 1000;
 
     /// <summary>Menu visits since the last interstitial; it starts high so the first chance shows one.</summary>
-    public static int MissionPlayCounter { get; set; } = FirstMissionPlayCounter;
+    public static int MissionPlayCounter { get => missionPlayCounterNow ?? FirstMissionPlayCounter; set => missionPlayCounterNow = value; }
+    [ThreadStatic] private static int? missionPlayCounterNow;
 
     /// <summary>Menu visits in this app run.</summary>
-    public static int MainMenuCounter { get; set; }
+    public static int MainMenuCounter { get => mainMenuCounterNow; set => mainMenuCounterNow = value; }
+    [ThreadStatic] private static int mainMenuCounterNow;
 
     /// <summary>Reason of the advert being shown.</summary>
-    public static ADReason CurReason { get; private set; } = ADReason.None;
+    public static ADReason CurReason { get => curReasonNow ?? ADReason.None; private set => curReasonNow = value; }
+    [ThreadStatic] private static ADReason? curReasonNow;
 
     /// <summary>The ad network in use; until the manager starts, the stand-in that never has an advert.</summary>
     public static IAdvertService Me { get => me ??= new NoAdvertNetwork(); private set => me = value; }

@@ -31,15 +31,19 @@ public sealed class AndroidPlugin : Component
     // One per engine: tests run engines side by side on their own threads.
     [ThreadStatic] private static AndroidPlugin? me;
 
-    public static IPluginClass? StaticClass { get; private set; }
+    public static IPluginClass? StaticClass { get => staticClassNow; private set => staticClassNow = value; }
+    [ThreadStatic] private static IPluginClass? staticClassNow;
 
-    public static IPluginActivity? MainActivity { get; private set; }
+    public static IPluginActivity? MainActivity { get => mainActivityNow; private set => mainActivityNow = value; }
+    [ThreadStatic] private static IPluginActivity? mainActivityNow;
 
     /// <summary>The answer a permission request waits for; a second request replaces the first.</summary>
-    public static Action<bool>? AdPermissionCallBack { get; private set; }
+    public static Action<bool>? AdPermissionCallBack { get => adPermissionCallBackNow; private set => adPermissionCallBackNow = value; }
+    [ThreadStatic] private static Action<bool>? adPermissionCallBackNow;
 
     /// <summary>The answer an installed-app query waits for.</summary>
-    public static Action<bool>? CheckAppInstalledCallBack { get; private set; }
+    public static Action<bool>? CheckAppInstalledCallBack { get => checkAppInstalledCallBackNow; private set => checkAppInstalledCallBackNow = value; }
+    [ThreadStatic] private static Action<bool>? checkAppInstalledCallBackNow;
 
     protected override void Awake()
     {

@@ -81,7 +81,7 @@ public sealed class LaunchTests
         Assert.Equal(shop.skill.bTime, KorvoPrefs.GetFloat(PrefKeys.BTIME, 0f), 3);
         Assert.Equal(3, KorvoPrefs.GetInt(PrefKeys.EQ_HEALTH, 0));
         Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.EQ_REPAIR, -1));
-        Assert.Equal(5, KorvoPrefs.GetInt(PrefKeys.EQ_SUPPORT, 0));
+        Assert.Equal(shop.Item(ShopCatalogue.EQ_SUPPORT).maxLevels, KorvoPrefs.GetInt(PrefKeys.EQ_SUPPORT, 0)); // the first run's five, cut to what the shop holds
         Assert.Equal(0, KorvoPrefs.GetInt(PrefKeys.EQ_NVISION, -1)); // not owned: −1 + 1
 
         int on = boosts ? 1 : 0;

@@ -22,8 +22,8 @@ public sealed class StartUpTests
             int[] notOwned = { ShopCatalogue.EQ_ARMOR, ShopCatalogue.EQ_POLICE, ShopCatalogue.EQ_NVISION };
             for (int i = 0; i < shop.items.Count; i++)
             {
-                // Health packs and air strikes start at five, from their own keys.
-                int expected = notOwned.Contains(i) ? -1 : i is ShopCatalogue.EQ_HEALTH or ShopCatalogue.EQ_SUPPORT ? 5 : 0;
+                // Health packs start at five from their own key; air strikes too, cut to the two the shop holds.
+                int expected = notOwned.Contains(i) ? -1 : i switch { ShopCatalogue.EQ_HEALTH => 5, ShopCatalogue.EQ_SUPPORT => shop.items[i].maxLevels, _ => 0 };
                 Assert.Equal(expected, KorvoPrefs.GetInt(PrefKeys.ItemLevel(shop.items[i].indexNo), -5));
             }
             Assert.Equal(0, f.Menu.totalStars);

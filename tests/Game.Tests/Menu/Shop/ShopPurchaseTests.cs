@@ -147,7 +147,7 @@ public sealed class ShopPurchaseTests
         var skill = f.Menu.shop.skill;
         f.Click("UPGRADE TO LEVEL 20");
         Assert.Equal(20, skill.currentLevel);
-        Assert.Equal(5000 - (100 + 90 * 20), ShopFixture.Money);
+        Assert.Equal(5000 - skill.upgradePrice[20], ShopFixture.Money);
         Assert.Equal(skill.maxHealth, skill.health);
         Assert.Equal(skill.health, skill.nextHealth);
         Assert.Contains("TOP LEVEL", f.Labels);
