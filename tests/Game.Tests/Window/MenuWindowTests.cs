@@ -166,7 +166,10 @@ public sealed class MenuWindowTests
         /// <summary>A click on the button that carries <paramref name="label"/> in the last frame.</summary>
         public void Click(string label)
         {
-            var button = engine.LastFrame.Gui.AsSpan().ToArray().First(c => c.Text == label).Rect;
+            var commands = engine.LastFrame.Gui.AsSpan().ToArray();
+            var found = commands.Where(c => c.Text == label).ToList();
+            Assert.True(found.Count > 0, $"no '{label}' among: {string.Join(" | ", commands.Where(c => c.Text is not null).Select(c => c.Text))}");
+            var button = found[0].Rect;
             engine.Input.Synthetic.Touch(1, button.Center);
             engine.Step(1f / 30f);
             engine.Input.Synthetic.Lift(1);
