@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 
 namespace Korvo.Platform.Raylib;
@@ -110,6 +111,34 @@ public sealed class RaylibBackend : IBackend
         gui.Draw(frame.Gui, ScreenHeight);
         if (screenshotPath is not null) CaptureScreen();
         RL.Raylib.EndDrawing();
+    }
+
+    public unsafe void SetWindowIcon(IReadOnlyList<Texture2D> sizes)
+    {
+        // The window system copies the pixels, so they only need to stay put for the call.
+        var pins = new GCHandle[sizes.Count];
+        var images = new RL.Image[sizes.Count];
+        try
+        {
+            for (int i = 0; i < sizes.Count; i++)
+            {
+                pins[i] = GCHandle.Alloc(sizes[i].Pixels, GCHandleType.Pinned);
+                images[i] = new RL.Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = sizes[i].Width,
+                    Height = sizes[i].Height,
+                    Mipmaps = 1,
+                    Format = RL.PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (RL.Image* first = images) RL.Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins)
+                if (pin.IsAllocated) pin.Free();
+        }
     }
 
     public void RequestScreenshot(string path) => screenshotPath = path;
