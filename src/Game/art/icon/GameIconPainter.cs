@@ -89,7 +89,7 @@ public static class GameIconPainter
     {
         var centre = new SKPoint(0.5f, 0.5f);
         float radius = small ? 0.36f : 0.34f;
-        float ring = small ? 0.11f : 0.065f;
+        float ring = small ? 0.13f : 0.065f;
         float line = small ? 0.07f : 0.035f;
 
         // A dark halo under the white strokes keeps them apart from the lit sky and the windows;
