@@ -6,11 +6,11 @@ namespace Korvo.Game.Tests.Release;
 /// </summary>
 public sealed class ReleaseCheckFactAttribute : FactAttribute
 {
-    public ReleaseCheckFactAttribute()
-    {
-        if (!IsOn) Skip = "The release archive is checked in its own step: KORVO_RELEASE_CHECK=1 dotnet test --filter Release.ReleaseArchiveTests";
-        else if (!OperatingSystem.IsLinux()) Skip = "The release archive is built and checked on Linux.";
-    }
+    public ReleaseCheckFactAttribute() => Skip = SkipReason;
 
-    public static bool IsOn => Environment.GetEnvironmentVariable("KORVO_RELEASE_CHECK") == "1";
+    /// <summary>Why the release tests are skipped here, or null when they run.</summary>
+    public static string? SkipReason =>
+        Environment.GetEnvironmentVariable("KORVO_RELEASE_CHECK") != "1"
+            ? "The release archive is checked in its own step: KORVO_RELEASE_CHECK=1 dotnet test --filter Release.ReleaseArchiveTests"
+            : !OperatingSystem.IsLinux() ? "The release archive is built and checked on Linux." : null;
 }
