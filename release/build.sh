@@ -24,6 +24,8 @@ rm -rf "$stage" "$out/$name.tar.gz"
 mkdir -p "$stage"
 echo "Publishing Korvo Sniper $version for $runtime…"
 dotnet publish src/App -p:PublishProfile=Player -r "$runtime" -o "$stage" -nologo -clp:ErrorsOnly
+# Some native packages bring their debug files; players have no use for them.
+find "$stage" -name '*.pdb' -delete
 
 # The icons are painted by the game's own art code; the published game paints them where it can run here.
 host_runtime="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"

@@ -96,6 +96,9 @@ static int RunGame(AppOptions options, PrefsStore store, CrashReport crash)
         {
             // Reported before the engine winds down, so the save holds what the player had at the moment of the error.
             crash.Write(ex);
+            // Started from the desktop's menu, nobody reads the console: the window says it too.
+            if (backend is RaylibBackend window)
+                window.ShowNotice($"{crash.Message}\n\nPress Enter or close the window.", () => signals.Received is null);
             return CrashReport.ExitCode;
         }
     }
