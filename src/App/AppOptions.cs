@@ -19,6 +19,9 @@ internal sealed class AppOptions
     public bool Autoplay;
     public string? Language;
     public int? Seed;
+    public bool ShowVersion;
+    public string? IconFolder;
+    public int CrashAfterFrames;
 
     public const string Usage = """
         Usage: KorvoSniper [options]
@@ -33,6 +36,9 @@ internal sealed class AppOptions
           --screenshot FILE     with --frames: save the last frame as a PNG
           --headless            no window (with --frames)
           --seed N              seed of the random numbers
+          --version             print the game's version
+          --write-icons FOLDER  write the game's icon as PNG files (FOLDER/SIZExSIZE/apps/), then exit
+          --crash-after N       raise an error after N frames (to check the crash report)
           --help                this text
         """;
 
@@ -65,6 +71,9 @@ internal sealed class AppOptions
                 case "--screenshot": o.ScreenshotPath = Next(); break;
                 case "--headless": o.Headless = true; break;
                 case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--version": o.ShowVersion = true; break;
+                case "--write-icons": o.IconFolder = Next(); break;
+                case "--crash-after": o.CrashAfterFrames = PositiveInt(Next(), "--crash-after"); break;
                 case "--help" or "-h": throw new HelpRequested();
                 default: throw new ArgumentException($"Unknown option {args[i]}.");
             }

@@ -26,6 +26,17 @@ catch (Exception ex) when (ex is ArgumentException or FormatException)
     return 2;
 }
 
+if (options.ShowVersion)
+{
+    Console.WriteLine(GameIdentity.Title);
+    return 0;
+}
+if (options.IconFolder is { } iconFolder)
+{
+    foreach (string file in IconFiles.Write(iconFolder)) Console.WriteLine(file);
+    return 0;
+}
+
 Application.SetDataFolderName(GameIdentity.DataFolderName);
 
 // The store is opened first: a second copy of the game stops here, before it opens a window or touches the log.
@@ -39,22 +50,61 @@ catch (PrefsStoreUnavailableException ex)
     Console.Error.WriteLine(ex.Message);
     return 3;
 }
-Log.OpenFile(Path.Combine(Application.UserDataFolder, "log.txt"));
+Log.OpenFile(Path.Combine(Application.UserDataFolder, "log.txt"), firstLine: $"{GameIdentity.Title} ({Environment.OSVersion}, .NET {Environment.Version})");
 Log.Info($"{GameIdentity.Title} starting; data folder {Application.UserDataFolder}, save store {store.FilePath}.");
 
-IBackend backend = options.Headless
-    ? new HeadlessBackend(options.Width, options.Height)
-    : new RaylibBackend(GameIdentity.Title, options.Width, options.Height, options.Fullscreen);
-
-var engineOptions = new EngineOptions
+var crash = new CrashReport(store, Console.Error);
+// Errors on other threads end the process whatever we do; they still leave their report and the save.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Write(e.ExceptionObject as Exception ?? new Exception($"{e.ExceptionObject}"));
+try
 {
-    Prefs = store,
-    Seed = options.Seed ?? Environment.TickCount,
-};
+    return RunGame(options, store, crash);
+}
+catch (Exception ex)
+{
+    // Reached when winding down failed, or when the error struck before the game's loop could catch it.
+    crash.Write(ex);
+    return CrashReport.ExitCode;
+}
+finally
+{
+    Log.CloseFile();
+}
 
-using (var signals = new StopSignals())
-using (backend)
-using (var engine = new Engine(backend, engineOptions))
+static int RunGame(AppOptions options, PrefsStore store, CrashReport crash)
+{
+    IBackend backend = options.Headless
+        ? new HeadlessBackend(options.Width, options.Height)
+        : new RaylibBackend(GameIdentity.Title, options.Width, options.Height, options.Fullscreen);
+    var engineOptions = new EngineOptions
+    {
+        Prefs = store,
+        Seed = options.Seed ?? Environment.TickCount,
+        WindowIcon = options.Headless ? Array.Empty<Texture2D>() : IconFiles.ForWindow(),
+    };
+
+    using var signals = new StopSignals();
+    using (backend)
+    using (var engine = new Engine(backend, engineOptions))
+    {
+        try
+        {
+            RunFrames(engine, backend, signals, options);
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            // Reported before the engine winds down, so the save holds what the player had at the moment of the error.
+            crash.Write(ex);
+            // Started from the desktop's menu, nobody reads the console: the window says it too.
+            if (backend is RaylibBackend window)
+                window.ShowNotice($"{crash.Message}\n\nPress Enter or close the window.", () => signals.Received is null);
+            return CrashReport.ExitCode;
+        }
+    }
+}
+
+static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppOptions options)
 {
     GameSetup.ChooseFirstRunLanguage(SystemLocale());
     GameSetup.Configure(engine);
@@ -76,6 +126,8 @@ using (var engine = new Engine(backend, engineOptions))
     while (!engine.QuitRequested && !backend.CloseRequested && signals.Received is null)
     {
         if (options.ScreenshotPath is not null && frame == options.Frames - 1) backend.RequestScreenshot(options.ScreenshotPath);
+        if (options.CrashAfterFrames > 0 && frame == options.CrashAfterFrames)
+            throw new InvalidOperationException($"The crash asked for with --crash-after {options.CrashAfterFrames}.");
         double now = clock.Elapsed.TotalSeconds;
         float dt = options.Headless ? 1f / 60f : (float)(now - last);
         last = now;
@@ -85,8 +137,6 @@ using (var engine = new Engine(backend, engineOptions))
     }
     Log.Info($"Stopping after {frame} frames.");
 }
-Log.CloseFile();
-return 0;
 
 static void StartScene(Engine engine, AppOptions options)
 {

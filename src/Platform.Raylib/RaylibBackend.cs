@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 
 namespace Korvo.Platform.Raylib;
@@ -123,6 +124,79 @@ public sealed class RaylibBackend : IBackend
         gui.Draw(frame.Gui, ScreenHeight);
         if (screenshotPath is not null) CaptureScreen();
         RL.Raylib.EndDrawing();
+    }
+
+    public unsafe void SetWindowIcon(IReadOnlyList<Texture2D> sizes)
+    {
+        // The window system copies the pixels, so they only need to stay put for the call.
+        var pins = new GCHandle[sizes.Count];
+        var images = new RL.Image[sizes.Count];
+        try
+        {
+            for (int i = 0; i < sizes.Count; i++)
+            {
+                pins[i] = GCHandle.Alloc(sizes[i].Pixels, GCHandleType.Pinned);
+                images[i] = new RL.Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = sizes[i].Width,
+                    Height = sizes[i].Height,
+                    Mipmaps = 1,
+                    Format = RL.PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (RL.Image* first = images) RL.Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins)
+                if (pin.IsAllocated) pin.Free();
+        }
+    }
+
+    /// <summary>
+    /// Shows a plain message, in the built-in face, until the player closes the window, presses Enter
+    /// or Escape, or <paramref name="keepShowing"/> turns false: for when the game can no longer draw itself.
+    /// </summary>
+    public void ShowNotice(string message, Func<bool> keepShowing)
+    {
+        const int fontSize = 20, margin = 40;
+        // Whatever the failed frame left bound is let go, so the notice draws on the screen.
+        RL.Raylib.EndScissorMode();
+        RL.Raylib.EndTextureMode();
+        RL.Raylib.EnableCursor();
+        var lines = Wrap(message, ScreenWidth - 2 * margin, fontSize);
+        while (keepShowing() && !RL.Raylib.WindowShouldClose()
+               && !RL.Raylib.IsKeyPressed(RL.KeyboardKey.Enter) && !RL.Raylib.IsKeyPressed(RL.KeyboardKey.Escape))
+        {
+            RL.Raylib.BeginDrawing();
+            RL.Raylib.ClearBackground(new RL.Color(24, 26, 34, 255));
+            for (int i = 0; i < lines.Count; i++)
+                RL.Raylib.DrawText(lines[i], margin, margin + i * (fontSize + 8), fontSize, new RL.Color(236, 240, 244, 255));
+            RL.Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Breaks text into lines of at most <paramref name="width"/> pixels, at spaces and at its own line breaks.</summary>
+    private static List<string> Wrap(string text, int width, int fontSize)
+    {
+        var lines = new List<string>();
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' '))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && RL.Raylib.MeasureText(longer, fontSize) > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = longer;
+            }
+            lines.Add(line);
+        }
+        return lines;
     }
 
     public void RequestScreenshot(string path) => screenshotPath = path;

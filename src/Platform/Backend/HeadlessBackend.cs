@@ -50,6 +50,8 @@ public sealed class HeadlessBackend : IBackend
         FramesRendered++;
     }
 
+    public void SetWindowIcon(IReadOnlyList<Texture2D> sizes) { }
+
     public void RequestScreenshot(string path) => Log.Warning($"Headless runs draw nothing; no screenshot written to {path}.");
 
     public void Dispose() { }

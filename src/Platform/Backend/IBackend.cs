@@ -37,6 +37,9 @@ public interface IBackend : IDisposable
     /// <summary>Draws and presents one frame.</summary>
     void Render(FrameData frame);
 
+    /// <summary>Gives the window its icon, the same picture at several sizes for the desktop to choose from.</summary>
+    void SetWindowIcon(IReadOnlyList<Texture2D> sizes);
+
     /// <summary>Writes the next rendered frame to a PNG file.</summary>
     void RequestScreenshot(string path);
 }

@@ -71,6 +71,7 @@ public sealed class Engine : IDisposable
             throw;
         }
         lastPrefsChange = Prefs.ChangeCount;
+        if (Options.WindowIcon.Count > 0) backend.SetWindowIcon(Options.WindowIcon);
         ScreenWidth = backend.ScreenWidth;
         ScreenHeight = backend.ScreenHeight;
     }

@@ -20,6 +20,9 @@ public sealed class EngineOptions
     /// <summary>Real seconds after the last change before the store is written on its own.</summary>
     public float PrefsFlushDelay { get; init; } = 3f;
 
+    /// <summary>The window's icon at the sizes the desktop may ask for; none keeps the backend's own.</summary>
+    public IReadOnlyList<Texture2D> WindowIcon { get; init; } = Array.Empty<Texture2D>();
+
     /// <summary>At most this many physics steps per frame, so a slow frame cannot spiral.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 }

@@ -19,8 +19,11 @@ public static class Log
 
     public static string? FilePath { get; private set; }
 
-    /// <summary>Starts writing to a log file (the previous run's file is kept as .old).</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Starts writing to a log file (the previous run's file is kept as .old). <paramref name="firstLine"/>,
+    /// when given, heads the file, before the lines logged until now, so a report always says what wrote it.
+    /// </summary>
+    public static void OpenFile(string path, string? firstLine = null)
     {
         lock (gate)
         {
@@ -33,6 +36,7 @@ public static class Log
                 if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
                 file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
                 FilePath = path;
+                if (firstLine is not null) file.WriteLine(Format(LogLevel.Info, firstLine));
                 while (early.TryDequeue(out string? line)) file.WriteLine(line);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -80,8 +84,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        string prefix = level switch { LogLevel.Info => "[info]", LogLevel.Warning => "[warn]", _ => "[error]" };
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {prefix} {message}";
+        string line = Format(level, message);
         lock (gate)
         {
             if (EchoToConsole)
@@ -97,5 +100,11 @@ public static class Log
             }
         }
         Engine.CurrentOrNull?.OnLogged(level, message);
+    }
+
+    private static string Format(LogLevel level, string message)
+    {
+        string prefix = level switch { LogLevel.Info => "[info]", LogLevel.Warning => "[warn]", _ => "[error]" };
+        return $"{DateTime.Now:HH:mm:ss.fff} {prefix} {message}";
     }
 }
