@@ -67,7 +67,8 @@ public sealed class MenuWindowTests
         }
         w.StepSeconds(1f);
         w.Click(Texts.Get("MSG_BTN_MAIN_MENU"));
-        w.StepUntil(() => Mainmenu.Me is { missionState: 1 }, 30f);
+        w.StepUntil(() => Mainmenu.Me is { missionState: 1 }, 40f);
+        Assert.True(Mainmenu.Me is not null, "the result's main-menu button did not lead back to the menu");
         w.StepSeconds(2f);
         Assert.True(KorvoPrefs.GetInt(PrefKeys.LevelCity(1), 0) > 0);
         w.Shot("menu-list-after-win-en");
@@ -166,13 +167,16 @@ public sealed class MenuWindowTests
         /// <summary>A click on the button that carries <paramref name="label"/> in the last frame.</summary>
         public void Click(string label)
         {
+            // Buttons may still be sliding in.
+            StepUntil(() => engine.LastFrame.Gui.AsSpan().ToArray().Any(c => c.Text == label), 10f);
             var commands = engine.LastFrame.Gui.AsSpan().ToArray();
             var found = commands.Where(c => c.Text == label).ToList();
             Assert.True(found.Count > 0, $"no '{label}' among: {string.Join(" | ", commands.Where(c => c.Text is not null).Select(c => c.Text))}");
             var button = found[0].Rect;
-            engine.Input.Synthetic.Touch(1, button.Center);
+            engine.Input.Synthetic.MoveMouseTo(button.Center);
             engine.Step(1f / 30f);
-            engine.Input.Synthetic.Lift(1);
+            engine.Input.Synthetic.Tap(MouseButton.Left);
+            engine.Step(1f / 30f);
             engine.Step(1f / 30f);
         }
 

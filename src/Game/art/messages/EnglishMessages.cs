@@ -194,6 +194,7 @@ public static class EnglishMessages
 
         // Help
         ["MSG_HELP_TITLE"] = "How to play",
+        ["MSG_HELP_VERSION"] = "Korvo Sniper, version",
         ["MSG_HELP_LINE_1"] = "Two locations of sixty missions each: the City rooftop post and the Street chase.",
         ["MSG_HELP_LINE_2"] = "Two stars open the next mission; three stars are the best a mission gives.",
         ["MSG_HELP_LINE_3"] = "In the City, soldiers run between covers and fire back: aim for the head.",

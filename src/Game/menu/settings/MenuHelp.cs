@@ -1,6 +1,7 @@
 using Korvo.Game.Art.Menu.Ending;
 using Korvo.Game.Art.Menu.Settings;
 using Korvo.Game.Data;
+using Korvo.Game.Setup;
 using Korvo.Platform;
 
 namespace Korvo.Game.Menu.Settings;
@@ -60,6 +61,22 @@ public sealed class MenuHelp : IMenuScreen
         // Rows stand 30 d apart; each label is a little taller than its 20 d line, so the font is not squeezed.
         for (int i = 0; i < TextLines; i++)
             Gui.Label(new Rect(0.1f * W, 0.1f * W + 30f * d * i - 4f * d, 0.8f * W, 28f * d), Texts.Get($"MSG_HELP_LINE_{i + 1}"), lineStyle);
+        // The version a player quotes in a report.
+        Gui.Label(new Rect(0.1f * W, 0.1f * W + 30f * d * (TextLines + 1) - 4f * d, 0.8f * W, 28f * d), VersionText(), look.hint);
+    }
+
+    private (int Revision, string Text) version = (-1, "");
+
+    /// <summary>"Korvo Sniper, version 0.1.0" in the player's language and digits, made again when the language changes.</summary>
+    private string VersionText()
+    {
+        if (version.Revision != Texts.Revision)
+        {
+            // The caption comes shaped for drawing: Persian is already in visual order, so the number goes on its left.
+            string caption = Texts.Get("MSG_HELP_VERSION"), number = Texts.LocalDigits(GameVersion.Number);
+            version = (Texts.Revision, look.rtl ? $"{number} {caption}" : $"{caption} {number}");
+        }
+        return version.Text;
     }
 
     /// <summary>The page's picture full width at the top; the texts written into its layout in the player's language.</summary>
