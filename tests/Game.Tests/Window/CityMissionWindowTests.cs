@@ -42,7 +42,8 @@ public sealed class CityMissionWindowTests
         KorvoPrefs.SetFloat(PrefKeys.HEALTH, 10f);
         var c = w.Control;
         w.HurryTheFirstWave();
-        w.StepUntil(() => c.isGameFinished, 150f);
+        // Nothing is looked at until the defeat: coarser frames get there sooner.
+        w.StepUntil(() => c.isGameFinished, 150f, frameTime: 1f / 12f);
         Assert.True(c.isGameFinished, "the soldiers never got the player");
         Assert.False(c.isGameVictory);
         w.StepUntil(() => c.gameTime - c.finishedTime > 5f, 15f);

@@ -39,11 +39,11 @@ public sealed class MissionWindow : IDisposable
     /// <summary>Soldiers come a second after the intro instead of twelve, to keep window tests short.</summary>
     public void HurryTheFirstWave() => Control.firstWaveDelay = -1f;
 
-    /// <summary>Steps at 30 frames per second (software GL draws slowly) until done or the time is up.</summary>
-    public void StepUntil(Func<bool> done, float maxSeconds)
+    /// <summary>Steps at 30 frames per second (software GL draws slowly), or at <paramref name="frameTime"/>, until done or the time is up.</summary>
+    public void StepUntil(Func<bool> done, float maxSeconds, float frameTime = 1f / 30f)
     {
         float limit = Time.UnscaledTime + maxSeconds;
-        while (!done() && Time.UnscaledTime < limit) Engine.Step(1f / 30f);
+        while (!done() && Time.UnscaledTime < limit) Engine.Step(frameTime);
     }
 
     /// <summary>Writes the next frame to screenshots/<name>.png and checks it shows a picture.</summary>
