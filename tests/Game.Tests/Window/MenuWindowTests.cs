@@ -88,8 +88,11 @@ public sealed class MenuWindowTests
         w.StepSeconds(2.5f);
         int before = KorvoPrefs.GetInt(PrefKeys.Money, 0);
         var tab = (MenuShop)w.Menu.screens[MenuScreen.Shop];
-        tab.SelectTab(w.Menu, ShopTab.Items);
-        tab.shopItemCurrentIdx = ShopCatalogue.EQ_HEALTH;
+        w.Press(Key.Down); // the items tab: armour, the police car, then the health pack
+        w.Press(Key.Right);
+        w.Press(Key.Right);
+        Assert.Equal(ShopTab.Items, tab.shopState);
+        Assert.Equal(ShopCatalogue.EQ_HEALTH, tab.shopItemCurrentIdx);
         w.StepSeconds(0.5f);
         w.Press(Key.Enter); // buys a health pack
         w.StepSeconds(1f);
