@@ -39,18 +39,7 @@ public sealed class RenderFrameBenchmark : IBenchmark
             {
                 string label = $"{width}x{height} {scene}";
                 engine.Scenes.LoadSceneImmediately(scene);
-                QualitySettings.Level = 2;
-                engine.StepFrames(3);
-                var list = engine.LastFrame.World;
-                report.Add($"{label}: {list.Cameras[0].DrawCount} draws, {list.PointLights.Length} point lights, {list.Shadow.DrawCount} shadow casters");
-
-                var high = report.Measure($"{label}: engine, quality 2", Frames, () => engine.Step(1f / 60f), warmup: 20);
-                QualitySettings.Level = 0;
-                var low = report.Measure($"{label}: engine, quality 0", Frames, () => engine.Step(1f / 60f), warmup: 20);
-                using var bare = new BareDraw(engine.LastFrame.World);
-                var raw = report.Measure($"{label}: bare Raylib-cs", Frames, bare.DrawFrame, warmup: 20);
-                report.Add($"{label}: engine/bare  quality 0 {low.MedianMicroseconds / raw.MedianMicroseconds:0.00}x, " +
-                           $"quality 2 {high.MedianMicroseconds / raw.MedianMicroseconds:0.00}x (median)");
+                EngineAgainstBare.Measure(report, engine, label, Frames);
             }
         }
         finally

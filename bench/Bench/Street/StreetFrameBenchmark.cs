@@ -40,18 +40,7 @@ public sealed class StreetFrameBenchmark : IBenchmark
                 // Ten seconds of the chase at a steady step, so the streams have filled the road.
                 for (int i = 0; i < 600; i++) engine.Step(1f / 60f);
                 string label = $"1280x720 {LevelStreet1.Name} {(night ? "night" : "day")}";
-                QualitySettings.Level = 2;
-                engine.StepFrames(3);
-                var list = engine.LastFrame.World;
-                report.Add($"{label}: {list.Cameras[0].DrawCount} draws, {list.PointLights.Length} point lights, {list.Shadow.DrawCount} shadow casters, speed {control.carSpeed:0}");
-
-                var high = report.Measure($"{label}: engine, quality 2", Frames, () => engine.Step(1f / 60f), warmup: 20);
-                QualitySettings.Level = 0;
-                var low = report.Measure($"{label}: engine, quality 0", Frames, () => engine.Step(1f / 60f), warmup: 20);
-                using var bare = new BareDraw(engine.LastFrame.World);
-                var raw = report.Measure($"{label}: bare Raylib-cs", Frames, bare.DrawFrame, warmup: 20);
-                report.Add($"{label}: engine/bare  quality 0 {low.MedianMicroseconds / raw.MedianMicroseconds:0.00}x, " +
-                           $"quality 2 {high.MedianMicroseconds / raw.MedianMicroseconds:0.00}x (median)");
+                EngineAgainstBare.Measure(report, engine, label, Frames, $", speed {control.carSpeed:0}");
             }
         }
         finally

@@ -99,13 +99,9 @@ public sealed class StreetEffects
     /// <summary>Flames licking up from a burning vehicle, for as long as they are shown.</summary>
     public static GameObject Fire(Transform parent, Vector3 localPosition)
     {
-        var root = new GameObject("fire", parent);
-        root.Transform.LocalPosition = localPosition;
+        var root = Continuous(parent, localPosition, "fire");
         var flames = EffectParts.Emitter(root, "flames", EffectMaterials.Flash, Upwards);
-        flames.Burst = 0;
-        flames.Rate = 45f;
-        flames.Duration = float.PositiveInfinity;
-        flames.MaxParticles = 60;
+        Pour(flames, rate: 45f, maxParticles: 60);
         flames.ConeAngle = 18f;
         flames.Radius = 0.45f;
         flames.StartSpeed = new ParticleRange(1.5f, 3.2f);
@@ -126,13 +122,9 @@ public sealed class StreetEffects
     /// <summary>Dark smoke pouring from a damaged engine, for as long as it is shown.</summary>
     public static GameObject Smoke(Transform parent, Vector3 localPosition)
     {
-        var root = new GameObject("smoke", parent);
-        root.Transform.LocalPosition = localPosition;
+        var root = Continuous(parent, localPosition, "smoke");
         var smoke = EffectParts.Emitter(root, "smoke", EffectMaterials.Puff, Upwards);
-        smoke.Burst = 0;
-        smoke.Rate = 16f;
-        smoke.Duration = float.PositiveInfinity;
-        smoke.MaxParticles = 48;
+        Pour(smoke, rate: 16f, maxParticles: 48);
         smoke.ConeAngle = 25f;
         smoke.Radius = 0.3f;
         smoke.StartSpeed = new ParticleRange(1f, 2.5f);
@@ -147,6 +139,23 @@ public sealed class StreetEffects
         smoke.RotationSpeed = new ParticleRange(-30f, 30f);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The holder of an effect that runs for as long as it is shown; it is switched off once built.</summary>
+    private static GameObject Continuous(Transform parent, Vector3 localPosition, string name)
+    {
+        var root = new GameObject(name, parent);
+        root.Transform.LocalPosition = localPosition;
+        return root;
+    }
+
+    /// <summary>An emitter that pours steadily instead of bursting.</summary>
+    private static void Pour(ParticleEmitter emitter, float rate, int maxParticles)
+    {
+        emitter.Burst = 0;
+        emitter.Rate = rate;
+        emitter.Duration = float.PositiveInfinity;
+        emitter.MaxParticles = maxParticles;
     }
 
     /// <summary>A puff of pale tyre smoke off the road, copied at each wheel while a vehicle swerves hard.</summary>
