@@ -62,7 +62,7 @@ public sealed class MenuHelp : IMenuScreen
         for (int i = 0; i < TextLines; i++)
             Gui.Label(new Rect(0.1f * W, 0.1f * W + 30f * d * i - 4f * d, 0.8f * W, 28f * d), Texts.Get($"MSG_HELP_LINE_{i + 1}"), lineStyle);
         // The version a player quotes in a report.
-        Gui.Label(new Rect(0.1f * W, 0.1f * W + 30f * d * (TextLines + 1) - 4f * d, 0.8f * W, 28f * d), VersionText(), look.hint);
+        Gui.Label(new Rect(0.1f * W, 0.1f * W + 30f * d * (TextLines + 1) - 4f * d, 0.8f * W, 28f * d), VersionText(), lineStyle);
     }
 
     private (int Revision, string Text) version = (-1, "");
