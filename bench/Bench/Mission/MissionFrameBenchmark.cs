@@ -21,13 +21,13 @@ public sealed class MissionFrameBenchmark : IBenchmark
         control.health = control.maxHealth = 1e9f; // the soldiers keep firing; the player must not fall
         control.firstWaveDelay = -1e6f; // no soldiers yet
         engine.StepFrames(60 * 12);     // past the intro and the typed briefing
-        report.Measure("no soldiers: mission loop, rifle, HUD", 600, () => engine.Step(1f / 60f));
+        FrameStats.Measure(report, "no soldiers: mission loop, rifle, HUD", 600, () => engine.Step(1f / 60f), () => control.enemiesSpawned);
         control.waveTime = 0f;
 
         control.sampleEnemy.GameObject.SetActive(true);
         for (int i = 0; i < 20; i++) control.SpawnEnemy(new Enemy(i % 4, 1f, 1e6f, 0f, i % 3));
         control.sampleEnemy.GameObject.SetActive(false);
         engine.StepFrames(600); // they run to cover and start their aim-and-fire cycles
-        report.Measure("twenty soldiers in cover and firing", 1200, () => engine.Step(1f / 60f));
+        FrameStats.Measure(report, "twenty soldiers in cover and firing", 1200, () => engine.Step(1f / 60f), () => control.enemiesSpawned);
     }
 }

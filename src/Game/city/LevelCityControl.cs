@@ -88,6 +88,7 @@ public sealed class LevelCityControl : LevelControl
         soldier.maxHealth = soldier.health = enemy.health;
         soldier.setShelters(spawn);
         currentEnemies.Add(soldier.GameObject);
+        enemiesSpawned++;
     }
 
     protected override void Update()

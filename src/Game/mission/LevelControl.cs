@@ -87,6 +87,8 @@ public class LevelControl : Component
     internal List<GameObject> currentEnemies = new();
     internal int totEnemies = -1;
     internal List<Enemy> delayedEnemies = new();
+    /// <summary>Soldiers or vehicles placed so far in this mission.</summary>
+    internal int enemiesSpawned;
     internal bool SIGNAL_waveStart;
     internal bool SIGNAL_airSupport;
     internal bool SIGNAL_zoom;

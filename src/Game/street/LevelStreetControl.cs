@@ -113,6 +113,7 @@ public sealed class LevelStreetControl : LevelControl
         vehicle.attack = enemy.attack;
         vehicle.maxHealth = vehicle.health = enemy.health;
         currentEnemies.Add(vehicle.GameObject);
+        enemiesSpawned++;
         curEnemy = vehicle;
     }
 
