@@ -33,8 +33,8 @@ public sealed class MissionReloadBenchmark : IBenchmark
             engine.StepFrames(60 * 20); // the briefing and the first wave's soldiers, shots and deaths
             long heap = Heap();
             if (load == 1) first = heap;
-            int alive = earlier.Take(earlier.Count - 1).Count(w => w.IsAlive);
-            report.Add($"load {load,2}: heap {heap / 1048576.0,8:0.00} MiB, since the previous {(load == 1 ? 0 : heap - previous) / 1024.0,9:0.0} KiB, earlier controllers alive {alive}");
+            string alive = string.Join(",", earlier.Take(earlier.Count - 1).Select((w, i) => w.IsAlive ? (i + 1).ToString() : null).Where(x => x is not null));
+            report.Add($"load {load,2}: heap {heap / 1048576.0,8:0.00} MiB, since the previous {(load == 1 ? 0 : heap - previous) / 1024.0,9:0.0} KiB, earlier loads' controllers alive: {(alive.Length == 0 ? "none" : alive)}");
             previous = heap;
         }
         report.Add($"growth from load 1 to load {Loads}: {(previous - first) / 1048576.0:0.00} MiB ({(previous - first) / (Loads - 1) / 1024.0:0.0} KiB a load)");

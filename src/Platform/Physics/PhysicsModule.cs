@@ -238,6 +238,7 @@ public sealed class PhysicsModule : IEngineModule
         rb.GameObject.CollectInChildren(scratchColliders, includeInactive: false);
         foreach (var c in scratchColliders)
             if (c.enabledCalled) Enlist(c);
+        scratchColliders.Clear(); // scratch lists keep nothing between uses, or they would hold an unloaded scene
     }
 
     internal void Withdraw(Rigidbody rb)
@@ -251,6 +252,7 @@ public sealed class PhysicsModule : IEngineModule
         // Colliders still live fall back to a Rigidbody further up, or become scenery.
         foreach (var c in scratchColliders)
             if (c.enabledCalled && !c.IsDestroyed) Enlist(c);
+        scratchColliders.Clear();
     }
 
     internal void Enlist(CharacterJoint joint)
@@ -399,6 +401,7 @@ public sealed class PhysicsModule : IEngineModule
         statics.CollectBodies(scratchBodies);
         foreach (var body in scratchBodies)
             if (body.Transform.GameObject.Scene == scene) Release(body);
+        scratchBodies.Clear();
         pendingColliders.RemoveAll(c =>
         {
             if (c.GameObject.Scene != scene) return false;

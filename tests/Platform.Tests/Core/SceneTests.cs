@@ -111,4 +111,35 @@ public sealed class SceneTests : IDisposable
         engine.StepFrames(1);
         Assert.Equal(2, engine.LoggedLines.Count(l => l.Message.Contains("dropped")));
     }
+
+    [Fact]
+    public void AnUnloadedSceneIsNotKeptAlive()
+    {
+        engine.Scenes.Register(0, "Range", () =>
+        {
+            var crate = new GameObject("crate");
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Rigidbody>();
+            new GameObject("wall").AddComponent<BoxCollider>();
+        });
+        engine.Scenes.Register(1, "Empty", () => new GameObject("camera"));
+        var crate = LoadAndWatch();
+
+        engine.Scenes.LoadSceneImmediately("Empty");
+        engine.StepFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(crate.IsAlive);
+    }
+
+    /// <summary>Out of line, so no local of this frame keeps the scene's objects reachable.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference LoadAndWatch()
+    {
+        engine.Scenes.LoadSceneImmediately("Range");
+        engine.StepFrames(3);
+        return new WeakReference(GameObject.Find("crate"));
+    }
 }
