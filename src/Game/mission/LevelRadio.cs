@@ -25,8 +25,10 @@ public sealed class LevelRadio : Component
     internal float commandTime;
     internal Rect labelRect;
 
-    // The composed labels change only when another character is revealed.
-    private readonly List<string> lineLabels = new();
+    // The composed labels change only when another character is revealed; every message's labels
+    // are made once, when it is queued, so typing it out makes no garbage.
+    private readonly List<string> lineLabels = new(8);
+    private readonly Dictionary<string, RadioLines> layouts = new(StringComparer.Ordinal);
     private string? composedFor;
     private int composedReveal = -1;
 
@@ -40,6 +42,7 @@ public sealed class LevelRadio : Component
     public void sendCommand(string command, int commandNo)
     {
         command ??= "";
+        if (!layouts.ContainsKey(command)) layouts[command] = new RadioLines(command);
         float start = commandsDelay.Count > 0 ? commandsDelay[^1] : Time.UnscaledTime;
         commands.Add(command);
         commandsDelay.Add(start + charDelay * command.Length);
@@ -86,35 +89,14 @@ public sealed class LevelRadio : Component
         }
     }
 
-    /// <summary>
-    /// One label per line, padded with line breaks so each lands on its own row. A line is revealed
-    /// from the side it is read from: a shaped Persian line (stored in visual order) from its end,
-    /// any other line from its start.
-    /// </summary>
+    /// <summary>The labels of the message with <paramref name="revealed"/> characters shown; a message not queued through sendCommand is laid out here.</summary>
     private void Compose(string message, int revealed)
     {
         if (ReferenceEquals(message, composedFor) && revealed == composedReveal) return;
         composedFor = message;
         composedReveal = revealed;
-        lineLabels.Clear();
-        var lines = message.Split('\n');
-        int before = 0;
-        for (int j = 0; j < lines.Length; j++)
-        {
-            string line = lines[j];
-            string shown;
-            if (before < revealed && revealed - before < line.Length)
-            {
-                int count = revealed - before;
-                shown = PersianShaper.ContainsRtl(line) ? line[^count..] : line[..count];
-            }
-            else
-            {
-                shown = before < revealed ? line : "";
-            }
-            lineLabels.Add(new string('\n', j) + shown + new string('\n', lines.Length - j - 1));
-            before += line.Length;
-        }
+        if (!layouts.TryGetValue(message, out var lines)) layouts[message] = lines = new RadioLines(message);
+        lines.Compose(revealed, lineLabels);
     }
 
     private void PlayClip(int number)

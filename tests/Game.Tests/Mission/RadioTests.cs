@@ -85,4 +85,51 @@ public sealed class RadioTests
         f.Engine.StepFrames(1);
         Assert.Empty(radio.commands);
     }
+
+    public static TheoryData<string> Messages => new()
+    {
+        "0123456789",
+        "Hello\n" + PersianShaper.Shape("سلام دنیا"),
+        "first line\n\nthird after an empty one",
+        PersianShaper.Shape("سلام") + "\nMixed 12\n" + PersianShaper.Shape("پایان"),
+        "",
+    };
+
+    /// <summary>Each line its own label, padded to its row, revealed from its reading side: the labels as the radio made them per character.</summary>
+    private static List<string> LabelsAsTyped(string message, int revealed)
+    {
+        var labels = new List<string>();
+        var lines = message.Split('\n');
+        int before = 0;
+        for (int j = 0; j < lines.Length; j++)
+        {
+            string line = lines[j];
+            string shown;
+            if (before < revealed && revealed - before < line.Length)
+            {
+                int count = revealed - before;
+                shown = PersianShaper.ContainsRtl(line) ? line[^count..] : line[..count];
+            }
+            else
+            {
+                shown = before < revealed ? line : "";
+            }
+            labels.Add(new string('\n', j) + shown + new string('\n', lines.Length - j - 1));
+            before += line.Length;
+        }
+        return labels;
+    }
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void TheLabelsMadeOnceAreThoseTypedOutCharacterByCharacter(string message)
+    {
+        var lines = new RadioLines(message);
+        var output = new List<string>();
+        for (int revealed = -1; revealed <= message.Length + 2; revealed++)
+        {
+            lines.Compose(revealed, output);
+            Assert.Equal(LabelsAsTyped(message, revealed), output);
+        }
+    }
 }
