@@ -282,6 +282,24 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>The same with an argument, so a call that passes one needs no closure made per call.</summary>
+    internal void Guard<TArgument>(Component c, TArgument argument, Action<Component, TArgument> call)
+    {
+        if (Options.RethrowComponentErrors)
+        {
+            call(c, argument);
+            return;
+        }
+        try
+        {
+            call(c, argument);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}' failed: {ex}");
+        }
+    }
+
     public void Dispose()
     {
         if (current != this) return;

@@ -105,13 +105,16 @@ internal sealed class World
         if (changed && now && buildDepth > 0) sleepingWhileBuilding.Add(go);
         if (changed && buildDepth == 0)
         {
-            foreach (var c in go.components.ToArray())
+            using var components = new ListSnapshot<Component>(go.components);
+            for (int i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (now && !c.awoken) Awaken(c);
                 else RefreshEnabledState(c);
             }
         }
-        foreach (var child in go.Transform.children.ToArray()) Propagate(child.GameObject, now);
+        using var children = new ListSnapshot<Transform>(go.Transform.children);
+        for (int i = 0; i < children.Count; i++) Propagate(children[i].GameObject, now);
     }
 
     // ---------- hierarchy ----------
@@ -254,8 +257,10 @@ internal sealed class World
 
     private void TearDown(GameObject go)
     {
-        foreach (var child in go.Transform.children.ToArray()) TearDown(child.GameObject);
-        foreach (var c in go.components.ToArray()) TearDownComponent(c);
+        using (var children = new ListSnapshot<Transform>(go.Transform.children))
+            for (int i = 0; i < children.Count; i++) TearDown(children[i].GameObject);
+        using (var components = new ListSnapshot<Component>(go.components))
+            for (int i = 0; i < components.Count; i++) TearDownComponent(components[i]);
         go.IsDestroyed = true;
         go.activeInHierarchy = false;
     }

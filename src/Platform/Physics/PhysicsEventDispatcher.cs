@@ -69,8 +69,8 @@ internal sealed class PhysicsEventDispatcher
         foreach (var listener in triggerListeners)
         {
             if (listener is not Component { IsActiveAndEnabled: true } component) continue;
-            if (enter) engine.Guard(component, c => ((ITriggerListener)c).OnTriggerEnter(other));
-            else engine.Guard(component, c => ((ITriggerListener)c).OnTriggerExit(other));
+            if (enter) engine.Guard(component, other, static (c, o) => ((ITriggerListener)c).OnTriggerEnter(o));
+            else engine.Guard(component, other, static (c, o) => ((ITriggerListener)c).OnTriggerExit(o));
         }
     }
 
@@ -87,7 +87,7 @@ internal sealed class PhysicsEventDispatcher
         go.GetComponents(collisionListeners);
         foreach (var listener in collisionListeners)
             if (listener is Component { IsActiveAndEnabled: true } component)
-                engine.Guard(component, c => ((ICollisionListener)c).OnCollisionEnter(collision));
+                engine.Guard(component, collision, static (c, hit) => ((ICollisionListener)c).OnCollisionEnter(hit));
     }
 
     /// <summary>The object of the Rigidbody the collider belongs to, when that is not the collider's own.</summary>

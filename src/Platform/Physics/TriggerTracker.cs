@@ -17,6 +17,7 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> candidates = new(32);
     private HashSet<ColliderPair> current = new();
     private HashSet<ColliderPair> previous = new();
+    private readonly List<ColliderPair> ending = new(8);
 
     public TriggerTracker(DynamicTree tree, CollisionFilter filter)
     {
@@ -41,7 +42,11 @@ internal sealed class TriggerTracker
             c.trackedAsTrigger = false;
             triggers.Remove(c);
         }
-        if (current.Count > 0) current.RemoveWhere(p => p.Involves(c));
+        if (current.Count == 0) return;
+        foreach (var pair in current)
+            if (pair.Involves(c)) ending.Add(pair);
+        foreach (var pair in ending) current.Remove(pair);
+        ending.Clear();
     }
 
     public void Detect(PhysicsEventDispatcher events)
