@@ -3,13 +3,11 @@ using System.Numerics;
 namespace Korvo.Platform;
 
 /// <summary>
-/// An emitter's live particles, packed at the front of an array that grows as needed up to a limit,
-/// and the scratch space for ordering them.
+/// An emitter's live particles, packed at the front of an array made as long as the limit (longer
+/// only when the limit is raised), and the scratch space for ordering them: emitting allocates nothing.
 /// </summary>
 internal sealed class ParticleBuffer
 {
-    private const int FirstCapacity = 16;
-
     private Particle[] items;
     private int[] order;
     private float[] depths;
@@ -20,7 +18,7 @@ internal sealed class ParticleBuffer
     public ParticleBuffer(int limit)
     {
         this.limit = limit;
-        items = new Particle[Math.Min(limit, FirstCapacity)];
+        items = new Particle[limit];
         order = new int[items.Length];
         depths = new float[items.Length];
     }
@@ -33,6 +31,7 @@ internal sealed class ParticleBuffer
         {
             limit = value;
             Count = Math.Min(Count, limit);
+            if (limit > items.Length) Grow(limit);
         }
     }
 
@@ -43,7 +42,6 @@ internal sealed class ParticleBuffer
     public bool TryAdd(in Particle particle)
     {
         if (Count >= limit) return false;
-        if (Count == items.Length) Grow(Math.Min(limit, items.Length * 2));
         items[Count++] = particle;
         return true;
     }

@@ -178,6 +178,7 @@ public sealed class ParticleEmitter : Component
     protected internal override void Awake()
     {
         module = ParticleModule.For(Engine.Current);
+        buffer = new ParticleBuffer(maxParticles); // made now, so the first burst in play allocates nothing
         mesh = new Mesh(Name + " particles", Array.Empty<Vector3>(), Array.Empty<int>());
         meshRenderer = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
         meshRenderer.Mesh = mesh;
@@ -217,7 +218,7 @@ public sealed class ParticleEmitter : Component
     private ParticleBuffer Buffer()
     {
         buffer ??= new ParticleBuffer(maxParticles);
-        buffer.Limit = maxParticles;
+        if (buffer.Limit != maxParticles) buffer.Limit = maxParticles;
         return buffer;
     }
 
