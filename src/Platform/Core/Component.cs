@@ -68,6 +68,8 @@ public abstract class Component : EngineObject
 
     internal Component CloneRaw() => (Component)MemberwiseClone();
 
+    internal void CopyEnabledFrom(Component source) => enabled = source.enabled;
+
     internal void ResetForCopy(GameObject owner)
     {
         GameObject = owner;

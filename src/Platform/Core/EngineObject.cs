@@ -24,6 +24,13 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Transform parent) where T : EngineObject
         => Instantiator.Copy(original, null, null, parent);
 
+    /// <summary>
+    /// Copies a template as Instantiate does, but a copy destroyed later waits in the template's pool
+    /// and comes back, restored to the template's state, instead of a new copy being made.
+    /// </summary>
+    public static T InstantiatePooled<T>(T original, Vector3 position, Quaternion rotation) where T : EngineObject
+        => Instantiator.CopyPooled(original, position, rotation);
+
     /// <summary>Removes an object (or a single component) at the end of this frame, or after a delay of game time.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {

@@ -10,6 +10,12 @@ public sealed class GameObject : EngineObject
     internal bool activeInHierarchy;
     internal Scene? scene;
 
+    /// <summary>On a template: the copies of it waiting to be used again.</summary>
+    internal ObjectPool? pool;
+
+    /// <summary>On a pooled copy's root: the pool it returns to when destroyed.</summary>
+    internal ObjectPool? pooledIn;
+
     public string Name { get; set; }
 
     public Transform Transform { get; }
@@ -59,6 +65,18 @@ public sealed class GameObject : EngineObject
     }
 
     internal void SetActiveSelfSilently(bool value) => activeSelf = value;
+
+    /// <summary>A pooled copy's object made again as the template's fresh copy: name, layer, active flag, local pose, not yet woken.</summary>
+    internal void RestoreFrom(GameObject source)
+    {
+        Name = source.Name;
+        layer = source.layer;
+        activeSelf = source.activeSelf;
+        activeInHierarchy = false;
+        IsDestroyed = false;
+        Transform.ResetForCopy(this);
+        Transform.CopyLocalFrom(source.Transform);
+    }
 
     public T AddComponent<T>() where T : Component, new()
     {

@@ -14,6 +14,7 @@ internal sealed class World
     private readonly List<EngineObject> destroyQueue = new(32);
     private readonly List<DelayedDestroy> delayedDestroys = new(64);
     private readonly List<GameObject> sleepingWhileBuilding = new(256);
+    private readonly List<GameObject> returning = new(16);
     private int buildDepth;
     private bool listsNeedCompaction;
 
@@ -234,6 +235,10 @@ internal sealed class World
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
         if (listsNeedCompaction) CompactLists();
+        // Pooled copies wait for use only once no list of the frame's calls holds them any more.
+        foreach (var go in returning)
+            if (go.pooledIn is { } pool && !pool.Template.IsDestroyed) pool.Return(go);
+        returning.Clear();
     }
 
     public void DestroyNow(EngineObject obj)
@@ -244,6 +249,7 @@ internal sealed class World
             case GameObject go:
                 DetachFromParent(go.Transform);
                 TearDown(go);
+                if (go.pooledIn is not null) returning.Add(go);
                 break;
             case Transform t:
                 DestroyNow(t.GameObject);
@@ -285,6 +291,7 @@ internal sealed class World
     {
         foreach (var root in scene.roots.ToArray()) TearDown(root);
         scene.roots.Clear();
+        returning.Clear();
         if (listsNeedCompaction) CompactLists();
     }
 

@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Korvo.Platform;
+
+/// <summary>
+/// Copies every instance field a component's own classes declare from one component to another of
+/// the same type, as a member-wise clone would, without boxing a value: one small method made per
+/// type on first use.
+/// </summary>
+internal static class FieldCopier
+{
+    private static readonly ConcurrentDictionary<Type, Action<Component, Component>> copiers = new();
+
+    public static void Copy(Component from, Component to) => copiers.GetOrAdd(from.GetType(), Make)(from, to);
+
+    private static Action<Component, Component> Make(Type type)
+    {
+        var method = new DynamicMethod($"Copy{type.Name}Fields", null, new[] { typeof(Component), typeof(Component) }, typeof(FieldCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        for (var k = type; k is not null && k != typeof(Component); k = k.BaseType)
+            foreach (var field in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Component, Component>>();
+    }
+}
