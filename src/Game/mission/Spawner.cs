@@ -12,7 +12,7 @@ public static class Spawner
     public static GameObject? Spawn(GameObject? template, Vector3 position, Quaternion rotation)
     {
         if (template is null) return null;
-        var copy = EngineObject.Instantiate(template, position, rotation);
+        var copy = EngineObject.InstantiatePooled(template, position, rotation);
         copy.SetActive(true);
         return copy;
     }
@@ -21,7 +21,7 @@ public static class Spawner
 
     public static T Spawn<T>(T template, Vector3 position, Quaternion rotation) where T : Component
     {
-        var copy = EngineObject.Instantiate(template, position, rotation);
+        var copy = EngineObject.InstantiatePooled(template, position, rotation);
         copy.GameObject.SetActive(true);
         return copy;
     }

@@ -19,7 +19,9 @@ public sealed class StreetRoadTests
         var c = f.Control;
         c.cars.Clear();
         var placedAt = new List<float>();
-        var seen = new HashSet<LevelStreetCone>();
+        // A cone on the road now that was not there the frame before has just been placed (a cone
+        // that went behind the car may come back as a later one).
+        var onRoadBefore = new HashSet<LevelStreetCone>();
         // Steered clear of the cones' lane, so none is knocked before it is counted.
         c.Transform.Position = new Vector3(-0.5f, c.Transform.Position.Y, 0f);
         for (int frame = 0; frame < 60 * 30; frame++)
@@ -27,7 +29,9 @@ public sealed class StreetRoadTests
             f.Engine.Step(1f / 60f);
             var cones = f.OnRoad<LevelStreetCone>();
             foreach (var cone in cones)
-                if (seen.Add(cone)) placedAt.Add(c.milage);
+                if (!onRoadBefore.Contains(cone)) placedAt.Add(c.milage);
+            onRoadBefore.Clear();
+            onRoadBefore.UnionWith(cones);
             Assert.All(cones, k => Assert.Equal(5.5f, k.Transform.Position.X, 3));
         }
         var gaps = placedAt.Zip(placedAt.Skip(1), (a, b) => b - a).ToList();
