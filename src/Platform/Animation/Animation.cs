@@ -11,7 +11,7 @@ public sealed class Animation : Component
 {
     private AnimationLayer layer = new("Base", 1f);
     private AnimationClip? clip;
-    private PoseMixer? mixer;
+    [KeptByPooledCopy] private PoseMixer? mixer;
 
     // Copies share this on purpose: a template's misspelt clip name is reported once, not once per copy.
     private OneTimeWarnings warnings = new();
@@ -98,6 +98,11 @@ public sealed class Animation : Component
 
     /// <summary>The copy's clips must drive the copy's own objects, not the template's.</summary>
     protected internal override void OnCloned() => mixer = null;
+
+    /// <summary>A pooled copy's mixer is bound to its own objects already.</summary>
+    internal override void OnReused()
+    {
+    }
 
     private AnimationState? StateOrWarn(string name)
     {

@@ -60,6 +60,9 @@ public abstract class Component : EngineObject
     /// <summary>Called on a copy made by Instantiate before it wakes, to drop state that belongs to the original.</summary>
     protected internal virtual void OnCloned() { }
 
+    /// <summary>Called on a pooled copy restored to its template's state before it wakes again; by default as <see cref="OnCloned"/>.</summary>
+    internal virtual void OnReused() => OnCloned();
+
     /// <summary>Called when the component leaves the world (destroyed, or its scene unloaded), after OnDestroy.</summary>
     internal virtual void OnRemovedFromWorld() { }
 

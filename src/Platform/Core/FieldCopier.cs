@@ -7,7 +7,7 @@ namespace Korvo.Platform;
 /// <summary>
 /// Copies every instance field a component's own classes declare from one component to another of
 /// the same type, as a member-wise clone would, without boxing a value: one small method made per
-/// type on first use.
+/// type on first use. Fields a pooled copy keeps as its own are left alone.
 /// </summary>
 internal static class FieldCopier
 {
@@ -22,6 +22,7 @@ internal static class FieldCopier
         for (var k = type; k is not null && k != typeof(Component); k = k.BaseType)
             foreach (var field in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (field.IsDefined(typeof(KeptByPooledCopyAttribute), inherit: false)) continue;
                 il.Emit(OpCodes.Ldarg_1);
                 il.Emit(OpCodes.Castclass, type);
                 il.Emit(OpCodes.Ldarg_0);

@@ -32,7 +32,7 @@ internal static class Instantiator
             if (pair.Value is Component copy && copy is not Transform)
                 Remap(copy, map);
 
-        Link(copyRoot, map, position, rotation, parent);
+        Link(copyRoot, map, position, rotation, parent, reused: false);
         return (T)map[original];
     }
 
@@ -71,14 +71,14 @@ internal static class Instantiator
                     break;
             }
         }
-        Link(copyRoot, map, position, rotation, null);
+        Link(copyRoot, map, position, rotation, null, reused: true);
         return (T)map[original];
     }
 
     /// <summary>The component's fields set as a clone of the template's would have them, reusing the copy's own lists and arrays.</summary>
     private static void Restore(Component copy, Component source, Dictionary<EngineObject, EngineObject> map)
     {
-        var fields = FieldsOf(copy.GetType());
+        var fields = RestoredFieldsOf(copy.GetType());
         var own = OwnValues(fields.Length);
         for (int i = 0; i < fields.Length; i++) own[i] = fields[i].GetValue(copy);
         FieldCopier.Copy(source, copy);
@@ -150,7 +150,7 @@ internal static class Instantiator
     private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     /// <summary>Puts a copied hierarchy into the scene (or under the parent), places it, and wakes what of it is active.</summary>
-    private static void Link(GameObject copyRoot, Dictionary<EngineObject, EngineObject> map, Vector3? position, Quaternion? rotation, Transform? parent)
+    private static void Link(GameObject copyRoot, Dictionary<EngineObject, EngineObject> map, Vector3? position, Quaternion? rotation, Transform? parent, bool reused)
     {
         var engine = Engine.Current;
         var targetScene = parent?.GameObject.scene ?? engine.Scenes.SceneForNewObjects;
@@ -163,7 +163,11 @@ internal static class Instantiator
         if (rotation is { } r) copyRoot.Transform.Rotation = r;
 
         foreach (var pair in map)
-            if (pair.Value is Component c && c is not Transform) c.OnCloned();
+        {
+            if (pair.Value is not Component c || c is Transform) continue;
+            if (reused) c.OnReused();
+            else c.OnCloned();
+        }
 
         // The copy was linked inactive; this wakes whatever of it is active, parents first.
         engine.World.RefreshActiveState(copyRoot);
@@ -236,6 +240,12 @@ internal static class Instantiator
                 return value;
         }
     }
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> restoredFieldCache = new();
+
+    /// <summary>The fields of <see cref="FieldsOf"/> a pooled copy takes from the template.</summary>
+    private static FieldInfo[] RestoredFieldsOf(Type type) => restoredFieldCache.GetOrAdd(type, static t =>
+        FieldsOf(t).Where(f => !f.IsDefined(typeof(KeptByPooledCopyAttribute), inherit: false)).ToArray());
 
     /// <summary>Instance fields declared by the component's own classes that may hold references.</summary>
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>

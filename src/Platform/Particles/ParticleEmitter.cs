@@ -16,8 +16,8 @@ public sealed class ParticleEmitter : Component
     public const float StandardGravity = 9.81f;
 
     private MeshRenderer? meshRenderer;
-    private Mesh? mesh;
-    private ParticleBuffer? buffer;
+    [KeptByPooledCopy] private Mesh? mesh;
+    [KeptByPooledCopy] private ParticleBuffer? buffer;
     private ParticleQuadArrays? shown;
     private ParticleModule? module;
     private float elapsed;
@@ -178,8 +178,10 @@ public sealed class ParticleEmitter : Component
     protected internal override void Awake()
     {
         module = ParticleModule.For(Engine.Current);
-        buffer = new ParticleBuffer(maxParticles); // made now, so the first burst in play allocates nothing
-        mesh = new Mesh(Name + " particles", Array.Empty<Vector3>(), Array.Empty<int>());
+        // Made now, so the first burst in play allocates nothing; a pooled copy has its own already.
+        if (buffer is null) buffer = new ParticleBuffer(maxParticles);
+        else buffer.Limit = maxParticles;
+        mesh ??= new Mesh(Name + " particles", Array.Empty<Vector3>(), Array.Empty<int>());
         meshRenderer = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
         meshRenderer.Mesh = mesh;
         meshRenderer.CastShadows = false;
@@ -202,6 +204,18 @@ public sealed class ParticleEmitter : Component
         // The copy draws and simulates its own particles.
         mesh = null;
         buffer = null;
+        ForgetShown();
+    }
+
+    /// <summary>A pooled copy keeps its own mesh and buffer, emptied.</summary>
+    internal override void OnReused()
+    {
+        buffer?.Clear();
+        ForgetShown();
+    }
+
+    private void ForgetShown()
+    {
         shown = null;
         builtFor = null;
         builtCameraVersion = builtTransformVersion = -1;

@@ -152,4 +152,27 @@ public sealed class PooledCopyTests : IDisposable
         Assert.Null(again.Transform.Find("sticker"));
         Assert.Null(again.GetComponent<SphereCollider>());
     }
+
+    [Fact]
+    public void AReusedEffectEmitsAsAFreshCopyDoes()
+    {
+        var template = new GameObject("sparks");
+        var emitter = template.AddComponent<ParticleEmitter>();
+        emitter.Burst = 12;
+        emitter.Rate = 0f;
+        template.SetActive(false);
+
+        var first = Spawn(template, Vector3.Zero);
+        engine.StepFrames(3);
+        int freshCount = first.GetComponent<ParticleEmitter>()!.ParticleCount;
+        EngineObject.Destroy(first);
+        engine.StepFrames(1);
+
+        var again = Spawn(template, Vector3.Zero);
+        Assert.Same(first, again);
+        engine.StepFrames(3);
+        Assert.Equal(12, freshCount);
+        Assert.Equal(freshCount, again.GetComponent<ParticleEmitter>()!.ParticleCount);
+        Assert.Single(again.Components.OfType<MeshRenderer>());
+    }
 }

@@ -18,6 +18,8 @@ public static class EffectParts
     {
         var child = new GameObject(name, root.Transform);
         child.Transform.LocalRotation = localRotation;
+        // Part of the template, so a pooled copy keeps it rather than the emitter adding one each life.
+        child.AddComponent<MeshRenderer>();
         var emitter = child.AddComponent<ParticleEmitter>();
         emitter.Material = material;
         return emitter;
