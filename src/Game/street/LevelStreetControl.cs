@@ -105,10 +105,10 @@ public sealed class LevelStreetControl : LevelControl
         }
     }
 
-    /// <summary>Copies the template vehicle at the spawn point and gives it the record's model, attack and health.</summary>
+    /// <summary>Places the template vehicle (a pooled copy) at the spawn point and gives it the record's model, attack and health.</summary>
     public void SpawnEnemy(Enemy enemy)
     {
-        var vehicle = Instantiate(sampleEnemy, enemySpawnPoint.Position, Quaternion.Identity);
+        var vehicle = InstantiatePooled(sampleEnemy, enemySpawnPoint.Position, Quaternion.Identity);
         vehicle.setIndexNo(enemy.indexNo);
         vehicle.attack = enemy.attack;
         vehicle.maxHealth = vehicle.health = enemy.health;

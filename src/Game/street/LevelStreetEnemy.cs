@@ -137,7 +137,7 @@ public sealed class LevelStreetEnemy : LevelEnemy, IShotTarget
         var template = sampleMine.Transform;
         sampleMine.GameObject.SetActive(true);
         // The copy is made at the scene's root, so it stays on the road where it fell.
-        var mine = Instantiate(sampleMine, template.Position, template.Rotation);
+        var mine = InstantiatePooled(sampleMine, template.Position, template.Rotation);
         mine.attack = attack;
         sampleMine.GameObject.SetActive(false);
     }

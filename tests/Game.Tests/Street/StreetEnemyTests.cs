@@ -130,4 +130,42 @@ public sealed class StreetEnemyTests
         Assert.InRange(v.mineDuration, 5f, 10f);
         Assert.Equal(0f, v.crossHairAlpha);
     }
+
+    [Fact]
+    public void AVehicleKilledAndRemovedComesBackForTheNextWaveAsAFreshOne()
+    {
+        using var f = new StreetFixture(LevelKind.DeathMatch, 5).Load();
+        f.Control.cars.Clear();
+        f.Control.cone = null;
+        var first = f.SpawnVehicleNow();
+        int model = first.curIndex;
+        Assert.True(Physics.Raycast(new Ray(first.Transform.Position + new Vector3(0f, 0.75f, -20f), Vector3.UnitZ), out var firstHit, 40f));
+        Assert.Same(first, firstHit.Collider!.GetComponentInParent<LevelStreetEnemy>());
+        var fresh = (first.health, first.attack, Kinematic: first.GetComponent<Rigidbody>()!.IsKinematic, Models: first.cars.Select(car => car.GameObject.ActiveSelf).ToArray());
+        first.hit(first.maxHealth * 2f);
+        Assert.True(first.isDead);
+        Assert.True(first.smoke!.ActiveSelf);
+        f.Engine.StepSeconds(2.5f); // its two seconds on the road after death
+
+        // As a wave places it: the template is switched on around the copy.
+        f.Control.sampleEnemy.GameObject.SetActive(true);
+        f.Control.SpawnEnemy(new Enemy(model, 0f, 0f, 0f, 0) { health = fresh.health, attack = fresh.attack });
+        f.Control.sampleEnemy.GameObject.SetActive(false);
+        var again = f.Control.curEnemy!;
+        Assert.Same(first, again); // the pooled vehicle, not a new copy
+        f.Engine.StepFrames(2);
+
+        Assert.False(again.isDead);
+        Assert.Equal(fresh.health, again.health);
+        Assert.Equal(fresh.health, again.maxHealth);
+        Assert.Equal(fresh.attack, again.attack);
+        Assert.False(again.smoke!.ActiveSelf);
+        Assert.False(again.fire!.ActiveSelf);
+        Assert.Equal(fresh.Kinematic, again.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Equal(fresh.Models, again.cars.Select(car => car.GameObject.ActiveSelf));
+        Assert.Null(again.Transform.Parent);
+        Assert.Contains(again.GameObject, f.Control.currentEnemies);
+        Assert.True(Physics.Raycast(new Ray(again.Transform.Position + new Vector3(0f, 0.75f, -20f), Vector3.UnitZ), out var hit, 40f));
+        Assert.Same(again, hit.Collider!.GetComponentInParent<LevelStreetEnemy>());
+    }
 }
