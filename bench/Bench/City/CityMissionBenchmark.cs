@@ -29,6 +29,7 @@ public sealed class CityMissionBenchmark : IBenchmark
         GameSetup.Configure(engine);
         var control = mission.Start<LevelCityControl>(engine, scene, autoplay: true);
         engine.StepFrames(60 * 17); // intro, briefing and the first wave arriving
+        CodeWarmup.Wait(); // a briefing in real time is long enough for it; headless frames are not
         FrameStats.Measure(report, $"{name}: frame of play (waves, autoplay, HUD)", 60 * 120, () => engine.Step(1f / 60f), () => control.enemiesSpawned);
         report.Add($"after two minutes of play: {control.totEnemies - control.remainingEnemiesTotal} of {control.totEnemies} soldiers down, finished: {control.isGameFinished}");
     }

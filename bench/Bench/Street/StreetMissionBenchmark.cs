@@ -21,6 +21,7 @@ public sealed class StreetMissionBenchmark : IBenchmark
         GameSetup.Configure(engine);
         var control = BenchMissions.WellEquippedCar(44).Start<LevelStreetControl>(engine, LevelStreet3.Name, autoplay: true);
         engine.StepFrames(60 * 17); // intro, briefing and the first vehicle arriving
+        CodeWarmup.Wait(); // a briefing in real time is long enough for it; headless frames are not
         FrameStats.Measure(report, "frame of the chase (streams, traffic, autoplay, HUD)", 60 * 120, () => engine.Step(1f / 60f), () => control.enemiesSpawned);
         report.Add($"after two minutes: {control.totEnemies - control.remainingEnemiesTotal} of {control.totEnemies} vehicles down, {control.milage:0} driven, " +
                    $"{EngineObject.FindObjectsOfType<LevelStreetObstacle>().Count} objects on the road, finished: {control.isGameFinished}");

@@ -111,6 +111,8 @@ public class LevelControl : Component
 
     protected override void Start()
     {
+        // Compiled while the briefing plays, so the first wave's shots, deaths and strikes do not stop a frame.
+        CodeWarmup.Start(typeof(LevelControl).Assembly);
         AudioListener.Volume = 1f;
         Application.TargetFrameRate = 60;
         radio = GetComponent<LevelRadio>()!;
