@@ -1,10 +1,16 @@
 namespace Korvo.Platform;
 
-/// <summary>A binary min-heap of grid cells by cost; its arrays only ever grow, so searches stop allocating once warm.</summary>
+/// <summary>A binary min-heap of grid cells by cost, made as large as the grid so a search does not grow it; beyond that it grows.</summary>
 internal sealed class CellPriorityQueue
 {
-    private int[] cells = new int[256];
-    private float[] keys = new float[256];
+    private int[] cells;
+    private float[] keys;
+
+    public CellPriorityQueue(int capacity)
+    {
+        cells = new int[Math.Max(capacity, 16)];
+        keys = new float[cells.Length];
+    }
 
     public int Count { get; private set; }
 

@@ -89,9 +89,10 @@ public sealed class NavMeshAgent : Component
     public void Resume() => IsStopped = false;
 
     /// <summary>
-    /// Plans a path to <paramref name="target"/> at once. False when the target is not a number,
-    /// or when no surface is live yet (a scene still being built): then the agent plans in its
-    /// first Update that finds one.
+    /// Plans a path to <paramref name="target"/> at once, or, when this frame has planned
+    /// <see cref="NavigationModule.PathsPerFrame"/> already, in a later frame's Update (the path is
+    /// pending till then). False when the target is not a number, or when no surface is live yet (a
+    /// scene still being built): then the agent plans in its first Update that finds one.
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -106,6 +107,7 @@ public sealed class NavMeshAgent : Component
         pathPending = true;
         var surface = ReadySurface();
         if (surface is null) return false;
+        if (!NavigationModule.For(Engine.Current).TryTakePlanning(Time.FrameCount)) return true;
         Plan(surface, Transform.Position);
         return path.Status != NavPathStatus.Invalid;
     }
@@ -163,7 +165,11 @@ public sealed class NavMeshAgent : Component
         // Moved by game code, or the ground was baked again: the path no longer starts here. A
         // stopped agent plans again only once it is resumed.
         pathStale |= (placed && Vector3.DistanceSquared(position, lastPlaced) > 1e-6f) || plannedOn != grid;
-        if (hasDestination && (pathPending || (pathStale && !isStopped))) Plan(surface, position);
+        if (hasDestination && pathPending)
+        {
+            if (NavigationModule.For(Engine.Current).TryTakePlanning(Time.FrameCount)) Plan(surface, position);
+        }
+        else if (hasDestination && pathStale && !isStopped) Plan(surface, position);
         position.Y = grid.GroundHeight;
 
         float dt = Time.DeltaTime;

@@ -24,8 +24,8 @@ public sealed class NavPathFinder
 
     private readonly NavGrid grid;
     private readonly Node[] nodes;
-    private readonly CellPriorityQueue open = new();
-    private readonly List<int> cells = new(256);
+    private readonly CellPriorityQueue open;
+    private readonly List<int> cells;
     private readonly List<Vector2> waypoints = new(64);
     private int mark;
     private int goalX, goalZ;
@@ -34,6 +34,9 @@ public sealed class NavPathFinder
     {
         this.grid = grid;
         nodes = new Node[grid.CellCount];
+        // Sized once for the grid: no search grows them.
+        open = new CellPriorityQueue(grid.CellCount);
+        cells = new List<int>(grid.CellCount);
     }
 
     public NavGrid Grid => grid;

@@ -270,4 +270,22 @@ public sealed class NavMeshAgentTests : IDisposable
         var samples = WalkOut(west);
         Assert.All(samples, p => Assert.Equal(0f, p.Z, 3));
     }
+
+    [Fact]
+    public void ACrowdGivenDestinationsInOneFramePlansAFewAFrameAndAllArrive()
+    {
+        NavFixtures.AddSurface(groundHeight: 0.5f);
+        var agents = Enumerable.Range(0, 20).Select(i => NavFixtures.AddAgent(new Vector3(i - 10f, 0.5f, -8f))).ToList();
+        engine.StepFrames(1);
+
+        foreach (var agent in agents) Assert.True(agent.SetDestination(agent.Transform.Position + new Vector3(0f, 0f, 10f)));
+        Assert.Equal(NavigationModule.PathsPerFrame, agents.Count(a => a.HasPath));
+        Assert.All(agents.Where(a => !a.HasPath), a => Assert.True(a.PathPending));
+        Assert.All(agents, a => Assert.Equal(a.Transform.Position.X, a.Destination.X, 3));
+
+        engine.StepFrames(3);
+        Assert.All(agents, a => Assert.True(a.HasPath));
+        engine.StepSeconds(10f);
+        Assert.All(agents, a => Assert.InRange(a.Transform.Position.Z, 1.9f, 2.1f));
+    }
 }
