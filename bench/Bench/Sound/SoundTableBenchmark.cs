@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvo.Game.Art.Sounds;
+using Korvo.Game.Art.Sounds.Export;
 using Korvo.Platform;
 
 namespace Korvo.Bench.Sound;
@@ -12,7 +13,7 @@ public sealed class SoundTableBenchmark : IBenchmark
 {
     public string Name => "sound-table";
 
-    public string Description => "every clip's loudness and sanity figures, by family, with the mix's level";
+    public string Description => "every clip's loudness and sanity figures, by family, with the mix's level, and the two scripted moments as mixed";
 
     public void Run(BenchReport report)
     {
@@ -28,13 +29,17 @@ public sealed class SoundTableBenchmark : IBenchmark
                 role.Family, m.Row(), low, high, group.GainDb, m.Lufs + group.GainDb));
         }
         report.Add("");
-        report.Add("family        clips   LUFS min..max   as mixed (mean)");
+        report.Add("family        clips   LUFS min..max   as mixed: LUFS (mean)  max M (loudest)");
         foreach (var family in measured.GroupBy(x => x.Role.Family))
         {
             var lufs = family.Select(x => x.Measure.Lufs).ToList();
             float gain = SoundMixPlan.GroupOf(family.Key).GainDb;
-            report.Add(string.Format(CultureInfo.InvariantCulture, "{0,-13} {1,5}   {2,6:0.0}..{3,6:0.0}   {4,6:0.0}",
-                family.Key, lufs.Count, lufs.Min(), lufs.Max(), lufs.Average() + gain));
+            report.Add(string.Format(CultureInfo.InvariantCulture, "{0,-13} {1,5}   {2,6:0.0}..{3,6:0.0}   {4,20:0.0}  {5,15:0.0}",
+                family.Key, lufs.Count, lufs.Min(), lufs.Max(), lufs.Average() + gain, family.Max(x => x.Measure.MomentaryMaxLufs) + gain));
         }
+        report.Add("");
+        report.Add("the scripted moments, rendered through the mix plan and the master limiter:");
+        report.Add(ClipMeasure.Heading);
+        foreach (var moment in LocationMoment.All) report.Add(ClipMeasure.Of(MomentRenderer.Render(moment)).Row());
     }
 }

@@ -47,8 +47,8 @@ public sealed class OfflineAudioDevice : IAudioDevice
         foreach (float s in span) output.Add(s);
     }
 
-    /// <summary>Everything rendered, as a stereo clip.</summary>
-    public AudioClip ToClip(string name) => AudioClip.FromSamples(name, output.ToArray(), SampleRate, channels: 2);
+    /// <summary>Everything rendered so far: interleaved left and right, as the limiter let it out.</summary>
+    public float[] ToFloats() => output.ToArray();
 
     public void Dispose() => voices.Clear();
 }

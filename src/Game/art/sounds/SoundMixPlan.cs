@@ -31,7 +31,7 @@ public static class SoundMixPlan
         [SoundFamily.Radio] = new(new MixGroup("radio", -9f, ducks: true), -23, -11),
         [SoundFamily.Music] = new(new MixGroup("music", -13f, ducked: true), -20, -12),
         [SoundFamily.Ambience] = new(new MixGroup("ambience", -14.5f, ducked: true), -25, -18),
-        [SoundFamily.MenuAmbience] = new(new MixGroup("menu-ambience", -5.5f), -29, -12),
+        [SoundFamily.MenuAmbience] = new(new MixGroup("menu-ambience", -9.5f), -29, -12),
     };
 
     /// <summary>The mixer's group for a family.</summary>
