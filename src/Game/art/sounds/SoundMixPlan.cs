@@ -29,7 +29,7 @@ public static class SoundMixPlan
         [SoundFamily.Siren] = new(new MixGroup("siren", -16f), -10, -4),
         [SoundFamily.Interface] = new(new MixGroup("interface", -10f), -28, -10),
         [SoundFamily.Radio] = new(new MixGroup("radio", -9f, ducks: true), -23, -11),
-        [SoundFamily.Music] = new(new MixGroup("music", -13f, ducked: true), -20, -12),
+        [SoundFamily.Music] = new(new MixGroup("music", -15f, ducked: true), -20, -12),
         [SoundFamily.Ambience] = new(new MixGroup("ambience", -14.5f, ducked: true), -25, -18),
         [SoundFamily.MenuAmbience] = new(new MixGroup("menu-ambience", -9.5f), -29, -12),
     };
