@@ -20,7 +20,7 @@ public static class SoundMixPlan
     private static readonly Dictionary<SoundFamily, FamilyMix> plan = new()
     {
         [SoundFamily.Rifle] = new(new MixGroup("rifle", 0f), -31, -24),
-        [SoundFamily.Explosion] = new(new MixGroup("explosion", -8.5f), -26, -15),
+        [SoundFamily.Explosion] = new(new MixGroup("explosion", -8f), -26, -15),
         [SoundFamily.Gunfire] = new(new MixGroup("gunfire", -5.5f), -34, -17),
         [SoundFamily.Impact] = new(new MixGroup("impact", -11f), -33, -12),
         [SoundFamily.Voice] = new(new MixGroup("voice", -9f), -25, -15),
