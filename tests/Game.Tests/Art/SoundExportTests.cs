@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.RegularExpressions;
 using Korvo.Game.Art.Sounds.Export;
+using Korvo.Game.Tests.Release;
 
 namespace Korvo.Game.Tests.Art;
 
@@ -78,6 +79,19 @@ public sealed partial class SoundExportTests : IDisposable
         var error = Assert.Throws<SoundExportException>(() => SoundExport.Write(target));
         Assert.Contains(kind == "" ? "needs a folder" : file, error.Message);
         Assert.Single(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void TheGameRefusesAnExportFolderItCannotWriteWithItsOwnExitCode()
+    {
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "taken");
+        File.WriteAllText(file, "");
+        var run = ProcessRun.Game(new[] { "--export-sounds", Path.Combine(file, "sounds") },
+            new Dictionary<string, string> { ["XDG_DATA_HOME"] = Path.Combine(folder, "data") });
+        Assert.True(run.ExitCode == SoundExportException.ExitCode, run.ToString());
+        Assert.Contains($"Cannot export the sounds to {Path.Combine(file, "sounds")}", run.Errors);
+        Assert.Single(Directory.GetFileSystemEntries(folder)); // no store, no log, nothing written
     }
 
     [Theory]
