@@ -29,7 +29,7 @@ public static class SoundExport
             Directory.CreateDirectory(root);
             // Asking first, so a folder we may not write fails before minutes of synthesis.
             string probe = Path.Combine(root, $".write-check-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, Array.Empty<byte>());
+            WriteNew(probe, Array.Empty<byte>());
             File.Delete(probe);
             return root;
         }
@@ -39,6 +39,17 @@ public static class SoundExport
         }
     }
 
+    /// <summary>
+    /// Replaces whatever is at the path (a file from an earlier export, or a link, which is removed
+    /// rather than followed out of the folder) by a file made afresh.
+    /// </summary>
+    private static void WriteNew(string path, byte[] bytes)
+    {
+        if (File.Exists(path) || new FileInfo(path).LinkTarget is not null) File.Delete(path);
+        using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        file.Write(bytes);
+    }
+
     private static string WriteClip(string root, string fileName, AudioClip clip)
     {
         string path = Path.GetFullPath(Path.Combine(root, fileName));
@@ -46,9 +57,7 @@ public static class SoundExport
             throw new SoundExportException($"The sound name '{fileName}' would leave the export folder.");
         try
         {
-            // A link left in the folder is replaced, never followed out of it.
-            if (new FileInfo(path).LinkTarget is not null) File.Delete(path);
-            File.WriteAllBytes(path, WavFile.Encode(clip));
+            WriteNew(path, WavFile.Encode(clip));
             return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
