@@ -29,7 +29,7 @@ internal sealed class AudioPlayback
         VolumeScale = volumeScale;
         Loop = loop && clip.FrameCount > 0;
         this.rateVariation = rateVariation;
-        Rate = rate * rateVariation;
+        Rate = VariedRate(rate);
         anchorClock = startClock;
     }
 
@@ -80,8 +80,10 @@ internal sealed class AudioPlayback
             anchorPosition = Position(now);
             anchorClock = t;
         }
-        Rate = rate * rateVariation;
+        Rate = VariedRate(rate);
     }
+
+    private float VariedRate(float rate) => Math.Clamp(rate * rateVariation, AudioSource.MinPitch, AudioSource.MaxPitch);
 
     public void Pause(double now)
     {
