@@ -21,6 +21,7 @@ internal sealed class AppOptions
     public int? Seed;
     public bool ShowVersion;
     public string? IconFolder;
+    public string? SoundFolder;
     public int CrashAfterFrames;
 
     public const string Usage = """
@@ -38,6 +39,8 @@ internal sealed class AppOptions
           --seed N              seed of the random numbers
           --version             print the game's version
           --write-icons FOLDER  write the game's icon as PNG files (FOLDER/SIZExSIZE/apps/), then exit
+          --export-sounds DIR   write every sound as a WAV file named by its role, and the mix of a
+                                scripted moment of each location, into DIR, then exit
           --crash-after N       raise an error after N frames (to check the crash report)
           --help                this text
         """;
@@ -73,6 +76,7 @@ internal sealed class AppOptions
                 case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--version": o.ShowVersion = true; break;
                 case "--write-icons": o.IconFolder = Next(); break;
+                case "--export-sounds": o.SoundFolder = Next(); break;
                 case "--crash-after": o.CrashAfterFrames = PositiveInt(Next(), "--crash-after"); break;
                 case "--help" or "-h": throw new HelpRequested();
                 default: throw new ArgumentException($"Unknown option {args[i]}.");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvo.App;
 using Korvo.Fixtures;
+using Korvo.Game.Art.Sounds.Export;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
 using Korvo.Game.Menu;
@@ -35,6 +36,19 @@ if (options.IconFolder is { } iconFolder)
 {
     foreach (string file in IconFiles.Write(iconFolder)) Console.WriteLine(file);
     return 0;
+}
+if (options.SoundFolder is { } soundFolder)
+{
+    try
+    {
+        foreach (string file in SoundExport.Write(soundFolder)) Console.WriteLine(file);
+        return 0;
+    }
+    catch (SoundExportException ex)
+    {
+        Console.Error.WriteLine(ex.Message);
+        return SoundExportException.ExitCode;
+    }
 }
 
 Application.SetDataFolderName(GameIdentity.DataFolderName);

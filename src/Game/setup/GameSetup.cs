@@ -1,5 +1,6 @@
 using Korvo.Game.Art.Fonts;
 using Korvo.Game.Art.Messages;
+using Korvo.Game.Art.Sounds;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
 using Korvo.Platform;
@@ -22,6 +23,7 @@ public static class GameSetup
         GameInput.Bind(engine.Input.Map);
         SceneList.Register(engine.Scenes);
         engine.Scenes.LoadingScreen = LoadingScreen.Draw;
+        SoundMixPlan.Apply(AudioModule.For(engine).Mixer);
         SaveNotice.Create();
         FPSDisplay.Create();
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 
@@ -6,7 +7,8 @@ namespace Korvo.Platform.Raylib;
 /// <summary>
 /// Sound through Raylib's mixer. A clip is uploaded once; each voice of it is a Raylib sound alias
 /// sharing those samples, so one clip can ring on many voices at once (rapid fire). Loops play as
-/// music streams, which wrap round without a gap.
+/// music streams, which wrap round without a gap. Everything Raylib mixes passes the engine's
+/// <see cref="MasterLimiter"/> on its way to the card.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
@@ -16,7 +18,24 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     private readonly HashSet<AudioClip> unplayable = new();
     private bool disposed;
 
-    private RaylibAudioDevice() { }
+    // Raylib mixes to 32-bit float stereo; the card's own rate is usually 48 kHz, and the limiter's
+    // few milliseconds of look-ahead hardly differ at 44.1.
+    private const int MixRate = 48000, MixChannels = 2;
+
+    // Raylib calls the processor on its mixer thread, with no state of ours; only this device feeds it.
+    private static MasterLimiter? limiter;
+
+    private RaylibAudioDevice()
+    {
+        limiter = new MasterLimiter(MixRate, MixChannels);
+        RL.Raylib.AttachAudioMixedProcessor(&LimitMix);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void LimitMix(void* buffer, uint frames)
+    {
+        limiter?.Process(new Span<float>(buffer, (int)frames * MixChannels));
+    }
 
     /// <summary>The sound card through Raylib, or a silent device where none can be opened.</summary>
     public static IAudioDevice OpenOrSilent()
@@ -92,6 +111,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         sounds.Clear();
         foreach (var (data, _) in loopFiles.Values) NativeMemory.Free((void*)data);
         loopFiles.Clear();
+        RL.Raylib.DetachAudioMixedProcessor(&LimitMix);
         RL.Raylib.CloseAudioDevice();
+        limiter = null;
     }
 }

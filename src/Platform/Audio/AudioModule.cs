@@ -20,11 +20,14 @@ public sealed class AudioModule : IEngineModule
     private bool paused;
     private double pausedClock;
     private double pausedTotal;
+    private double lastMixClock;
 
     internal AudioModule(Engine engine, IAudioDevice device)
     {
         this.engine = engine;
         Device = device;
+        // A stream of its own, so how sounds vary never shifts the gameplay's random numbers.
+        Random = new RandomSource(unchecked(engine.Options.Seed * 31 + 0x50D));
     }
 
     /// <summary>The engine's audio module, added on first use with the backend's device.</summary>
@@ -40,6 +43,12 @@ public sealed class AudioModule : IEngineModule
     }
 
     public IAudioDevice Device { get; }
+
+    /// <summary>Group levels and ducking on top of each source's volume.</summary>
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>Picks how each varied play differs from the last (<see cref="AudioSource.PitchVariation"/>).</summary>
+    public RandomSource Random { get; }
 
     /// <summary>Scales everything heard, 0 to 1.</summary>
     public float Volume
@@ -82,7 +91,11 @@ public sealed class AudioModule : IEngineModule
     /// <summary>Real seconds, less the time spent paused.</summary>
     internal double Clock => paused ? pausedClock : engine.Time.UnscaledTime - pausedTotal;
 
-    internal void Add(AudioPlayback playback) => playbacks.Add(playback);
+    internal void Add(AudioPlayback playback)
+    {
+        playback.Group = Mixer.GroupOf(playback.Clip);
+        playbacks.Add(playback);
+    }
 
     internal void AddListener(AudioListener listener)
     {
@@ -95,6 +108,10 @@ public sealed class AudioModule : IEngineModule
     void IEngineModule.AfterUpdate()
     {
         double now = Clock;
+        bool ducking = false;
+        foreach (var p in playbacks) ducking |= p.Group.Ducks && p.IsSounding(now);
+        Mixer.AdvanceDuck(ducking, (float)Math.Max(0.0, now - lastMixClock));
+        lastMixClock = now;
         for (int i = playbacks.Count - 1; i >= 0; i--)
         {
             var p = playbacks[i];
@@ -102,7 +119,8 @@ public sealed class AudioModule : IEngineModule
             {
                 var (gain, pan) = Spatialize(p.Source);
                 float channel = p.Source.Channel == AudioChannel.Music ? musicVolume : effectsVolume;
-                p.SteerVoice(Device, now, volume * channel * p.Source.Volume * p.VolumeScale * gain, pan, paused);
+                float heard = volume * channel * p.Source.Volume * p.VolumeScale * gain * Mixer.GainOf(p.Group);
+                p.SteerVoice(Device, now, Math.Min(heard, 1f), pan, paused);
             }
             if (!p.IsDone(now)) continue;
             p.Stop();

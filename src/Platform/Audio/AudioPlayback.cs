@@ -19,15 +19,22 @@ internal sealed class AudioPlayback
     private bool voicePaused;
     private float sentVolume = float.NaN, sentPitch = float.NaN, sentPan = float.NaN;
 
-    public AudioPlayback(AudioSource source, AudioClip clip, float volumeScale, bool loop, float rate, double startClock)
+    private readonly float rateVariation;
+
+    /// <param name="rateVariation">This play's own factor on the source's pitch (a varied one-shot), 1 for none.</param>
+    public AudioPlayback(AudioSource source, AudioClip clip, float volumeScale, bool loop, float rate, double startClock, float rateVariation = 1f)
     {
         Source = source;
         Clip = clip;
         VolumeScale = volumeScale;
         Loop = loop && clip.FrameCount > 0;
-        Rate = rate;
+        this.rateVariation = rateVariation;
+        Rate = VariedRate(rate);
         anchorClock = startClock;
     }
+
+    /// <summary>The mix group, given by the module when the play is added.</summary>
+    public MixGroup Group { get; set; } = MixGroup.Default;
 
     public AudioSource Source { get; }
 
@@ -73,8 +80,10 @@ internal sealed class AudioPlayback
             anchorPosition = Position(now);
             anchorClock = t;
         }
-        Rate = rate;
+        Rate = VariedRate(rate);
     }
+
+    private float VariedRate(float rate) => Math.Clamp(rate * rateVariation, AudioSource.MinPitch, AudioSource.MaxPitch);
 
     public void Pause(double now)
     {

@@ -43,6 +43,26 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// How far each play's pitch may stray from <see cref="Pitch"/>, as a fraction (0.04 is
+    /// ±4 %), so a repeated shot or impact does not sound like a tape loop. Drawn from the audio
+    /// module's own random source.
+    /// </summary>
+    public float PitchVariation
+    {
+        get => pitchVariation;
+        set => pitchVariation = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 0.25f);
+    }
+
+    /// <summary>How many decibels quieter a play may come out at random, 0 for always the same.</summary>
+    public float VolumeVariationDb
+    {
+        get => volumeVariationDb;
+        set => volumeVariationDb = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 12f);
+    }
+
+    private float pitchVariation, volumeVariationDb;
+
     /// <summary>Music follows the music volume setting, everything else the effects volume.</summary>
     public AudioChannel Channel { get; set; }
 
@@ -108,7 +128,8 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (!CanPlay(clip, "a one-shot")) return;
-        var shot = new AudioPlayback(this, clip, Mathf.Clamp01(volumeScale), loop: false, pitch, Module.Clock);
+        var (rateVariation, gainVariation) = Vary();
+        var shot = new AudioPlayback(this, clip, Mathf.Clamp01(volumeScale) * gainVariation, loop: false, pitch, Module.Clock, rateVariation);
         oneShots.Add(shot);
         Module.Add(shot);
     }
@@ -169,8 +190,18 @@ public sealed class AudioSource : Component
     {
         if (!CanPlay(Clip, "its clip")) return;
         main?.Stop();
-        main = new AudioPlayback(this, Clip!, 1f, Loop, pitch, Module.Clock + delay);
+        var (rateVariation, gainVariation) = Vary();
+        main = new AudioPlayback(this, Clip!, gainVariation, Loop, pitch, Module.Clock + delay, rateVariation);
         Module.Add(main);
+    }
+
+    /// <summary>This play's pitch and level factors, drawn only when the source asks for variation.</summary>
+    private (float Rate, float Gain) Vary()
+    {
+        var random = Module.Random;
+        float rate = pitchVariation > 0f ? 1f + random.Range(-pitchVariation, pitchVariation) : 1f;
+        float gain = volumeVariationDb > 0f ? SampleMath.DbToGain(-random.Range(0f, volumeVariationDb)) : 1f;
+        return (rate, gain);
     }
 
     private bool CanPlay(AudioClip? clip, string what)

@@ -9,10 +9,12 @@ public sealed class HeadlessBackend : IBackend
     private int width, height;
     private bool fullscreen;
 
-    public HeadlessBackend(int width = 1280, int height = 720)
+    /// <param name="audio">The sound output; silent unless a render wants the mix (<see cref="OfflineAudioDevice"/>).</param>
+    public HeadlessBackend(int width = 1280, int height = 720, IAudioDevice? audio = null)
     {
         this.width = width;
         this.height = height;
+        Audio = audio ?? new SilentAudioDevice();
     }
 
     public ScriptedInput Script { get; } = new();
@@ -23,7 +25,7 @@ public sealed class HeadlessBackend : IBackend
     public int ScreenHeight => height;
     public bool IsFullscreen => fullscreen;
     public bool CloseRequested => false;
-    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    public IAudioDevice Audio { get; }
     public bool CursorLocked { get; private set; }
     public int TargetFrameRate { get; private set; }
     public int FramesRendered { get; private set; }

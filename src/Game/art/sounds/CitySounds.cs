@@ -44,7 +44,7 @@ public static class CitySounds
             float hz = s.Random.Range(3800f, 9000f), at = s.Random.Range(0.02f, 0.5f), len = s.Random.Range(0.03f, 0.09f);
             sound = sound.Mix(s.Sine(len, hz).Mix(s.Sine(len, hz * 1.51f), 0.4f).Decay(len * 0.4f), s.Random.Range(0.08f, 0.25f), at);
         }
-        return sound.Reverb(0.25f, 0.15f).Normalize(0.85f).ToClip("glass-crack");
+        return sound.Reverb(0.25f, 0.15f).Normalize(0.66f).ToClip("glass-crack");
     }
 
     private static AudioClip MakeHurtGrunt()
@@ -72,7 +72,7 @@ public static class CitySounds
         var whine = s.Sine(loop, Curve.Lfo(1720f, 12f, 0.5f)).Mix(s.Sine(loop, 3440f), 0.3f);
         var noise = s.BrownNoise(loop + over).LowPass(450f).Mix(s.PinkNoise(loop + over).BandPass(900f, 0.7f), 0.25f)
             .FadeIn(over).FadeOut(over).WrapToLoop(loop);
-        return blades.Mix(whine, 0.05f).Mix(noise, 0.5f).Normalize(0.8f).ToClip("rotor-loop");
+        return Offsets.Centred(blades.Mix(whine, 0.05f).Mix(noise, 0.5f)).Normalize(0.8f).ToClip("rotor-loop");
     }
 
     private static AudioClip MakeGunBurst()
@@ -87,7 +87,7 @@ public static class CitySounds
             var blast = s.PinkNoise(0.1f).LowPass(Curve.Exponential(3000f, 300f, 0.1f)).Decay(0.05f);
             sound = sound.Mix(crack.Mix(thump, 1.1f).Mix(blast, 0.7f), s.Random.Range(0.85f, 1f), i * 0.1f);
         }
-        return sound.Echo(0.23f, 0.35f, 0.4f, 1200f).Reverb(0.6f, 0.2f).Normalize(0.9f).ToClip("gun-burst");
+        return sound.Echo(0.23f, 0.35f, 0.4f, 1200f).Reverb(0.6f, 0.2f).HighPass(25f).Normalize(0.76f).ToClip("gun-burst");
     }
 
     private static AudioClip MakeMetroPass()
@@ -121,6 +121,6 @@ public static class CitySounds
             var chirp = s.Sine(0.07f, Curve.Linear(hz, hz * 1.25f, 0.07f)).Adsr(0.005f, 0.03f, 0.4f, 0.03f);
             sound = sound.Mix(chirp.Then(chirp, 0.04f), 0.05f, at);
         }
-        return sound.FadeIn(over).FadeOut(over).WrapToLoop(loop).Normalize(0.6f).ToClip("city-ambience");
+        return Offsets.Centred(sound.FadeIn(over).FadeOut(over).WrapToLoop(loop)).Normalize(0.6f).ToClip("city-ambience");
     }
 }

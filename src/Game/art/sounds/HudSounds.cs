@@ -50,6 +50,7 @@ public static class HudSounds
         return squeal.Mix(hiss, 0.6f).Mix(rumble, 0.5f)
             .Gain(envelope)
             .Saturate(1.5f)
+            .HighPass(30f)
             .Reverb(0.4f, 0.12f)
             .Normalize(0.75f)
             .ToClip("brake");

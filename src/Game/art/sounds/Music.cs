@@ -123,10 +123,11 @@ public static class Music
             Place(mix, Brass(s, Note.Hz(note - 12), length * Beat * 0.95f, brightness: 0.7f), t, 0.12f);
         }
 
-        return Signal.FromSamples(mix, Rate)
+        var theme = Signal.FromSamples(mix, Rate)
             .Reverb(1.2f, 0.16f)
             .WrapToLoop(ThemeSeconds)
-            .Saturate(1.1f)
+            .Saturate(1.1f);
+        return Offsets.Centred(theme)
             .Normalize(0.8f)
             .ToClip("theme");
     }
@@ -161,7 +162,7 @@ public static class Music
         Place(mix, Timpani(s, 73.4f, 1.4f), 4.15f, 0.55f);
         Place(mix, Crash(s), 2.9f, 0.35f);
         Place(mix, Crash(s), 4.15f, 0.3f);
-        return Signal.FromSamples(mix, Rate).Reverb(0.9f, 0.22f).FadeOut(1f).Normalize(0.85f).ToClip("victory");
+        return Signal.FromSamples(mix, Rate).Reverb(0.9f, 0.22f).HighPass(25f).FadeOut(1f).Normalize(0.85f).ToClip("victory");
     }
 
     private static AudioClip MakeDefeat()
@@ -185,7 +186,7 @@ public static class Music
         Place(mix, Timpani(s, 36.7f * 2f, 1.6f), 0f, 0.7f);
         Place(mix, Timpani(s, 55f, 1.2f), 2.4f, 0.45f);
         Place(mix, Timpani(s, 36.7f * 2f, 2f), 3.4f, 0.75f);
-        return Signal.FromSamples(mix, Rate).LowPass(2600f).Reverb(0.8f, 0.25f).FadeOut(0.9f).Normalize(0.8f).ToClip("defeat");
+        return Signal.FromSamples(mix, Rate).LowPass(2600f).Reverb(0.8f, 0.25f).HighPass(25f).FadeOut(0.9f).Normalize(0.8f).ToClip("defeat");
     }
 
     // ---------- instruments ----------

@@ -164,6 +164,7 @@ public static class StreetSounds
         }
         return Horn(415f).Mix(Horn(497f), 0.85f)
             .Saturate(2f)
+            .HighPass(40f)
             .Adsr(0.012f, 0.08f, 0.8f, 0.09f)
             .Reverb(0.45f, 0.15f)
             .FadeOut(0.05f)
@@ -193,7 +194,7 @@ public static class StreetSounds
         var rumble = s.BrownNoise(2.6f).LowPass(320f).Decay(2.4f);
         var sound = crack.Mix(thump, 1.4f).Mix(blast, 1.1f, 0.004f).Mix(rumble, 0.9f, 0.02f).Saturate(1.4f);
         sound = sound.Mix(Debris(s, 28, 0.25f, 2.2f, 900f, 5200f), 0.35f);
-        return sound.Reverb(1.1f, 0.22f).FadeIn(0.001f).FadeOut(0.2f).Normalize(0.92f).ToClip("mine-explosion");
+        return sound.Reverb(1.1f, 0.22f).FadeIn(0.001f).FadeOut(0.2f).Normalize(0.7f).ToClip("mine-explosion");
     }
 
     private static AudioClip MakeCarExplosion()
@@ -218,7 +219,7 @@ public static class StreetSounds
             sound = sound.Mix(Clank(s, s.Random.Range(260f, 1400f), s.Random.Range(0.2f, 0.6f)), s.Random.Range(0.1f, 0.3f) * (1.3f - at / 3f), at);
         }
         sound = sound.Mix(Debris(s, 30, 0.35f, 2.4f, 3500f, 9000f), 0.18f);
-        return sound.Reverb(1.4f, 0.25f).FadeIn(0.001f).FadeOut(0.3f).Normalize(0.95f).ToClip("car-explosion");
+        return sound.Reverb(1.4f, 0.25f).HighPass(20f).FadeIn(0.001f).FadeOut(0.3f).Normalize(0.68f).ToClip("car-explosion");
     }
 
     private static AudioClip MakeTyreScreech()

@@ -57,7 +57,7 @@ public static class WeaponSounds
             .Mix(rumble, 0.5f + 0.3f * weight, atSeconds: 0.015f)
             .Echo(0.19f + 0.08f * weight, 0.3f + 0.1f * weight, 0.45f, lowPassHz: 1400f)
             .Reverb(0.5f + 0.4f * weight, 0.22f)
-            .Normalize(0.95f)
+            .Normalize(0.7f)
             .ToClip($"rifle-shot-{rifle}");
     }
 

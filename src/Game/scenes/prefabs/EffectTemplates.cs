@@ -77,6 +77,8 @@ public sealed class EffectTemplates
         sound.Volume = 0.8f;
         sound.SpatialBlend = 0.6f;
         sound.MinDistance = 25f;
+        sound.PitchVariation = 0.06f;
+        sound.VolumeVariationDb = 2f;
         var ricochet = root.AddComponent<Ricochet>();
         ricochet.sound = sound;
         ricochet.lifeTime = 2f;

@@ -57,6 +57,9 @@ public static class RifleFactory
 
         var source = root.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
+        // On top of the rifle's own pitch spread, so no two reports ring quite alike.
+        source.PitchVariation = 0.03f;
+        source.VolumeVariationDb = 1.5f;
 
         var animation = root.AddComponent<Animation>();
         foreach (var clip in new[] { clips.ZoomIn, clips.ZoomOut, clips.Shot, clips.Reload }) animation.AddClip(clip);

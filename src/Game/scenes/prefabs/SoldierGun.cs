@@ -50,6 +50,8 @@ internal sealed class SoldierGun
         shot.PlayOnAwake = false;
         shot.SpatialBlend = 0.7f;
         shot.MinDistance = 25f;
+        shot.PitchVariation = 0.05f;
+        shot.VolumeVariationDb = 2f;
 
         var flash = new GameObject(FlashName, gun.Transform);
         flash.Transform.LocalPosition = weapon.Muzzle;

@@ -112,7 +112,9 @@ public static class StreetVehicles
         var hull = new GameObject("hull", root.Transform) { Layer = LevelStreetEnemy.ObstacleLayer }.AddComponent<BoxCollider>();
         hull.Size = TrafficConeModel.ColliderSize;
         hull.Center = TrafficConeModel.ColliderCentre;
-        SoundSource.Add(root, StreetSounds.ConeKnock, 0.9f);
+        var knock = SoundSource.Add(root, StreetSounds.ConeKnock, 0.9f);
+        knock.PitchVariation = 0.08f;
+        knock.VolumeVariationDb = 2f;
         root.SetActive(false);
         return root;
     }
