@@ -22,6 +22,7 @@ internal sealed class AppOptions
     public bool ShowVersion;
     public string? IconFolder;
     public int CrashAfterFrames;
+    public bool MakeSounds;
 
     public const string Usage = """
         Usage: KorvoSniper [options]
@@ -39,6 +40,7 @@ internal sealed class AppOptions
           --version             print the game's version
           --write-icons FOLDER  write the game's icon as PNG files (FOLDER/SIZExSIZE/apps/), then exit
           --crash-after N       raise an error after N frames (to check the crash report)
+          --make-sounds         make every sound even without a sound device (as a machine with one does)
           --help                this text
         """;
 
@@ -74,6 +76,7 @@ internal sealed class AppOptions
                 case "--version": o.ShowVersion = true; break;
                 case "--write-icons": o.IconFolder = Next(); break;
                 case "--crash-after": o.CrashAfterFrames = PositiveInt(Next(), "--crash-after"); break;
+                case "--make-sounds": o.MakeSounds = true; break;
                 case "--help" or "-h": throw new HelpRequested();
                 default: throw new ArgumentException($"Unknown option {args[i]}.");
             }

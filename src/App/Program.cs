@@ -76,6 +76,10 @@ static int RunGame(AppOptions options, PrefsStore store, CrashReport crash)
     IBackend backend = options.Headless
         ? new HeadlessBackend(options.Width, options.Height)
         : new RaylibBackend(GameIdentity.Title, options.Width, options.Height, options.Fullscreen);
+    // Sounds are made once and kept in the user's cache, on a worker while the scenes build; without
+    // a sound device nothing asks for their samples, so none are made.
+    SoundBank.Shared.UseCache(Path.Combine(Application.UserCacheFolder, "sounds"));
+    if (backend.Audio.IsAvailable || options.MakeSounds) SoundBank.Shared.MakeAhead();
     var engineOptions = new EngineOptions
     {
         Prefs = store,
@@ -133,9 +137,18 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
         last = now;
         engine.Step(dt);
         frame++;
+        if (frame == 1) LogFirstFrame();
         if (options.Frames > 0 && frame >= options.Frames) break;
     }
     Log.Info($"Stopping after {frame} frames.");
+}
+
+// How long the player waited for the first picture, and what the sounds cost by then.
+static void LogFirstFrame()
+{
+    double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    var (synthesised, loaded, milliseconds) = SoundBank.Shared.Work;
+    Log.Info($"First frame drawn {sinceStart:0} ms after the process started; sounds so far: {synthesised} synthesised, {loaded} read from the cache, {milliseconds:0} ms of work.");
 }
 
 static void StartScene(Engine engine, AppOptions options)
