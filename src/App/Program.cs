@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Korvo.App;
 using Korvo.Fixtures;
+using Korvo.Game.Art.Hud;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
 using Korvo.Game.Menu;
@@ -112,6 +113,9 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
 {
     GameSetup.ChooseFirstRunLanguage(SystemLocale());
     GameSetup.Configure(engine);
+    // The mission HUD's artwork is painted on other cores while the first scene builds.
+    HudArt.PaintAhead();
+    StreetHudArt.PaintAhead();
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
     if (!options.Headless && !options.SizeGiven && KorvoPrefs.HasKey(PrefKeys.WindowSize))
