@@ -152,7 +152,8 @@ static void LogFirstFrame()
 {
     double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     var (synthesised, loaded, milliseconds) = SoundBank.Shared.Work;
-    Log.Info($"First frame drawn {sinceStart:0} ms after the process started; sounds so far: {synthesised} synthesised, {loaded} read from the cache, {milliseconds:0} ms of work.");
+    var (pieces, painting) = HudArt.PaintingWork;
+    Log.Info($"First frame drawn {sinceStart:0} ms after the process started; sounds so far: {synthesised} synthesised, {loaded} read from the cache, {milliseconds:0} ms of work; HUD art: {pieces} pieces painted, {painting:0} ms of work.");
 }
 
 static void StartScene(Engine engine, AppOptions options)

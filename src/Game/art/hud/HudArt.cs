@@ -73,6 +73,9 @@ public static class HudArt
     /// <summary>Paints every piece in the background (at the game's start), so the first mission's HUD waits for none.</summary>
     public static Task PaintAhead() => art.PaintAhead();
 
+    /// <summary>Pieces of HUD artwork (City and Street) painted so far in this process, and the time they took.</summary>
+    public static (int Pieces, double Milliseconds) PaintingWork => HudPaintings.Work;
+
     public static Texture2D TopLeftPanel => topLeft.Value;
     public static Texture2D TopRightPanel => topRight.Value;
     public static Texture2D BottomRightPanel => bottomRight.Value;

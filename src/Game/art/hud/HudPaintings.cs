@@ -7,15 +7,39 @@ namespace Korvo.Game.Art.Hud;
 /// </summary>
 internal sealed class HudPaintings
 {
+    private static readonly object gate = new();
+    private static int painted;
+    private static double milliseconds;
     private readonly List<Action> paintings = new();
+
+    /// <summary>Pieces painted so far in this process, by every class, and the time they took.</summary>
+    public static (int Pieces, double Milliseconds) Work
+    {
+        get
+        {
+            lock (gate) return (painted, milliseconds);
+        }
+    }
 
     public Lazy<T> Painted<T>(Func<T> paint)
     {
-        var lazy = new Lazy<T>(paint, LazyThreadSafetyMode.ExecutionAndPublication);
+        var lazy = new Lazy<T>(() => Timed(paint), LazyThreadSafetyMode.ExecutionAndPublication);
         paintings.Add(() => _ = lazy.Value);
         return lazy;
     }
 
     /// <summary>Paints whatever is not painted yet, in the background.</summary>
     public Task PaintAhead() => Task.Run(() => Parallel.ForEach(paintings, paint => paint()));
+
+    private static T Timed<T>(Func<T> paint)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = paint();
+        lock (gate)
+        {
+            painted++;
+            milliseconds += clock.Elapsed.TotalMilliseconds;
+        }
+        return result;
+    }
 }
