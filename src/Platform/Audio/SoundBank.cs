@@ -19,6 +19,7 @@ public sealed class SoundBank
     private readonly object gate = new();
     private readonly List<AudioClip> clips = new();
     private readonly Dictionary<string, AudioClip> byName = new();
+    private readonly Dictionary<AudioClip, Func<AudioClip>> recipes = new();
     private readonly Queue<AudioClip> ahead = new();
     private readonly Stack<AudioClip> hurried = new();
     private SoundCache? cache;
@@ -81,6 +82,7 @@ public sealed class SoundBank
             if (byName.ContainsKey(clip.Name)) Log.Warning($"Two sounds are named '{clip.Name}'; the name finds the later one.");
             byName[clip.Name] = clip;
             clips.Add(clip);
+            recipes[clip] = recipe;
             if (makingAhead)
             {
                 ahead.Enqueue(clip);
@@ -88,6 +90,17 @@ public sealed class SoundBank
             }
         }
         return clip;
+    }
+
+    /// <summary>
+    /// Runs the recipe of one of this bank's clips again, past the cache and the bank's own copy:
+    /// for checks of what a recipe makes (its length against the measure, its loudness).
+    /// </summary>
+    public AudioClip MakeAfresh(AudioClip clip)
+    {
+        Func<AudioClip>? recipe;
+        lock (gate) recipes.TryGetValue(clip, out recipe);
+        return recipe is null ? throw new ArgumentException($"The clip '{clip.Name}' is not one of this bank's.", nameof(clip)) : recipe();
     }
 
     /// <summary>Makes every clip, those added later too, on a worker thread in the order added; a clip played before its turn goes first.</summary>
