@@ -77,10 +77,7 @@ static int RunGame(AppOptions options, PrefsStore store, CrashReport crash)
     IBackend backend = options.Headless
         ? new HeadlessBackend(options.Width, options.Height)
         : new RaylibBackend(GameIdentity.Title, options.Width, options.Height, options.Fullscreen);
-    // Sounds are made once and kept in the user's cache, on a worker while the scenes build; without
-    // a sound device nothing asks for their samples, so none are made.
     SoundBank.Shared.UseCache(Path.Combine(Application.UserCacheFolder, "sounds"));
-    if (backend.Audio.IsAvailable || options.MakeSounds) SoundBank.Shared.MakeAhead();
     var engineOptions = new EngineOptions
     {
         Prefs = store,
@@ -127,6 +124,10 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
     Application.TargetFrameRate = 60;
     StartScene(engine, options);
+    // Sounds are made once and kept in the user's cache, on a worker while the scene builds; without
+    // a sound device nothing asks for their samples, so none are made. Asked last, as the device
+    // opens beside the window.
+    if (backend.Audio.IsAvailable || options.MakeSounds) SoundBank.Shared.MakeAhead();
 
     var clock = Stopwatch.StartNew();
     double last = 0;

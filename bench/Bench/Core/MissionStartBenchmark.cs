@@ -6,7 +6,8 @@ namespace Korvo.Bench;
 /// <summary>
 /// How long a player waits from starting the game (the menu) or launching a mission to its first
 /// drawn frame: the Release game run as a fresh process for each start, once with an empty sound
-/// cache (cold) and then again with the cache that run left (warm), read from the game's own log:
+/// cache (cold, after a first run has made the save and the services' files) and then again with
+/// the cache the runs before left (warm), read from the game's own log:
 /// the scene's build, the sounds made or read, the HUD art painted, and the first frame. Without
 /// a sound device no sound is made; with --make-sounds the game makes them as a machine with one.
 /// </summary>
@@ -51,6 +52,9 @@ public sealed partial class MissionStartBenchmark : IBenchmark
                         };
                         string[] arguments = new[] { game, "--frames", "1", "--seed", "1", "--store", Path.Combine(folder, "prefs.txt") }
                             .Concat(display).Concat(soundArguments).Concat(startArguments).ToArray();
+                        // A first run makes the save store and the services' files; then only the sound cache is emptied.
+                        GameProcess.Execute(root, environment, "dotnet", arguments);
+                        if (Directory.Exists(environment["XDG_CACHE_HOME"])) Directory.Delete(environment["XDG_CACHE_HOME"], recursive: true);
                         var cold = Phases.Read(GameProcess.Execute(root, environment, "dotnet", arguments));
                         var warm = Enumerable.Range(0, WarmRuns).Select(_ => Phases.Read(GameProcess.Execute(root, environment, "dotnet", arguments)))
                             .OrderBy(p => p.FirstFrame).ElementAt(WarmRuns / 2);
