@@ -22,7 +22,8 @@ public sealed class SoundBank
     private readonly Dictionary<AudioClip, Func<AudioClip>> recipes = new();
     private readonly Queue<AudioClip> ahead = new();
     private readonly Stack<AudioClip> hurried = new();
-    private SoundCache? cache;
+    private readonly Dictionary<string, SoundCache> caches = new();
+    private string? cacheRoot;
     private Thread? worker;
     private bool makingAhead;
     private int working;
@@ -32,10 +33,17 @@ public sealed class SoundBank
     /// <summary>The game's bank: every sound of the art classes.</summary>
     public static SoundBank Shared { get; } = new();
 
-    /// <summary>Keeps made sounds in <paramref name="folder"/> from now on; null keeps them in memory only.</summary>
+    /// <summary>
+    /// Keeps made sounds in <paramref name="folder"/> from now on, a folder for each build of the code
+    /// that makes them (the first use of one removes the others'); null keeps them in memory only.
+    /// </summary>
     public void UseCache(string? folder)
     {
-        lock (gate) cache = folder is null ? null : new SoundCache(folder);
+        lock (gate)
+        {
+            cacheRoot = folder;
+            caches.Clear();
+        }
     }
 
     /// <summary>Every clip added, in the order added.</summary>
@@ -76,7 +84,7 @@ public sealed class SoundBank
         string key = KeyOf(outline.Name, codeVersion);
         AudioClip clip = null!;
         clip = new AudioClip(outline.Name, outline.FrameCount, outline.SampleRate, outline.Channels,
-            () => outline.IsReady ? outline.Samples : Make(recipe, key, clip), Hurry);
+            () => outline.IsReady ? outline.Samples : Make(recipe, key, codeVersion, clip), Hurry);
         lock (gate)
         {
             if (byName.ContainsKey(clip.Name)) Log.Warning($"Two sounds are named '{clip.Name}'; the name finds the later one.");
@@ -154,11 +162,55 @@ public sealed class SoundBank
         }
     }
 
-    private short[] Make(Func<AudioClip> recipe, string key, AudioClip clip)
+    /// <summary>Where a sound's cache file is under <paramref name="root"/>.</summary>
+    internal static string CacheFileOf(string root, string name, string codeVersion)
+        => new SoundCache(Path.Combine(root, BuildFolderOf(codeVersion))).PathOf(KeyOf(name, codeVersion));
+
+    private static string BuildFolderOf(string codeVersion) => KeyOf("", codeVersion)[..32];
+
+    /// <summary>The cache of one build's sounds; the first time it is asked for, the folders of other builds go.</summary>
+    private SoundCache? CacheFor(string codeVersion)
+    {
+        string root;
+        SoundCache? cache;
+        HashSet<string> inUse;
+        lock (gate)
+        {
+            if (cacheRoot is null) return null;
+            string build = BuildFolderOf(codeVersion);
+            if (caches.TryGetValue(build, out cache)) return cache;
+            caches[build] = cache = new SoundCache(Path.Combine(cacheRoot, build));
+            root = cacheRoot;
+            inUse = caches.Keys.ToHashSet();
+        }
+        RemoveOtherBuilds(root, inUse);
+        return cache;
+    }
+
+    /// <summary>Sounds of other builds would only pile up: every build keys its sounds afresh.</summary>
+    private static void RemoveOtherBuilds(string root, HashSet<string> inUse)
+    {
+        try
+        {
+            if (!Directory.Exists(root)) return;
+            foreach (string folder in Directory.GetDirectories(root))
+            {
+                string name = Path.GetFileName(folder);
+                if (inUse.Contains(name) || name.Length != 32 || !name.All(char.IsAsciiHexDigit)) continue;
+                Directory.Delete(folder, recursive: true);
+                Log.Info($"Removed the sounds another build of the game kept in {folder}.");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not tidy the sound cache folder {root} ({ex.Message}); it keeps older sounds.");
+        }
+    }
+
+    private short[] Make(Func<AudioClip> recipe, string key, string codeVersion, AudioClip clip)
     {
         var clock = Stopwatch.StartNew();
-        SoundCache? store;
-        lock (gate) store = cache;
+        var store = CacheFor(codeVersion);
         if (store?.Load(key) is { } kept && kept.SampleRate == clip.SampleRate && kept.Channels == clip.Channels && kept.Samples.Length == clip.FrameCount * clip.Channels)
         {
             Count(ref loaded, clock);

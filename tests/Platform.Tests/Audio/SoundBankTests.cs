@@ -142,6 +142,21 @@ public sealed class SoundBankTests : IDisposable
         Assert.NotEqual(SoundBank.KeyOf("chirp", Code), SoundBank.KeyOf(name, code));
     }
 
+    [Fact]
+    public void TheSoundsOfAnotherBuildAreRemovedWhenThisBuildKeepsItsOwn()
+    {
+        _ = Bank(folder).Add(() => Chirp(), "build-1").Samples;
+        string older = SoundBank.CacheFileOf(folder, "chirp", "build-1");
+        string unrelated = Path.Combine(folder, "notes");
+        Directory.CreateDirectory(unrelated);
+        Assert.True(File.Exists(older));
+
+        _ = Bank(folder).Add(() => Chirp(), "build-2").Samples;
+        Assert.False(Directory.Exists(Path.GetDirectoryName(older)));
+        Assert.True(File.Exists(SoundBank.CacheFileOf(folder, "chirp", "build-2")));
+        Assert.True(Directory.Exists(unrelated)); // only folders named as builds are the bank's
+    }
+
     public static TheoryData<string> Damages => new() { "cut short", "one byte changed", "empty", "another sound's file", "garbage" };
 
     [Theory]
@@ -150,14 +165,14 @@ public sealed class SoundBankTests : IDisposable
     {
         _ = Bank(folder).Add(() => Chirp(), Code).Samples;
         _ = Bank(folder).Add(() => Chirp("other"), Code).Samples;
-        string path = new SoundCache(folder).PathOf(SoundBank.KeyOf("chirp", Code));
+        string path = SoundBank.CacheFileOf(folder, "chirp", Code);
         byte[] bytes = File.ReadAllBytes(path);
         byte[] damaged = damage switch
         {
             "cut short" => bytes[..(bytes.Length - 10)],
             "one byte changed" => bytes.Select((b, i) => i == bytes.Length - 3 ? (byte)(b ^ 0x40) : b).ToArray(),
             "empty" => Array.Empty<byte>(),
-            "another sound's file" => File.ReadAllBytes(new SoundCache(folder).PathOf(SoundBank.KeyOf("other", Code))),
+            "another sound's file" => File.ReadAllBytes(SoundBank.CacheFileOf(folder, "other", Code)),
             _ => "not a sound at all"u8.ToArray(),
         };
         File.WriteAllBytes(path, damaged);
