@@ -24,7 +24,7 @@ public sealed class SoundBank
     private readonly Stack<AudioClip> hurried = new();
     private readonly Dictionary<string, SoundCache> caches = new();
     private string? cacheRoot;
-    private Thread? worker;
+    private bool workersStarted;
     private bool makingAhead;
     private int working;
     private int synthesised, loaded;
@@ -111,7 +111,7 @@ public sealed class SoundBank
         return recipe is null ? throw new ArgumentException($"The clip '{clip.Name}' is not one of this bank's.", nameof(clip)) : recipe();
     }
 
-    /// <summary>Makes every clip, those added later too, on a worker thread in the order added; a clip played before its turn goes first.</summary>
+    /// <summary>Makes every clip, those added later too, on worker threads in the order added; a clip played before its turn goes first.</summary>
     public void MakeAhead()
     {
         lock (gate)
@@ -257,18 +257,22 @@ public sealed class SoundBank
     {
         lock (gate)
         {
+            // A play waiting for its clip asks every frame; once in the queue is enough.
+            if (hurried.Contains(clip)) return;
             hurried.Push(clip);
             StartWorker();
             Monitor.PulseAll(gate);
         }
     }
 
-    /// <summary>Called under the gate.</summary>
+    /// <summary>Called under the gate. Two workers where there are cores to spare, so a cold start makes its sounds in half the time.</summary>
     private void StartWorker()
     {
-        if (worker is not null) return;
-        worker = new Thread(RunWorker) { IsBackground = true, Name = "Sound making", Priority = ThreadPriority.BelowNormal };
-        worker.Start();
+        if (workersStarted) return;
+        workersStarted = true;
+        int count = Environment.ProcessorCount >= 4 ? 2 : 1;
+        for (int i = 0; i < count; i++)
+            new Thread(RunWorker) { IsBackground = true, Name = $"Sound making {i + 1}", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
     private void RunWorker()
