@@ -3,8 +3,9 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Hud;
 
 /// <summary>
-/// Everything the mission HUD shows and plays, painted or synthesised once per process on first
-/// use; the two slider captions once per language.
+/// Everything the mission HUD shows, painted once per process (ahead on the thread pool from the
+/// game's start, else on first use) at fixed pixel sizes whatever the screen; the two slider
+/// captions once per language.
 /// </summary>
 public static class HudArt
 {

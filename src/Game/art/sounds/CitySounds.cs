@@ -3,7 +3,7 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
-/// Sounds of the city scenes, synthesised once per run: the scope glass cracking and the player's
+/// Sounds of the city scenes, recipes in the sound bank: the scope glass cracking and the player's
 /// grunt when hit, the helicopter's rotor and its gun, the elevated train's pass, and the city's hum.
 /// </summary>
 public static class CitySounds

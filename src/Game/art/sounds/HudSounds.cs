@@ -2,7 +2,7 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Art.Sounds;
 
-/// <summary>The HUD's sound effects, synthesised once per run: the star chime, the tyre squeal of a brake and the nitro whoosh.</summary>
+/// <summary>The HUD's sound effects, recipes in the sound bank: the star chime, the tyre squeal of a brake and the nitro whoosh.</summary>
 public static class HudSounds
 {
     private static readonly AudioClip star = SoundBank.Shared.Add(MakeStar);

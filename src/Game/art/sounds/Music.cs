@@ -3,7 +3,7 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
-/// The mission music, synthesised once per run: a looping D minor theme at 120 beats a minute
+/// The mission music, recipes in the sound bank: a looping D minor theme at 120 beats a minute
 /// (galloping bass, drums with military snare rolls, a pad, an arpeggio, then a brass tune), a
 /// fanfare in D major for a win and a slow descending phrase in D minor for a loss.
 /// </summary>

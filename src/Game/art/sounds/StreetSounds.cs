@@ -3,7 +3,7 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
-/// Sounds of the Street missions, synthesised once per run: the police car's engine, siren and the
+/// Sounds of the Street missions, recipes in the sound bank: the police car's engine, siren and the
 /// road under it; the traffic's horns, the enemy's mines and its vehicle's end; and what the car
 /// hits or is hit by. The loops are seamless; the rest start and end in silence.
 /// </summary>

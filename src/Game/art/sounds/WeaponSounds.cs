@@ -2,7 +2,7 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Art.Sounds;
 
-/// <summary>The rifles' and the battlefield's sounds, synthesised once per run.</summary>
+/// <summary>The rifles' and the battlefield's sounds, recipes in the sound bank.</summary>
 public static class WeaponSounds
 {
     private static readonly Dictionary<int, AudioClip> shots = new();
