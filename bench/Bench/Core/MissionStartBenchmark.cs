@@ -15,6 +15,9 @@ public sealed partial class MissionStartBenchmark : IBenchmark
 {
     private const int WarmRuns = 3;
 
+    /// <summary>The game's folder in the user's cache folder (the app's data folder name).</summary>
+    private const string GameCacheFolder = "korvo-sniper";
+
     private static readonly (string Label, string[] Arguments)[] Starts =
     {
         ("menu", Array.Empty<string>()),
@@ -52,9 +55,11 @@ public sealed partial class MissionStartBenchmark : IBenchmark
                         };
                         string[] arguments = new[] { game, "--frames", "1", "--seed", "1", "--store", Path.Combine(folder, "prefs.txt") }
                             .Concat(display).Concat(soundArguments).Concat(startArguments).ToArray();
-                        // A first run makes the save store and the services' files; then only the sound cache is emptied.
+                        // A first run makes the save store and the services' files; then only the game's cache is
+                        // emptied: the GL driver keeps its compiled shaders in the same cache folder.
                         GameProcess.Execute(root, environment, "dotnet", arguments);
-                        if (Directory.Exists(environment["XDG_CACHE_HOME"])) Directory.Delete(environment["XDG_CACHE_HOME"], recursive: true);
+                        string gameCache = Path.Combine(environment["XDG_CACHE_HOME"], GameCacheFolder);
+                        if (Directory.Exists(gameCache)) Directory.Delete(gameCache, recursive: true);
                         var cold = Phases.Read(GameProcess.Execute(root, environment, "dotnet", arguments));
                         var warm = Enumerable.Range(0, WarmRuns).Select(_ => Phases.Read(GameProcess.Execute(root, environment, "dotnet", arguments)))
                             .OrderBy(p => p.FirstFrame).ElementAt(WarmRuns / 2);

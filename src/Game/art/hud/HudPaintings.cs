@@ -28,8 +28,12 @@ internal sealed class HudPaintings
         return lazy;
     }
 
-    /// <summary>Paints whatever is not painted yet, in the background.</summary>
-    public Task PaintAhead() => Task.Run(() => Parallel.ForEach(paintings, paint => paint()));
+    /// <summary>Paints whatever is not painted yet, in the background, on half the cores: the rest stay for the scene's build and the renderer.</summary>
+    public Task PaintAhead()
+    {
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        return Task.Run(() => Parallel.ForEach(paintings, options, paint => paint()));
+    }
 
     private static T Timed<T>(Func<T> paint)
     {
