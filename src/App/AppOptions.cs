@@ -23,6 +23,7 @@ internal sealed class AppOptions
     public string? IconFolder;
     public string? SoundFolder;
     public int CrashAfterFrames;
+    public bool MakeSounds;
 
     public const string Usage = """
         Usage: KorvoSniper [options]
@@ -42,6 +43,7 @@ internal sealed class AppOptions
           --export-sounds DIR   write every sound as a WAV file named by its role, and the mix of a
                                 scripted moment of each location, into DIR, then exit
           --crash-after N       raise an error after N frames (to check the crash report)
+          --make-sounds         make every sound even without a sound device (as a machine with one does)
           --help                this text
         """;
 
@@ -78,6 +80,7 @@ internal sealed class AppOptions
                 case "--write-icons": o.IconFolder = Next(); break;
                 case "--export-sounds": o.SoundFolder = Next(); break;
                 case "--crash-after": o.CrashAfterFrames = PositiveInt(Next(), "--crash-after"); break;
+                case "--make-sounds": o.MakeSounds = true; break;
                 case "--help" or "-h": throw new HelpRequested();
                 default: throw new ArgumentException($"Unknown option {args[i]}.");
             }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Korvo.App;
 using Korvo.Fixtures;
 using Korvo.Game.Art.Sounds.Export;
+using Korvo.Game.Art.Hud;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
 using Korvo.Game.Menu;
@@ -90,6 +91,7 @@ static int RunGame(AppOptions options, PrefsStore store, CrashReport crash)
     IBackend backend = options.Headless
         ? new HeadlessBackend(options.Width, options.Height)
         : new RaylibBackend(GameIdentity.Title, options.Width, options.Height, options.Fullscreen);
+    SoundBank.Shared.UseCache(Path.Combine(Application.UserCacheFolder, "sounds"));
     var engineOptions = new EngineOptions
     {
         Prefs = store,
@@ -122,6 +124,9 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
 {
     GameSetup.ChooseFirstRunLanguage(SystemLocale());
     GameSetup.Configure(engine);
+    // The mission HUD's artwork is painted on other cores while the first scene builds.
+    HudArt.PaintAhead();
+    StreetHudArt.PaintAhead();
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
     if (!options.Headless && !options.SizeGiven && KorvoPrefs.HasKey(PrefKeys.WindowSize))
@@ -133,6 +138,10 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
     if (options.Language is { } lang) engine.Texts.LanguageCode = lang;
     Application.TargetFrameRate = 60;
     StartScene(engine, options);
+    // Sounds are made once and kept in the user's cache, on a worker while the scene builds; without
+    // a sound device nothing asks for their samples, so none are made. Asked last, as the device
+    // opens beside the window.
+    if (backend.Audio.IsAvailable || options.MakeSounds) SoundBank.Shared.MakeAhead();
 
     var clock = Stopwatch.StartNew();
     double last = 0;
@@ -147,9 +156,19 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
         last = now;
         engine.Step(dt);
         frame++;
+        if (frame == 1) LogFirstFrame();
         if (options.Frames > 0 && frame >= options.Frames) break;
     }
     Log.Info($"Stopping after {frame} frames.");
+}
+
+// How long the player waited for the first picture, and what the sounds cost by then.
+static void LogFirstFrame()
+{
+    double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    var (synthesised, loaded, milliseconds) = SoundBank.Shared.Work;
+    var (pieces, painting) = HudArt.PaintingWork;
+    Log.Info($"First frame drawn {sinceStart:0} ms after the process started; sounds so far: {synthesised} synthesised, {loaded} read from the cache, {milliseconds:0} ms of work; HUD art: {pieces} pieces painted, {painting:0} ms of work.");
 }
 
 static void StartScene(Engine engine, AppOptions options)

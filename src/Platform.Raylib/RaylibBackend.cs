@@ -17,9 +17,13 @@ public sealed class RaylibBackend : IBackend
     private string? screenshotPath;
     private bool disposed;
 
+    private readonly Task<IAudioDevice> audio;
+
     public RaylibBackend(string title, int width = 1280, int height = 720, bool startFullscreen = false)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        // The sound card opens beside the window: looking for one that is not there takes a quarter of a second.
+        audio = Task.Run(RaylibAudioDevice.OpenOrSilent);
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.Msaa4xHint);
         RL.Raylib.InitWindow(width, height, title);
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape is the game's Back key, not "close"
@@ -28,7 +32,6 @@ public sealed class RaylibBackend : IBackend
         windowedHeight = height;
         gui = new GuiRenderer(textures, fonts);
         world = new WorldRenderer(textures);
-        Audio = RaylibAudioDevice.OpenOrSilent();
         mouseButtonPresses = X11MouseButtonPresses.TryOpen();
         if (startFullscreen) SetFullscreen(true);
     }
@@ -39,7 +42,7 @@ public sealed class RaylibBackend : IBackend
     public int ScreenHeight => RL.Raylib.GetScreenHeight();
     public bool IsFullscreen => fullscreen;
     public bool CloseRequested => RL.Raylib.WindowShouldClose();
-    public IAudioDevice Audio { get; }
+    public IAudioDevice Audio => audio.Result;
 
     public void SetFullscreen(bool value)
     {

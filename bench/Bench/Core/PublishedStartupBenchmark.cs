@@ -17,7 +17,7 @@ public sealed class PublishedStartupBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string root = SourceRoot();
+        string root = GameProcess.SourceRoot();
         string work = Path.Combine(Path.GetTempPath(), "korvo-bench-startup", Guid.NewGuid().ToString("N"));
         string published = Path.Combine(work, "published");
         try
@@ -53,25 +53,9 @@ public sealed class PublishedStartupBenchmark : IBenchmark
             label, samples[Runs / 2], samples[0], samples[^1]));
     }
 
-    private static void Execute(string folder, string program, params string[] arguments) => Execute(folder, null, program, arguments);
+    private static void Execute(string folder, string program, params string[] arguments)
+        => GameProcess.Execute(folder, new Dictionary<string, string>(), program, arguments);
 
     private static void Execute(string folder, string? dataHome, string program, string[] arguments)
-    {
-        var info = new ProcessStartInfo(program) { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in arguments) info.ArgumentList.Add(a);
-        if (dataHome is not null) info.Environment["XDG_DATA_HOME"] = dataHome;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        string errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} failed ({process.ExitCode}):\n{output.Result}\n{errors}");
-    }
-
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Korvo.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("The benchmark runs from a checkout (no Korvo.sln above it).");
-    }
+        => GameProcess.Execute(folder, dataHome is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome }, program, arguments);
 }

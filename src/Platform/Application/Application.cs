@@ -35,6 +35,26 @@ public static class Application
         }
     }
 
+    /// <summary>
+    /// The user's cache folder for this game (XDG_CACHE_HOME, else ~/.cache, on Linux): what the game
+    /// can make again, such as its synthesised sounds.
+    /// </summary>
+    public static string UserCacheFolder
+    {
+        get
+        {
+            string name = dataFolderName
+                ?? throw new InvalidOperationException("The data folder has no name yet; the app gives it with Application.SetDataFolderName at start.");
+            string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()
+                    ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+                    : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Cache");
+            return Path.Combine(root, name);
+        }
+    }
+
     public static int TargetFrameRate
     {
         get => targetFrameRate;

@@ -109,6 +109,13 @@ internal sealed class AudioPlayback
         if (voice is null)
         {
             if (voiceRequested || IsOver(now) || !HasStarted(now)) return;
+            if (!Clip.IsReady)
+            {
+                // Still being made: it goes to the front of the queue and starts on a later frame, so
+                // the game never waits for a sound; the clock, and all the game times by it, runs on.
+                Clip.Hurry();
+                return;
+            }
             voiceRequested = true;
             voice = device.CreateVoice(Clip, Loop);
             if (voice is null) return;

@@ -11,10 +11,13 @@ internal static class ReverbTail
     private const float AllPassGain = 0.7f;
     private const float Damping = 0.25f;
 
+    /// <summary>Samples in the reflections of a sound <paramref name="dryLength"/> samples long.</summary>
+    public static int LengthOf(int dryLength, int sampleRate, float seconds) => dryLength + (int)(MathF.Max(seconds, 0f) * sampleRate);
+
     /// <summary>The reflections of <paramref name="dry"/>, <paramref name="seconds"/> longer than it.</summary>
     public static float[] Reflections(ReadOnlySpan<float> dry, int sampleRate, float seconds)
     {
-        int length = dry.Length + (int)(MathF.Max(seconds, 0f) * sampleRate);
+        int length = LengthOf(dry.Length, sampleRate, seconds);
         var wet = new float[length];
         foreach (float ms in CombMilliseconds)
         {

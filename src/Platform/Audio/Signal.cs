@@ -5,15 +5,26 @@ namespace Korvo.Platform;
 /// signal and leaves this one as it was, so parts can be reused and chained:
 /// <c>synth.WhiteNoise(0.3f).HighPass(900).Decay(0.3f).Reverb(0.5f).Normalize().ToClip("shot")</c>.
 /// Times are seconds from the start of the signal; curves are evaluated at each sample's time.
+/// A signal from a measuring <see cref="Synth"/> has a length and no samples: every operation
+/// gives the length it would, without the work, so a sound's length is known before it is made.
 /// </summary>
 public sealed class Signal
 {
-    private readonly float[] samples;
+    private readonly float[]? samples;
+    private readonly int count;
 
     /// <summary>Takes ownership of the array.</summary>
     internal Signal(float[] samples, int sampleRate)
     {
         this.samples = samples;
+        count = samples.Length;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>A measured signal: <paramref name="count"/> samples long, none of them made.</summary>
+    internal Signal(int count, int sampleRate)
+    {
+        this.count = count;
         SampleRate = sampleRate;
     }
 
@@ -26,13 +37,16 @@ public sealed class Signal
 
     public int SampleRate { get; }
 
-    public int Count => samples.Length;
+    public int Count => count;
 
-    public float Duration => samples.Length / (float)SampleRate;
+    public float Duration => count / (float)SampleRate;
 
-    public ReadOnlySpan<float> Samples => samples;
+    /// <summary>Only the length is known (made by a measuring synth).</summary>
+    public bool IsMeasured => samples is null;
 
-    public float this[int index] => samples[index];
+    public ReadOnlySpan<float> Samples => Made;
+
+    public float this[int index] => Made[index];
 
     /// <summary>The largest magnitude of any sample.</summary>
     public float Peak
@@ -40,18 +54,28 @@ public sealed class Signal
         get
         {
             float peak = 0f;
-            foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+            foreach (float s in Made) peak = MathF.Max(peak, MathF.Abs(s));
             return peak;
         }
     }
 
-    public AudioClip ToClip(string name) => AudioClip.FromSamples(name, samples, SampleRate);
+    /// <summary>A clip of these samples; a measured signal gives a clip outline, its length without samples.</summary>
+    public AudioClip ToClip(string name) => samples is null ? AudioClip.Outline(name, count, SampleRate) : AudioClip.FromSamples(name, samples, SampleRate);
+
+    /// <summary><paramref name="length"/> samples from <paramref name="start"/> on (a loop's middle period, a cut to length).</summary>
+    public Signal Slice(int start, int length)
+    {
+        if (start < 0 || length < 0 || start + length > count)
+            throw new ArgumentOutOfRangeException(nameof(start), $"Samples {start} to {start + length} are not all inside a signal of {count}.");
+        return samples is null ? Measured(length) : With(samples.AsSpan(start, length).ToArray());
+    }
 
     // ---------- loudness and envelopes ----------
 
     /// <summary>Multiplies by a number or an envelope.</summary>
     public Signal Gain(Curve gain)
     {
+        if (samples is null) return Measured(count);
         var result = new float[samples.Length];
         if (gain.IsConstant)
         {
@@ -77,13 +101,14 @@ public sealed class Signal
     /// <summary>A straight fade that reaches silence on the last sample.</summary>
     public Signal FadeOut(float seconds)
     {
-        float end = (samples.Length - 1) / (float)SampleRate;
+        float end = (count - 1) / (float)SampleRate;
         return Gain(Curve.Points((end - seconds, 1f), (end, 0f)));
     }
 
     /// <summary>Scales so the loudest sample reaches <paramref name="peak"/>; silence stays silent.</summary>
     public Signal Normalize(float peak = 0.9f)
     {
+        if (samples is null) return Measured(count);
         float current = Peak;
         return current > 0f ? Gain(peak / current) : With((float[])samples.Clone());
     }
@@ -91,6 +116,7 @@ public sealed class Signal
     /// <summary>Any per-sample change: the function gets each sample's time and value.</summary>
     public Signal Map(Func<float, float, float> timeAndSampleToSample)
     {
+        if (samples is null) return Measured(count);
         var result = new float[samples.Length];
         for (int i = 0; i < result.Length; i++) result[i] = timeAndSampleToSample(TimeOf(i), samples[i]);
         return With(result);
@@ -101,6 +127,7 @@ public sealed class Signal
     /// <summary>A gentle one-pole low pass (6 dB per octave above the cutoff).</summary>
     public Signal LowPass(Curve cutoffHz)
     {
+        if (samples is null) return Measured(count);
         var result = new float[samples.Length];
         float y = 0f;
         for (int i = 0; i < result.Length; i++)
@@ -114,6 +141,7 @@ public sealed class Signal
     /// <summary>A gentle one-pole high pass (6 dB per octave below the cutoff).</summary>
     public Signal HighPass(Curve cutoffHz)
     {
+        if (samples is null) return Measured(count);
         var result = new float[samples.Length];
         float low = 0f;
         for (int i = 0; i < result.Length; i++)
@@ -135,6 +163,7 @@ public sealed class Signal
 
     private Signal TwoPole(BiquadShape shape, Curve frequency, float q)
     {
+        if (samples is null) return Measured(count);
         var filter = new Biquad();
         filter.Tune(shape, frequency.Evaluate(0f), q, SampleRate);
         var result = new float[samples.Length];
@@ -157,6 +186,7 @@ public sealed class Signal
     /// <summary>Soft clipping: a little warms, a lot crunches. Full scale stays full scale.</summary>
     public Signal Saturate(float drive)
     {
+        if (samples is null) return Measured(count);
         if (drive <= 0f) return With((float[])samples.Clone());
         float norm = 1f / MathF.Tanh(drive);
         var result = new float[samples.Length];
@@ -174,6 +204,7 @@ public sealed class Signal
         int delay = Math.Max(1, (int)MathF.Round(delaySeconds * SampleRate));
         feedback = Math.Clamp(feedback, 0f, 0.95f);
         int repeats = feedback > 0f ? (int)MathF.Ceiling(MathF.Log(0.001f) / MathF.Log(feedback)) : 1;
+        if (samples is null) return Measured(count + delay * repeats);
         var wet = new float[samples.Length + delay * repeats];
         float coefficient = lowPassHz is { } hz ? 1f - MathF.Exp(-2f * MathF.PI * hz / SampleRate) : 1f;
         float dark = 0f;
@@ -191,6 +222,7 @@ public sealed class Signal
     /// <summary>A short room tail <paramref name="seconds"/> long under the dry sound; the signal grows by it.</summary>
     public Signal Reverb(float seconds = 0.8f, float mix = 0.3f)
     {
+        if (samples is null) return Measured(ReverbTail.LengthOf(count, SampleRate, seconds));
         var wet = ReverbTail.Reflections(samples, SampleRate, seconds);
         for (int i = 0; i < wet.Length; i++) wet[i] = wet[i] * mix + (i < samples.Length ? samples[i] : 0f);
         return With(wet);
@@ -203,9 +235,11 @@ public sealed class Signal
     {
         RequireSameRate(other);
         int offset = Math.Max(0, (int)MathF.Round(atSeconds * SampleRate));
-        var result = new float[Math.Max(samples.Length, offset + other.samples.Length)];
+        int length = Math.Max(count, offset + other.count);
+        if (samples is null || other.samples is null) return Measured(length);
+        var result = new float[length];
         samples.CopyTo(result, 0);
-        for (int i = 0; i < other.samples.Length; i++) result[offset + i] += other.samples[i] * gain;
+        SignalMix.Add(result, other.samples, offset, gain);
         return With(result);
     }
 
@@ -215,11 +249,11 @@ public sealed class Signal
     /// <summary><paramref name="count"/> copies starting every <paramref name="everySeconds"/>, overlapping where they are longer.</summary>
     public Signal Repeat(int count, float everySeconds)
     {
-        if (count <= 0) return With(Array.Empty<float>());
+        if (count <= 0) return samples is null ? Measured(0) : With(Array.Empty<float>());
         int step = Math.Max(0, (int)MathF.Round(everySeconds * SampleRate));
+        if (samples is null) return Measured((count - 1) * step + this.count);
         var result = new float[(count - 1) * step + samples.Length];
-        for (int k = 0; k < count; k++)
-            for (int i = 0; i < samples.Length; i++) result[k * step + i] += samples[i];
+        for (int k = 0; k < count; k++) SignalMix.Add(result, samples, k * step, 1f);
         return With(result);
     }
 
@@ -230,6 +264,7 @@ public sealed class Signal
     public Signal WrapToLoop(float seconds)
     {
         int length = Math.Max(1, (int)MathF.Round(seconds * SampleRate));
+        if (samples is null) return Measured(length);
         var result = new float[length];
         for (int i = 0; i < samples.Length; i++) result[i % length] += samples[i];
         return With(result);
@@ -238,6 +273,10 @@ public sealed class Signal
     private float TimeOf(int index) => index / (float)SampleRate;
 
     private Signal With(float[] result) => new(result, SampleRate);
+
+    private Signal Measured(int length) => new(length, SampleRate);
+
+    private float[] Made => samples ?? throw new InvalidOperationException("A measured signal has a length and no samples.");
 
     private void RequireSameRate(Signal other)
     {

@@ -3,28 +3,53 @@ namespace Korvo.Platform;
 /// <summary>
 /// Makes the raw material of sounds: tones, noise, silence. It carries the sample rate and a
 /// seeded random source, so a sound built from the same calls on a synth with the same seed is
-/// the same, sample for sample, on every run.
+/// the same, sample for sample, on every run. A synth made inside <see cref="Measure{T}"/> makes
+/// measured signals: lengths without samples, drawing the same random numbers as it would.
 /// </summary>
 public sealed class Synth
 {
+    [ThreadStatic] private static int measuring;
+
     public Synth(int seed, int sampleRate = 44100)
     {
         CheckSampleRate(sampleRate);
         SampleRate = sampleRate;
         Random = new RandomSource(seed);
+        Measures = measuring > 0;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="make"/> with every synth it makes on this thread measuring: a sound's
+    /// recipe run this way gives its clip's length (an outline) for a fraction of the work.
+    /// </summary>
+    public static T Measure<T>(Func<T> make)
+    {
+        measuring++;
+        try
+        {
+            return make();
+        }
+        finally
+        {
+            measuring--;
+        }
     }
 
     public int SampleRate { get; }
 
+    /// <summary>Makes measured signals (inside <see cref="Measure{T}"/>).</summary>
+    public bool Measures { get; }
+
     /// <summary>The source behind every noise; use it to vary parameters (a shot's pitch) the same way each run.</summary>
     public RandomSource Random { get; }
 
-    public Signal Silence(float seconds) => new(new float[FrameCount(seconds)], SampleRate);
+    public Signal Silence(float seconds) => Measures ? Measured(seconds) : new(new float[FrameCount(seconds)], SampleRate);
 
     /// <summary>An oscillator whose frequency may follow a curve (a sweep, a vibrato, a siren).</summary>
     /// <param name="duty">For the square wave, the part of each cycle spent high.</param>
     public Signal Tone(Waveform waveform, float seconds, Curve frequencyHz, float duty = 0.5f)
     {
+        if (Measures) return Measured(seconds);
         var samples = new float[FrameCount(seconds)];
         float nyquist = SampleRate * 0.5f;
         duty = Math.Clamp(duty, 0.01f, 0.99f);
@@ -58,6 +83,7 @@ public sealed class Synth
     /// <summary>Equal energy at every frequency: hiss, the crack of a shot.</summary>
     public Signal WhiteNoise(float seconds)
     {
+        if (Measures) return MeasuredNoise(seconds);
         var samples = new float[FrameCount(seconds)];
         for (int i = 0; i < samples.Length; i++) samples[i] = White();
         return new Signal(samples, SampleRate);
@@ -66,6 +92,7 @@ public sealed class Synth
     /// <summary>Energy falling 3 dB per octave: rain, wind, crowds, rumble with some air.</summary>
     public Signal PinkNoise(float seconds)
     {
+        if (Measures) return MeasuredNoise(seconds);
         // Paul Kellet's weighted sum of leaky integrators.
         var samples = new float[FrameCount(seconds)];
         float b0 = 0, b1 = 0, b2 = 0, b3 = 0, b4 = 0, b5 = 0, b6 = 0;
@@ -87,6 +114,7 @@ public sealed class Synth
     /// <summary>Energy falling 6 dB per octave: distant thunder, engine rumble, surf.</summary>
     public Signal BrownNoise(float seconds)
     {
+        if (Measures) return MeasuredNoise(seconds);
         var samples = new float[FrameCount(seconds)];
         float level = 0f;
         for (int i = 0; i < samples.Length; i++)
@@ -101,6 +129,7 @@ public sealed class Synth
     /// <summary>A signal from a function of time in seconds, for shapes the oscillators lack.</summary>
     public Signal Generate(float seconds, Func<float, float> sampleAt)
     {
+        if (Measures) return Measured(seconds);
         var samples = new float[FrameCount(seconds)];
         for (int i = 0; i < samples.Length; i++) samples[i] = sampleAt(i / (float)SampleRate);
         return new Signal(samples, SampleRate);
@@ -129,6 +158,16 @@ public sealed class Synth
     {
         if (sampleRate is < AudioClip.MinSampleRate or > AudioClip.MaxSampleRate)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Sample rates run from {AudioClip.MinSampleRate} to {AudioClip.MaxSampleRate}.");
+    }
+
+    private Signal Measured(float seconds) => new(FrameCount(seconds), SampleRate);
+
+    /// <summary>Noise draws one random number a sample; a measured one draws them too, so what follows draws the same.</summary>
+    private Signal MeasuredNoise(float seconds)
+    {
+        int frames = FrameCount(seconds);
+        for (int i = 0; i < frames; i++) White();
+        return new Signal(frames, SampleRate);
     }
 
     private int FrameCount(float seconds) => Math.Max(0, (int)MathF.Round(seconds * SampleRate));

@@ -102,6 +102,7 @@ public sealed class SceneManager
         pending = null;
 
         Log.Info($"Loading scene '{p.entry.Name}'.");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         engine.OnSceneUnloading(active);
         engine.World.DestroyScene(active);
 
@@ -123,6 +124,7 @@ public sealed class SceneManager
             building = null;
             engine.World.EndBuild();
         }
+        Log.Info($"Scene '{p.entry.Name}' built in {clock.Elapsed.TotalMilliseconds:0} ms.");
         engine.OnSceneLoaded(scene);
         p.op.IsDone = true;
     }

@@ -41,6 +41,29 @@ public sealed class GameSoundsTests : IClassFixture<MeasuredSounds>
         Assert.All(handedOut, clip => Assert.True(listed.Contains(clip), $"{clip.Name} is made but not in the catalogue"));
     }
 
+    [Fact]
+    public void EachRoleIsFoundInTheSoundBankByItsName()
+    {
+        Assert.All(sounds.All.Values, s => Assert.Same(s.Clip, SoundBank.Shared.Find(s.Role.Name)));
+        Assert.Same(RadioVoices.Clips[7], SoundBank.Shared.Find("radio-7"));
+        Assert.Same(WeaponSounds.Shot(3), SoundBank.Shared.Find("rifle-shot-3"));
+    }
+
+    [Fact]
+    public void EverySoundIsMadeAtTheLengthItWasMeasuredAt()
+    {
+        // The game times radio lines, horns and the train by clip lengths, which without a sound
+        // device come from the measure alone: a recipe whose measure drifted would change the play.
+        var wrong = new List<string>();
+        foreach (var clip in sounds.All.Values.Select(s => s.Clip))
+        {
+            var made = SoundBank.Shared.MakeAfresh(clip);
+            if (made.FrameCount != clip.FrameCount || made.SampleRate != clip.SampleRate || made.Name != clip.Name)
+                wrong.Add($"{clip.Name}: measured {clip.FrameCount} at {clip.SampleRate} Hz, made {made.FrameCount} at {made.SampleRate} Hz as '{made.Name}'");
+        }
+        Assert.Empty(wrong);
+    }
+
     [Theory]
     [MemberData(nameof(Roles))]
     public void NoClipClipsOrSitsOffCentre(string role)

@@ -12,6 +12,57 @@ public sealed class HudArtTests
     private static readonly string[] StreetOnly =
         { nameof(LevelGUI.speedPlateTexture), nameof(LevelGUI.speedNeedleTexture), nameof(LevelGUI.steerHintTexture), nameof(LevelGUI.speedStyle) };
 
+    /// <summary>Every texture a dressed HUD holds, by field.</summary>
+    private static Dictionary<string, Texture2D> TexturesOf(LevelGUI gui)
+    {
+        var textures = new Dictionary<string, Texture2D>();
+        foreach (var field in typeof(LevelGUI).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.GetValue(gui) is Texture2D texture) textures[field.Name] = texture;
+            else if (field.GetValue(gui) is List<Texture2D> list)
+                for (int i = 0; i < list.Count; i++) textures[$"{field.Name}[{i}]"] = list[i];
+        }
+        return textures;
+    }
+
+    /// <summary>A mission's HUD dressed on an engine of its own, and the textures it got.</summary>
+    private static Dictionary<string, Texture2D> DressedHud(MissionLocation location, int width, int height)
+    {
+        using var engine = Engine.CreateHeadless(width, height);
+        GameSetup.Configure(engine);
+        var gui = new GameObject("hud").AddComponent<LevelGUI>();
+        gui.level = location;
+        HudPrefab.Dress(gui);
+        return TexturesOf(gui);
+    }
+
+    [Theory]
+    [InlineData(MissionLocation.City, 1280, 720)]
+    [InlineData(MissionLocation.Street, 1280, 720)]
+    [InlineData(MissionLocation.City, 640, 360)]
+    [InlineData(MissionLocation.Street, 1920, 1080)]
+    public void ASecondMissionReusesTheFirstOnesArtworkWhateverTheScreenSize(MissionLocation location, int width, int height)
+    {
+        // The artwork is painted at fixed pixel sizes and scaled as it is drawn, so the screen's size
+        // does not change a picture and a later mission paints nothing.
+        var first = DressedHud(location, 1280, 720);
+        var second = DressedHud(location, width, height);
+        Assert.Equal(first.Keys.Order(), second.Keys.Order());
+        Assert.All(first, pair => Assert.Same(pair.Value, second[pair.Key]));
+    }
+
+    [Fact]
+    public void TheSliderCaptionsArePaintedOncePerLanguage()
+    {
+        foreach (bool rightToLeft in new[] { false, true })
+        {
+            Assert.Same(HudArt.AimSensitivityCaption(rightToLeft), HudArt.AimSensitivityCaption(rightToLeft));
+            Assert.Same(HudArt.HudSizeCaption(rightToLeft), HudArt.HudSizeCaption(rightToLeft));
+        }
+        Assert.NotSame(HudArt.AimSensitivityCaption(false), HudArt.AimSensitivityCaption(true));
+        Assert.NotEqual(HudArt.AimSensitivityCaption(false).Pixels, HudArt.AimSensitivityCaption(true).Pixels);
+    }
+
     [Theory]
     [InlineData(MissionLocation.City)]
     [InlineData(MissionLocation.Street)]

@@ -3,69 +3,79 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Hud;
 
 /// <summary>
-/// Everything the mission HUD shows and plays, painted or synthesised once per process on first
-/// use; the two slider captions once per language.
+/// Everything the mission HUD shows, painted once per process (ahead on the thread pool from the
+/// game's start, else on first use) at fixed pixel sizes whatever the screen; the two slider
+/// captions once per language.
 /// </summary>
 public static class HudArt
 {
     public const float ThemeVolume = 0.6f;
 
-    private static readonly Lazy<Texture2D> topLeft = new(HudPanelPainter.TopLeft);
-    private static readonly Lazy<Texture2D> topRight = new(HudPanelPainter.TopRight);
-    private static readonly Lazy<Texture2D> bottomRight = new(HudPanelPainter.BottomRight);
-    private static readonly Lazy<Texture2D> counterPlate = new(HudPanelPainter.CounterPlate);
+    // First of the fields: the pieces below add themselves to it as they are set.
+    private static readonly HudPaintings art = new();
 
-    private static readonly Lazy<Texture2D> fire = new(() => HudButtonPainter.Fire("button-fire"));
-    private static readonly Lazy<Texture2D> reload = new(() => HudButtonPainter.Normal("button-reload", HudIconPainter.Reload));
-    private static readonly Lazy<Texture2D> reloading = new(() => HudButtonPainter.Lit("button-reload-h", HudIconPainter.Reload, HudButtonPainter.Amber));
-    private static readonly Lazy<Texture2D> airSupport = new(() => HudButtonPainter.Normal("button-air-support", HudIconPainter.Helicopter));
-    private static readonly Lazy<Texture2D> airSupportOut = new(() => HudButtonPainter.Unavailable("button-air-support-h", HudIconPainter.Helicopter));
-    private static readonly Lazy<Texture2D> health = new(() => HudButtonPainter.Normal("button-health", HudIconPainter.Medkit));
-    private static readonly Lazy<Texture2D> healthOut = new(() => HudButtonPainter.Unavailable("button-health-h", HudIconPainter.Medkit));
-    private static readonly Lazy<Texture2D> bulletTime = new(() => HudButtonPainter.Normal("button-bullet-time", HudIconPainter.Hourglass));
-    private static readonly Lazy<Texture2D> bulletTimeOn = new(() => HudButtonPainter.Lit("button-bullet-time-h", HudIconPainter.Hourglass, HudButtonPainter.Cyan));
-    private static readonly Lazy<Texture2D> nightVision = new(() => HudButtonPainter.Normal("button-night-vision", HudIconPainter.Goggles));
-    private static readonly Lazy<Texture2D> nightVisionOn = new(() => HudButtonPainter.Lit("button-night-vision-h", HudIconPainter.Goggles, HudButtonPainter.NightGreen));
-    private static readonly Lazy<Texture2D> zoom = new(() => HudButtonPainter.Normal("button-zoom", HudIconPainter.Scope));
-    private static readonly Lazy<Texture2D> zoomOn = new(() => HudButtonPainter.Lit("button-zoom-h", HudIconPainter.Scope, HudButtonPainter.Amber));
-    private static readonly Lazy<Texture2D> crouch = new(() => HudButtonPainter.Normal("button-crouch", HudIconPainter.Kneeling));
-    private static readonly Lazy<Texture2D> crouchOn = new(() => HudButtonPainter.Lit("button-crouch-h", HudIconPainter.Kneeling, HudButtonPainter.Amber));
+    private static readonly Lazy<Texture2D> topLeft = art.Painted(HudPanelPainter.TopLeft);
+    private static readonly Lazy<Texture2D> topRight = art.Painted(HudPanelPainter.TopRight);
+    private static readonly Lazy<Texture2D> bottomRight = art.Painted(HudPanelPainter.BottomRight);
+    private static readonly Lazy<Texture2D> counterPlate = art.Painted(HudPanelPainter.CounterPlate);
 
-    private static readonly Lazy<IReadOnlyList<Texture2D>> ringFrames = new(() =>
+    private static readonly Lazy<Texture2D> fire = art.Painted(() => HudButtonPainter.Fire("button-fire"));
+    private static readonly Lazy<Texture2D> reload = art.Painted(() => HudButtonPainter.Normal("button-reload", HudIconPainter.Reload));
+    private static readonly Lazy<Texture2D> reloading = art.Painted(() => HudButtonPainter.Lit("button-reload-h", HudIconPainter.Reload, HudButtonPainter.Amber));
+    private static readonly Lazy<Texture2D> airSupport = art.Painted(() => HudButtonPainter.Normal("button-air-support", HudIconPainter.Helicopter));
+    private static readonly Lazy<Texture2D> airSupportOut = art.Painted(() => HudButtonPainter.Unavailable("button-air-support-h", HudIconPainter.Helicopter));
+    private static readonly Lazy<Texture2D> health = art.Painted(() => HudButtonPainter.Normal("button-health", HudIconPainter.Medkit));
+    private static readonly Lazy<Texture2D> healthOut = art.Painted(() => HudButtonPainter.Unavailable("button-health-h", HudIconPainter.Medkit));
+    private static readonly Lazy<Texture2D> bulletTime = art.Painted(() => HudButtonPainter.Normal("button-bullet-time", HudIconPainter.Hourglass));
+    private static readonly Lazy<Texture2D> bulletTimeOn = art.Painted(() => HudButtonPainter.Lit("button-bullet-time-h", HudIconPainter.Hourglass, HudButtonPainter.Cyan));
+    private static readonly Lazy<Texture2D> nightVision = art.Painted(() => HudButtonPainter.Normal("button-night-vision", HudIconPainter.Goggles));
+    private static readonly Lazy<Texture2D> nightVisionOn = art.Painted(() => HudButtonPainter.Lit("button-night-vision-h", HudIconPainter.Goggles, HudButtonPainter.NightGreen));
+    private static readonly Lazy<Texture2D> zoom = art.Painted(() => HudButtonPainter.Normal("button-zoom", HudIconPainter.Scope));
+    private static readonly Lazy<Texture2D> zoomOn = art.Painted(() => HudButtonPainter.Lit("button-zoom-h", HudIconPainter.Scope, HudButtonPainter.Amber));
+    private static readonly Lazy<Texture2D> crouch = art.Painted(() => HudButtonPainter.Normal("button-crouch", HudIconPainter.Kneeling));
+    private static readonly Lazy<Texture2D> crouchOn = art.Painted(() => HudButtonPainter.Lit("button-crouch-h", HudIconPainter.Kneeling, HudButtonPainter.Amber));
+
+    private static readonly Lazy<IReadOnlyList<Texture2D>> ringFrames = art.Painted<IReadOnlyList<Texture2D>>(() =>
         Enumerable.Range(0, HudGaugePainter.RingFrameCount).Select(HudGaugePainter.RingFrame).ToArray());
-    private static readonly Lazy<IReadOnlyList<Texture2D>> progressMarkers = new(() => new[]
+    private static readonly Lazy<IReadOnlyList<Texture2D>> progressMarkers = art.Painted<IReadOnlyList<Texture2D>>(() => new[]
     {
         HudGaugePainter.ProgressMarker("marker-kills", HudIconPainter.Skull),
         HudGaugePainter.ProgressMarker("marker-survival", HudIconPainter.Clock),
         HudGaugePainter.ProgressMarker("marker-defend", HudIconPainter.Shield),
         HudGaugePainter.ProgressMarker("marker-race", HudIconPainter.Flag),
     });
-    private static readonly Lazy<Texture2D> healthBar = new(() => HudGaugePainter.BarFill("bar-health", new(150, 18, 16), new(245, 70, 52)));
-    private static readonly Lazy<Texture2D> armourBar = new(() => HudGaugePainter.BarFill("bar-armour", new(86, 112, 140), new(90, 220, 250)));
-    private static readonly Lazy<Texture2D> progressBar = new(() => HudGaugePainter.BarFill("bar-progress", new(200, 112, 10), new(255, 206, 70)));
-    private static readonly Lazy<Texture2D> crosshairArm = new(HudGaugePainter.CrosshairArm);
-    private static readonly Lazy<Texture2D> star = new(HudGaugePainter.Star);
+    private static readonly Lazy<Texture2D> healthBar = art.Painted(() => HudGaugePainter.BarFill("bar-health", new(150, 18, 16), new(245, 70, 52)));
+    private static readonly Lazy<Texture2D> armourBar = art.Painted(() => HudGaugePainter.BarFill("bar-armour", new(86, 112, 140), new(90, 220, 250)));
+    private static readonly Lazy<Texture2D> progressBar = art.Painted(() => HudGaugePainter.BarFill("bar-progress", new(200, 112, 10), new(255, 206, 70)));
+    private static readonly Lazy<Texture2D> crosshairArm = art.Painted(HudGaugePainter.CrosshairArm);
+    private static readonly Lazy<Texture2D> star = art.Painted(HudGaugePainter.Star);
 
-    private static readonly Lazy<Texture2D> radar = new(HudOverlayPainter.RadarSweep);
-    private static readonly Lazy<Texture2D> backGradient = new(HudOverlayPainter.BackGradient);
-    private static readonly Lazy<Texture2D> borderRule = new(HudOverlayPainter.BorderRule);
-    private static readonly Lazy<Texture2D> bulletTimeTint = new(HudOverlayPainter.BulletTimeTint);
-    private static readonly Lazy<Texture2D> nitroTint = new(HudOverlayPainter.NitroTint);
-    private static readonly Lazy<Texture2D> pauseDots = new(HudOverlayPainter.PauseDots);
-    private static readonly Lazy<Texture2D> healthPack = new(HudOverlayPainter.HealthPackFlash);
-    private static readonly Lazy<Texture2D> fade = new(() => Texture2D.Solid("fade", Color.White));
+    private static readonly Lazy<Texture2D> radar = art.Painted(HudOverlayPainter.RadarSweep);
+    private static readonly Lazy<Texture2D> backGradient = art.Painted(HudOverlayPainter.BackGradient);
+    private static readonly Lazy<Texture2D> borderRule = art.Painted(HudOverlayPainter.BorderRule);
+    private static readonly Lazy<Texture2D> bulletTimeTint = art.Painted(HudOverlayPainter.BulletTimeTint);
+    private static readonly Lazy<Texture2D> nitroTint = art.Painted(HudOverlayPainter.NitroTint);
+    private static readonly Lazy<Texture2D> pauseDots = art.Painted(HudOverlayPainter.PauseDots);
+    private static readonly Lazy<Texture2D> healthPack = art.Painted(HudOverlayPainter.HealthPackFlash);
+    private static readonly Lazy<Texture2D> fade = art.Painted(() => Texture2D.Solid("fade", Color.White));
 
-    private static readonly Lazy<Texture2D> pausePanel = new(HudMenuPainter.PausePanel);
-    private static readonly Lazy<Texture2D> sliderTrack = new(HudMenuPainter.SliderTrack);
-    private static readonly Lazy<Texture2D> sliderKnob = new(HudMenuPainter.SliderKnob);
-    private static readonly Lazy<Texture2D> menuButton = new(HudMenuPainter.MenuButton);
+    private static readonly Lazy<Texture2D> pausePanel = art.Painted(HudMenuPainter.PausePanel);
+    private static readonly Lazy<Texture2D> sliderTrack = art.Painted(HudMenuPainter.SliderTrack);
+    private static readonly Lazy<Texture2D> sliderKnob = art.Painted(HudMenuPainter.SliderKnob);
+    private static readonly Lazy<Texture2D> menuButton = art.Painted(HudMenuPainter.MenuButton);
 
-    private static readonly Lazy<Texture2D> resultPanel = new(HudResultPainter.Panel);
-    private static readonly Lazy<Texture2D> victory = new(HudResultPainter.Victory);
-    private static readonly Lazy<Texture2D> defeat = new(HudResultPainter.Defeat);
+    private static readonly Lazy<Texture2D> resultPanel = art.Painted(HudResultPainter.Panel);
+    private static readonly Lazy<Texture2D> victory = art.Painted(HudResultPainter.Victory);
+    private static readonly Lazy<Texture2D> defeat = art.Painted(HudResultPainter.Defeat);
 
     private static readonly Dictionary<(string Id, bool RightToLeft), Texture2D> captions = new();
     private static readonly object captionGate = new();
+
+    /// <summary>Paints every piece in the background (at the game's start), so the first mission's HUD waits for none.</summary>
+    public static Task PaintAhead() => art.PaintAhead();
+
+    /// <summary>Pieces of HUD artwork (City and Street) painted so far in this process, and the time they took.</summary>
+    public static (int Pieces, double Milliseconds) PaintingWork => HudPaintings.Work;
 
     public static Texture2D TopLeftPanel => topLeft.Value;
     public static Texture2D TopRightPanel => topRight.Value;

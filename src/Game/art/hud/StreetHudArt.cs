@@ -10,23 +10,26 @@ namespace Korvo.Game.Art.Hud;
 /// </summary>
 public static class StreetHudArt
 {
-    private static readonly Lazy<Texture2D> topRight = new(HudStreetPanelPainter.TopRight);
-    private static readonly Lazy<Texture2D> carHealthBar = new(() => HudGaugePainter.BarFill("bar-car-health", StreetHudColours.CarBarLeft, StreetHudColours.CarBarRight));
-    private static readonly Lazy<Texture2D> nitroBar = new(() => HudGaugePainter.BarFill("bar-nitro", StreetHudColours.NitroBarLeft, StreetHudColours.NitroBarRight));
-    private static readonly Lazy<Texture2D> speedPlate = new(HudStreetPanelPainter.SpeedPlate);
-    private static readonly Lazy<Texture2D> speedNeedle = new(HudStreetPanelPainter.SpeedNeedle);
-    private static readonly Lazy<Texture2D> steeringHint = new(HudStreetPanelPainter.SteeringHint);
+    // First of the fields: the pieces below add themselves to it as they are set.
+    private static readonly HudPaintings art = new();
 
-    private static readonly Lazy<Texture2D> nitro = new(() => HudButtonPainter.Normal("button-nitro", HudStreetIconPainter.NitroBottle));
-    private static readonly Lazy<Texture2D> nitroOn = new(() => HudButtonPainter.Lit("button-nitro-h", HudStreetIconPainter.NitroBottle, StreetHudColours.Nitro));
-    private static readonly Lazy<Texture2D> brake = new(() => HudButtonPainter.Normal("button-brake", HudStreetIconPainter.BrakeDisc));
-    private static readonly Lazy<Texture2D> brakeOn = new(() => HudButtonPainter.Lit("button-brake-h", HudStreetIconPainter.BrakeDisc, StreetHudColours.Brake));
-    private static readonly Lazy<Texture2D> repair = new(() => HudButtonPainter.Normal("button-repair", HudStreetIconPainter.Repair));
-    private static readonly Lazy<Texture2D> repairOut = new(() => HudButtonPainter.Unavailable("button-repair-h", HudStreetIconPainter.Repair));
+    private static readonly Lazy<Texture2D> topRight = art.Painted(HudStreetPanelPainter.TopRight);
+    private static readonly Lazy<Texture2D> carHealthBar = art.Painted(() => HudGaugePainter.BarFill("bar-car-health", StreetHudColours.CarBarLeft, StreetHudColours.CarBarRight));
+    private static readonly Lazy<Texture2D> nitroBar = art.Painted(() => HudGaugePainter.BarFill("bar-nitro", StreetHudColours.NitroBarLeft, StreetHudColours.NitroBarRight));
+    private static readonly Lazy<Texture2D> speedPlate = art.Painted(HudStreetPanelPainter.SpeedPlate);
+    private static readonly Lazy<Texture2D> speedNeedle = art.Painted(HudStreetPanelPainter.SpeedNeedle);
+    private static readonly Lazy<Texture2D> steeringHint = art.Painted(HudStreetPanelPainter.SteeringHint);
 
-    private static readonly Lazy<Texture2D> repairFlash = new(HudStreetOverlayPainter.RepairFlash);
-    private static readonly Lazy<Texture2D> windscreenHurt = new(HudWindscreenPainter.Hurt);
-    private static readonly Lazy<IReadOnlyList<WindscreenCrack>> windscreenCracks = new(() => new[]
+    private static readonly Lazy<Texture2D> nitro = art.Painted(() => HudButtonPainter.Normal("button-nitro", HudStreetIconPainter.NitroBottle));
+    private static readonly Lazy<Texture2D> nitroOn = art.Painted(() => HudButtonPainter.Lit("button-nitro-h", HudStreetIconPainter.NitroBottle, StreetHudColours.Nitro));
+    private static readonly Lazy<Texture2D> brake = art.Painted(() => HudButtonPainter.Normal("button-brake", HudStreetIconPainter.BrakeDisc));
+    private static readonly Lazy<Texture2D> brakeOn = art.Painted(() => HudButtonPainter.Lit("button-brake-h", HudStreetIconPainter.BrakeDisc, StreetHudColours.Brake));
+    private static readonly Lazy<Texture2D> repair = art.Painted(() => HudButtonPainter.Normal("button-repair", HudStreetIconPainter.Repair));
+    private static readonly Lazy<Texture2D> repairOut = art.Painted(() => HudButtonPainter.Unavailable("button-repair-h", HudStreetIconPainter.Repair));
+
+    private static readonly Lazy<Texture2D> repairFlash = art.Painted(HudStreetOverlayPainter.RepairFlash);
+    private static readonly Lazy<Texture2D> windscreenHurt = art.Painted(HudWindscreenPainter.Hurt);
+    private static readonly Lazy<IReadOnlyList<WindscreenCrack>> windscreenCracks = art.Painted<IReadOnlyList<WindscreenCrack>>(() => new[]
     {
         Crack("windscreen-crack-lower-left", new Vector2(0.2f, 0.78f), 81),
         Crack("windscreen-crack-lower-middle", new Vector2(0.5f, 0.85f), 82),
@@ -36,6 +39,9 @@ public static class StreetHudArt
     });
 
     /// <summary>In place of <see cref="HudArt.TopRightPanel"/>: the car's health on the upper track, the nitro on the lower.</summary>
+    /// <summary>Paints every piece in the background (at the game's start), so the first mission's HUD waits for none.</summary>
+    public static Task PaintAhead() => art.PaintAhead();
+
     public static Texture2D TopRightPanel => topRight.Value;
 
     /// <summary>In place of <see cref="HudArt.HealthBar"/>: green to yellow.</summary>

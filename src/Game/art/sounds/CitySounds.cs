@@ -3,34 +3,34 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
-/// Sounds of the city scenes, synthesised once per run: the scope glass cracking and the player's
+/// Sounds of the city scenes, recipes in the sound bank: the scope glass cracking and the player's
 /// grunt when hit, the helicopter's rotor and its gun, the elevated train's pass, and the city's hum.
 /// </summary>
 public static class CitySounds
 {
-    private static readonly Lazy<AudioClip> glassCrack = new(MakeGlassCrack);
-    private static readonly Lazy<AudioClip> hurt = new(MakeHurtGrunt);
-    private static readonly Lazy<AudioClip> rotor = new(MakeRotorLoop);
-    private static readonly Lazy<AudioClip> gunBurst = new(MakeGunBurst);
-    private static readonly Lazy<AudioClip> metro = new(MakeMetroPass);
-    private static readonly Lazy<AudioClip> ambience = new(MakeAmbience);
+    private static readonly AudioClip glassCrack = SoundBank.Shared.Add(MakeGlassCrack);
+    private static readonly AudioClip hurt = SoundBank.Shared.Add(MakeHurtGrunt);
+    private static readonly AudioClip rotor = SoundBank.Shared.Add(MakeRotorLoop);
+    private static readonly AudioClip gunBurst = SoundBank.Shared.Add(MakeGunBurst);
+    private static readonly AudioClip metro = SoundBank.Shared.Add(MakeMetroPass);
+    private static readonly AudioClip ambience = SoundBank.Shared.Add(MakeAmbience);
 
-    public static AudioClip GlassCrack => glassCrack.Value;
-    public static AudioClip HurtGrunt => hurt.Value;
+    public static AudioClip GlassCrack => glassCrack;
+    public static AudioClip HurtGrunt => hurt;
 
     /// <summary>Loops seamlessly.</summary>
-    public static AudioClip RotorLoop => rotor.Value;
+    public static AudioClip RotorLoop => rotor;
 
-    public static AudioClip GunBurst => gunBurst.Value;
+    public static AudioClip GunBurst => gunBurst;
 
     /// <summary>One pass of the train, loudest halfway (<see cref="MetroPassPeak"/>).</summary>
-    public static AudioClip MetroRumble => metro.Value;
+    public static AudioClip MetroRumble => metro;
 
     /// <summary>Seconds into <see cref="MetroRumble"/> at which the train is nearest.</summary>
     public const float MetroPassPeak = 6.5f;
 
     /// <summary>Loops seamlessly.</summary>
-    public static AudioClip CityAmbience => ambience.Value;
+    public static AudioClip CityAmbience => ambience;
 
     private static AudioClip MakeGlassCrack()
     {

@@ -2,21 +2,21 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Art.Sounds;
 
-/// <summary>The HUD's sound effects, synthesised once per run: the star chime, the tyre squeal of a brake and the nitro whoosh.</summary>
+/// <summary>The HUD's sound effects, recipes in the sound bank: the star chime, the tyre squeal of a brake and the nitro whoosh.</summary>
 public static class HudSounds
 {
-    private static readonly Lazy<AudioClip> star = new(MakeStar);
-    private static readonly Lazy<AudioClip> brake = new(MakeBrake);
-    private static readonly Lazy<AudioClip> nitro = new(MakeNitro);
+    private static readonly AudioClip star = SoundBank.Shared.Add(MakeStar);
+    private static readonly AudioClip brake = SoundBank.Shared.Add(MakeBrake);
+    private static readonly AudioClip nitro = SoundBank.Shared.Add(MakeNitro);
 
     /// <summary>A bright two-note bell as a star lands.</summary>
-    public static AudioClip Star => star.Value;
+    public static AudioClip Star => star;
 
     /// <summary>Tyres squealing under hard braking.</summary>
-    public static AudioClip Brake => brake.Value;
+    public static AudioClip Brake => brake;
 
     /// <summary>A rush of air with a turbo whining up.</summary>
-    public static AudioClip Nitro => nitro.Value;
+    public static AudioClip Nitro => nitro;
 
     private static AudioClip MakeStar()
     {

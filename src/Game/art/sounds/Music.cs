@@ -3,7 +3,7 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
-/// The mission music, synthesised once per run: a looping D minor theme at 120 beats a minute
+/// The mission music, recipes in the sound bank: a looping D minor theme at 120 beats a minute
 /// (galloping bass, drums with military snare rolls, a pad, an arpeggio, then a brass tune), a
 /// fanfare in D major for a win and a slow descending phrase in D minor for a loss.
 /// </summary>
@@ -17,10 +17,6 @@ public static class Music
 
     /// <summary>Loop length of the theme in seconds.</summary>
     public const float ThemeSeconds = ThemeBars * Bar;
-
-    private static readonly Lazy<AudioClip> theme = new(MakeTheme);
-    private static readonly Lazy<AudioClip> victory = new(MakeVictory);
-    private static readonly Lazy<AudioClip> defeat = new(MakeDefeat);
 
     // One chord a bar: the bass root and the pad's close voicing around D4.
     private static readonly (int Bass, int[] Pad)[] ThemeChords =
@@ -56,19 +52,24 @@ public static class Music
         (69, 28, 4),
     };
 
+    // After the score above: the recipes are measured as these are set.
+    private static readonly AudioClip theme = SoundBank.Shared.Add(MakeTheme);
+    private static readonly AudioClip victory = SoundBank.Shared.Add(MakeVictory);
+    private static readonly AudioClip defeat = SoundBank.Shared.Add(MakeDefeat);
+
     /// <summary>The mission theme, about 32 s, looping without a seam.</summary>
-    public static AudioClip Theme => theme.Value;
+    public static AudioClip Theme => theme;
 
     /// <summary>A brass fanfare of about five seconds.</summary>
-    public static AudioClip Victory => victory.Value;
+    public static AudioClip Victory => victory;
 
     /// <summary>A sombre low phrase of about five seconds.</summary>
-    public static AudioClip Defeat => defeat.Value;
+    public static AudioClip Defeat => defeat;
 
     private static AudioClip MakeTheme()
     {
         var s = new Synth(700, Rate);
-        var mix = new float[(int)((ThemeSeconds + 3f) * Rate)];
+        var mix = new Mixdown(s.Silence(ThemeSeconds + 3f));
         var kick = Kick(s);
         var snare = Snare(s);
         var hat = Hat(s, 0.035f);
@@ -123,7 +124,7 @@ public static class Music
             Place(mix, Brass(s, Note.Hz(note - 12), length * Beat * 0.95f, brightness: 0.7f), t, 0.12f);
         }
 
-        var theme = Signal.FromSamples(mix, Rate)
+        var theme = mix.ToSignal()
             .Reverb(1.2f, 0.16f)
             .WrapToLoop(ThemeSeconds)
             .Saturate(1.1f);
@@ -135,7 +136,7 @@ public static class Music
     private static AudioClip MakeVictory()
     {
         var s = new Synth(710, Rate);
-        var mix = new float[(int)(5f * Rate)];
+        var mix = new Mixdown(s.Silence(5f));
         // (note, start, length) of the trumpet; the section below holds the chords.
         var tune = new (int Note, float Start, float Length)[]
         {
@@ -162,13 +163,13 @@ public static class Music
         Place(mix, Timpani(s, 73.4f, 1.4f), 4.15f, 0.55f);
         Place(mix, Crash(s), 2.9f, 0.35f);
         Place(mix, Crash(s), 4.15f, 0.3f);
-        return Signal.FromSamples(mix, Rate).Reverb(0.9f, 0.22f).HighPass(25f).FadeOut(1f).Normalize(0.85f).ToClip("victory");
+        return mix.ToSignal().Reverb(0.9f, 0.22f).HighPass(25f).FadeOut(1f).Normalize(0.85f).ToClip("victory");
     }
 
     private static AudioClip MakeDefeat()
     {
         var s = new Synth(720, Rate);
-        var mix = new float[(int)(5f * Rate)];
+        var mix = new Mixdown(s.Silence(5f));
         var chords = new (int[] Notes, float Start, float Length)[]
         {
             (new[] { 38, 50, 53, 57 }, 0f, 1.35f),
@@ -186,7 +187,7 @@ public static class Music
         Place(mix, Timpani(s, 36.7f * 2f, 1.6f), 0f, 0.7f);
         Place(mix, Timpani(s, 55f, 1.2f), 2.4f, 0.45f);
         Place(mix, Timpani(s, 36.7f * 2f, 2f), 3.4f, 0.75f);
-        return Signal.FromSamples(mix, Rate).LowPass(2600f).Reverb(0.8f, 0.25f).HighPass(25f).FadeOut(0.9f).Normalize(0.8f).ToClip("defeat");
+        return mix.ToSignal().LowPass(2600f).Reverb(0.8f, 0.25f).HighPass(25f).FadeOut(0.9f).Normalize(0.8f).ToClip("defeat");
     }
 
     // ---------- instruments ----------
@@ -246,14 +247,7 @@ public static class Music
     // ---------- arrangement ----------
 
     /// <summary>Adds a sound into the mix, ramped in over its first 1.5 ms so nothing starts with a step.</summary>
-    private static void Place(float[] mix, Signal sound, float atSeconds, float gain)
-    {
-        int offset = Math.Max(0, (int)MathF.Round(atSeconds * Rate));
-        var samples = sound.Samples;
-        const int ramp = 64;
-        int count = Math.Min(samples.Length, mix.Length - offset);
-        for (int i = 0; i < count; i++) mix[offset + i] += samples[i] * gain * (i < ramp ? i / (float)ramp : 1f);
-    }
+    private static void Place(Mixdown mix, Signal sound, float atSeconds, float gain) => mix.AddRampedIn(sound, gain, atSeconds, rampFrames: 64);
 
     private static Signal Cached(Dictionary<int, Signal> cache, int note, Func<Signal> make)
     {

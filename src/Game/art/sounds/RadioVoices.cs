@@ -12,11 +12,11 @@ public static class RadioVoices
     public const int ClipCount = 33;
     private const int Rate = 22050;
 
-    private static readonly Lazy<IReadOnlyList<AudioClip?>> clips = new(() =>
-        Enumerable.Range(0, ClipCount + 1).Select(k => k == 0 ? null : Make(k)).ToList());
+    private static readonly IReadOnlyList<AudioClip?> clips =
+        Enumerable.Range(0, ClipCount + 1).Select(k => k == 0 ? null : SoundBank.Shared.Add(() => Make(k))).ToList();
 
-    /// <summary>Clips by number, 1 to 33; entry 0 is empty.</summary>
-    public static IReadOnlyList<AudioClip?> Clips => clips.Value;
+    /// <summary>Clips by number, 1 to 33 (named "radio-1" to "radio-33"); entry 0 is empty.</summary>
+    public static IReadOnlyList<AudioClip?> Clips => clips;
 
     private static AudioClip Make(int number)
     {
@@ -27,7 +27,7 @@ public static class RadioVoices
         float syllablesPerSecond = 4.2f + rng.Range(0f, 2.2f);
         float seconds = 1.8f + (number * 37 % 23) / 10f;
 
-        var speech = s.Silence(seconds);
+        var speech = new Mixdown(s.Silence(seconds));
         float t = 0.15f;
         while (t < seconds - 0.25f)
         {
@@ -35,7 +35,7 @@ public static class RadioVoices
             for (int w = 0; w < words && t < seconds - 0.25f; w++)
             {
                 float len = 0.6f / syllablesPerSecond + rng.Range(0f, 0.08f);
-                speech = speech.Mix(Syllable(s, len, pitch * (0.9f + rng.Range(0f, 0.25f))), 1f, t);
+                speech.Add(Syllable(s, len, pitch * (0.9f + rng.Range(0f, 0.25f))), 1f, t);
                 t += len + rng.Range(0.01f, 0.05f);
             }
             t += rng.Range(0.12f, 0.3f); // a pause between phrases
@@ -43,7 +43,7 @@ public static class RadioVoices
 
         // The radio path: narrow band, a little grit and hiss under the voice.
         var hiss = s.WhiteNoise(seconds).BandPass(2500f, 0.7f).Gain(0.05f);
-        var radio = speech.ResonantHighPass(320f, 0.8f).ResonantLowPass(3000f, 1.1f).Saturate(2.5f).Mix(hiss);
+        var radio = speech.ToSignal().ResonantHighPass(320f, 0.8f).ResonantLowPass(3000f, 1.1f).Saturate(2.5f).Mix(hiss);
 
         var open = s.WhiteNoise(0.09f).BandPass(2200f, 0.8f).Decay(0.08f).Mix(Click(s), 0.8f);
         var close = s.WhiteNoise(0.16f).BandPass(1800f, 0.7f).Gain(Curve.Points((0, 0.8f), (0.12f, 0.6f), (0.16f, 0f)));

@@ -3,7 +3,7 @@ using Korvo.Platform;
 namespace Korvo.Game.Art.Sounds;
 
 /// <summary>
-/// Sounds of the Street missions, synthesised once per run: the police car's engine, siren and the
+/// Sounds of the Street missions, recipes in the sound bank: the police car's engine, siren and the
 /// road under it; the traffic's horns, the enemy's mines and its vehicle's end; and what the car
 /// hits or is hit by. The loops are seamless; the rest start and end in silence.
 /// </summary>
@@ -15,54 +15,54 @@ public static class StreetSounds
     /// <summary>Revolutions a minute of <see cref="EngineLoop"/> at pitch 1: cruising.</summary>
     public const float EngineCruisingRpm = 2400f;
 
-    private static readonly Lazy<AudioClip> engine = new(MakeEngineLoop);
-    private static readonly Lazy<AudioClip> siren = new(MakeSirenLoop);
-    private static readonly Lazy<AudioClip> roadRumble = new(MakeRoadRumbleLoop);
-    private static readonly Lazy<AudioClip> horn = new(MakeHorn);
-    private static readonly Lazy<AudioClip> mineBeep = new(MakeMineBeep);
-    private static readonly Lazy<AudioClip> mineExplosion = new(MakeMineExplosion);
-    private static readonly Lazy<AudioClip> carExplosion = new(MakeCarExplosion);
-    private static readonly Lazy<AudioClip> tyreScreech = new(MakeTyreScreech);
-    private static readonly Lazy<AudioClip> crash = new(MakeCrash);
-    private static readonly Lazy<AudioClip> coneKnock = new(MakeConeKnock);
-    private static readonly Lazy<AudioClip> windscreenHit = new(MakeWindscreenHit);
-    private static readonly Lazy<AudioClip> metalHit = new(MakeMetalHit);
+    private static readonly AudioClip engine = SoundBank.Shared.Add(MakeEngineLoop);
+    private static readonly AudioClip siren = SoundBank.Shared.Add(MakeSirenLoop);
+    private static readonly AudioClip roadRumble = SoundBank.Shared.Add(MakeRoadRumbleLoop);
+    private static readonly AudioClip horn = SoundBank.Shared.Add(MakeHorn);
+    private static readonly AudioClip mineBeep = SoundBank.Shared.Add(MakeMineBeep);
+    private static readonly AudioClip mineExplosion = SoundBank.Shared.Add(MakeMineExplosion);
+    private static readonly AudioClip carExplosion = SoundBank.Shared.Add(MakeCarExplosion);
+    private static readonly AudioClip tyreScreech = SoundBank.Shared.Add(MakeTyreScreech);
+    private static readonly AudioClip crash = SoundBank.Shared.Add(MakeCrash);
+    private static readonly AudioClip coneKnock = SoundBank.Shared.Add(MakeConeKnock);
+    private static readonly AudioClip windscreenHit = SoundBank.Shared.Add(MakeWindscreenHit);
+    private static readonly AudioClip metalHit = SoundBank.Shared.Add(MakeMetalHit);
 
     /// <summary>A petrol V8 at cruising revs (<see cref="EngineCruisingRpm"/>); loops seamlessly; raise its pitch with speed.</summary>
-    public static AudioClip EngineLoop => engine.Value;
+    public static AudioClip EngineLoop => engine;
 
     /// <summary>The police wail, one rise and fall; loops seamlessly.</summary>
-    public static AudioClip SirenLoop => siren.Value;
+    public static AudioClip SirenLoop => siren;
 
     /// <summary>Tyres on asphalt and the wind past the car; loops seamlessly.</summary>
-    public static AudioClip RoadRumbleLoop => roadRumble.Value;
+    public static AudioClip RoadRumbleLoop => roadRumble;
 
     /// <summary>A car in the traffic sounding its two-tone horn.</summary>
-    public static AudioClip TrafficHorn => horn.Value;
+    public static AudioClip TrafficHorn => horn;
 
     /// <summary>The short electronic blip of a mine arming on the road.</summary>
-    public static AudioClip MineBeep => mineBeep.Value;
+    public static AudioClip MineBeep => mineBeep;
 
     /// <summary>A mine going off under the car: a deep blast and gravel raining down.</summary>
-    public static AudioClip MineExplosion => mineExplosion.Value;
+    public static AudioClip MineExplosion => mineExplosion;
 
     /// <summary>The enemy vehicle blowing up: a big blast, its fuel going up in a roar, metal and glass raining down.</summary>
-    public static AudioClip CarExplosion => carExplosion.Value;
+    public static AudioClip CarExplosion => carExplosion;
 
     /// <summary>Tyres screeching through a hard swerve.</summary>
-    public static AudioClip TyreScreech => tyreScreech.Value;
+    public static AudioClip TyreScreech => tyreScreech;
 
     /// <summary>Hitting a car of the traffic head on: metal crumpling and the glass bursting.</summary>
-    public static AudioClip Crash => crash.Value;
+    public static AudioClip Crash => crash;
 
     /// <summary>A traffic cone knocked flying: a hollow plastic thump and its bounce.</summary>
-    public static AudioClip ConeKnock => coneKnock.Value;
+    public static AudioClip ConeKnock => coneKnock;
 
     /// <summary>The laminated windscreen taking a blast: a dull thud and the crack crackling out across it.</summary>
-    public static AudioClip WindscreenHit => windscreenHit.Value;
+    public static AudioClip WindscreenHit => windscreenHit;
 
     /// <summary>A bullet striking the car's bodywork: a sharp tick and the panel ringing.</summary>
-    public static AudioClip MetalHit => metalHit.Value;
+    public static AudioClip MetalHit => metalHit;
 
     private static AudioClip MakeEngineLoop()
     {
@@ -76,15 +76,15 @@ public static class StreetSounds
         float interval = loop / firings;
         float[] strength = { 1f, 0.78f, 0.93f, 0.7f, 1.05f, 0.74f, 0.9f, 0.82f };
         float[] lateness = { 0f, 0.07f, -0.03f, 0.09f, 0.02f, 0.05f, -0.04f, 0.1f };
-        var pulses = s.Silence(loop);
+        var firing = new Mixdown(s.Silence(loop));
         var bump = s.Generate(0.03f, t => MathF.Exp(-t / 0.0032f) * (1f - MathF.Exp(-t / 0.00045f)));
         for (int k = 0; k < firings; k++)
         {
             int cylinder = k % strength.Length;
             float at = ((k + lateness[cylinder] + s.Random.Range(-0.015f, 0.015f)) * interval + loop) % loop;
-            pulses = pulses.Mix(bump, strength[cylinder] * s.Random.Range(0.93f, 1.07f), at);
+            firing.Add(bump, strength[cylinder] * s.Random.Range(0.93f, 1.07f), at);
         }
-        pulses = pulses.WrapToLoop(loop);
+        var pulses = firing.ToSignal().WrapToLoop(loop);
         // The valve train and intake: a breath of noise riding each firing.
         var breath = s.WhiteNoise(loop).Gain(new Curve(t => 0.35f + 0.65f * MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.Tau * firingHz * t), 6f)));
 
@@ -134,13 +134,13 @@ public static class StreetSounds
         var wind = Seamless(s.WhiteNoise(loop), n => n.BandPass(new Curve(t => 900f + 350f * MathF.Sin(MathF.Tau * (2f * t / loop + 0.1f))), 0.9f).Gain(Gust(0.6f, 0.7f)));
         var hiss = Seamless(s.WhiteNoise(loop), n => n.ResonantHighPass(3800f, 0.7f).LowPass(7000f));
         // Seams in the asphalt, thumping under the tyres now and then.
-        var joints = s.Silence(loop);
+        var seams = new Mixdown(s.Silence(loop));
         for (int i = 0; i < 5; i++)
         {
             var thump = s.Sine(0.12f, Curve.Exponential(70f, 40f, 0.12f)).Decay(0.09f).Mix(s.WhiteNoise(0.05f).LowPass(400f).Decay(0.04f), 0.5f);
-            joints = joints.Mix(thump.Mix(thump, 0.8f, 0.05f), s.Random.Range(0.5f, 1f), s.Random.Range(0f, loop));
+            seams.Add(thump.Mix(thump, 0.8f, 0.05f), s.Random.Range(0.5f, 1f), s.Random.Range(0f, loop));
         }
-        joints = Seamless(joints.WrapToLoop(loop), j => j.LowPass(600f));
+        var joints = Seamless(seams.ToSignal().WrapToLoop(loop), j => j.LowPass(600f));
         return tyres.Normalize(1f)
             .Mix(tread.Normalize(1f), 0.28f)
             .Mix(wind.Normalize(1f), 0.35f)
@@ -211,15 +211,15 @@ public static class StreetSounds
             .Mix(s.PinkNoise(4.2f).BandPass(900f, 0.8f), 0.2f)
             .Gain(s.RandomCurve(0.55f, 1f, 9f, 4.2f))
             .Gain(Curve.Points((0f, 0f), (0.3f, 1f), (2.4f, 0.7f), (4.2f, 0f)));
-        var sound = crack.Mix(thump, 1.5f).Mix(blast, 1.1f, 0.004f).Mix(whoomp, 1.1f, 0.09f).Saturate(1.5f).Mix(roar, 0.7f, 0.15f);
+        var sound = new Mixdown(crack.Mix(thump, 1.5f).Mix(blast, 1.1f, 0.004f).Mix(whoomp, 1.1f, 0.09f).Saturate(1.5f).Mix(roar, 0.7f, 0.15f));
         // Panels and parts landing, each ringing as sheet metal does, and glass tinkling down.
         for (int i = 0; i < 16; i++)
         {
             float at = 0.25f + MathF.Pow(s.Random.Value(), 1.4f) * 2.6f;
-            sound = sound.Mix(Clank(s, s.Random.Range(260f, 1400f), s.Random.Range(0.2f, 0.6f)), s.Random.Range(0.1f, 0.3f) * (1.3f - at / 3f), at);
+            sound.Add(Clank(s, s.Random.Range(260f, 1400f), s.Random.Range(0.2f, 0.6f)), s.Random.Range(0.1f, 0.3f) * (1.3f - at / 3f), at);
         }
-        sound = sound.Mix(Debris(s, 30, 0.35f, 2.4f, 3500f, 9000f), 0.18f);
-        return sound.Reverb(1.4f, 0.25f).HighPass(20f).FadeIn(0.001f).FadeOut(0.3f).Normalize(0.68f).ToClip("car-explosion");
+        sound.Add(Debris(s, 30, 0.35f, 2.4f, 3500f, 9000f), 0.18f);
+        return sound.ToSignal().Reverb(1.4f, 0.25f).HighPass(20f).FadeIn(0.001f).FadeOut(0.3f).Normalize(0.68f).ToClip("car-explosion");
     }
 
     private static AudioClip MakeTyreScreech()
@@ -291,15 +291,15 @@ public static class StreetSounds
         // The grinding bed under the clicks, thinning out as they do.
         var crunch = s.WhiteNoise(spread).BandPass(Curve.Exponential(5200f, 3000f, spread), 1.2f)
             .Gain(s.RandomCurve(0.2f, 1f, 90f, spread)).Decay(spread * 0.8f);
-        var sound = thud.Gain(0.6f).Mix(snap, 1.2f, 0.002f).Mix(crunch, 0.35f, 0.004f);
+        var sound = new Mixdown(thud.Gain(0.6f).Mix(snap, 1.2f, 0.002f).Mix(crunch, 0.35f, 0.004f));
         const int clicks = 64;
         for (int k = 0; k < clicks; k++)
         {
             float at = 0.006f + spread * MathF.Pow((k + s.Random.Range(0f, 0.8f)) / clicks, 1.8f);
             var click = s.WhiteNoise(0.006f).BandPass(s.Random.Range(2600f, 7600f), 1.6f).Decay(0.003f);
-            sound = sound.Mix(click, s.Random.Range(0.5f, 1.1f) * (1f - 0.75f * k / clicks), at);
+            sound.Add(click, s.Random.Range(0.5f, 1.1f) * (1f - 0.75f * k / clicks), at);
         }
-        return sound.Reverb(0.18f, 0.12f).FadeIn(0.001f).FadeOut(0.02f).Normalize(0.85f).ToClip("windscreen-hit");
+        return sound.ToSignal().Reverb(0.18f, 0.12f).FadeIn(0.001f).FadeOut(0.02f).Normalize(0.85f).ToClip("windscreen-hit");
     }
 
     private static AudioClip MakeMetalHit()
@@ -331,7 +331,7 @@ public static class StreetSounds
     /// <summary>Small pieces landing from <paramref name="from"/> to <paramref name="to"/> seconds, thinning out: grit ticks with an occasional heavier knock.</summary>
     private static Signal Debris(Synth s, int pieces, float from, float to, float lowHz, float highHz)
     {
-        var rain = s.Silence(to + 0.1f);
+        var rain = new Mixdown(s.Silence(to + 0.1f));
         for (int i = 0; i < pieces; i++)
         {
             float at = from + MathF.Pow(s.Random.Value(), 1.6f) * (to - from);
@@ -339,9 +339,9 @@ public static class StreetSounds
             var piece = heavy
                 ? s.WhiteNoise(0.05f).BandPass(s.Random.Range(300f, 800f), 2f).Decay(0.035f)
                 : s.WhiteNoise(0.02f).BandPass(s.Random.Range(lowHz, highHz), 2.5f).Decay(0.01f);
-            rain = rain.Mix(piece, s.Random.Range(0.3f, 1f) * (1f - 0.6f * (at - from) / (to - from)) * (heavy ? 1.6f : 1f), at);
+            rain.Add(piece, s.Random.Range(0.3f, 1f) * (1f - 0.6f * (at - from) / (to - from)) * (heavy ? 1.6f : 1f), at);
         }
-        return rain;
+        return rain.ToSignal();
     }
 
     /// <summary>
@@ -352,7 +352,7 @@ public static class StreetSounds
     private static Signal Seamless(Signal period, Func<Signal, Signal> shape)
     {
         var shaped = shape(period.Repeat(3, period.Duration));
-        return Signal.FromSamples(shaped.Samples.Slice(period.Count, period.Count), period.SampleRate);
+        return shaped.Slice(period.Count, period.Count);
     }
 
     /// <summary>A pitch curve that follows <paramref name="hz"/>, scaled a little so a tone makes whole cycles in the loop and ends where it began.</summary>

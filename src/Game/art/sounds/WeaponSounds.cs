@@ -2,20 +2,20 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Art.Sounds;
 
-/// <summary>The rifles' and the battlefield's sounds, synthesised once per run.</summary>
+/// <summary>The rifles' and the battlefield's sounds, recipes in the sound bank.</summary>
 public static class WeaponSounds
 {
     private static readonly Dictionary<int, AudioClip> shots = new();
     private static readonly object gate = new();
-    private static readonly Lazy<AudioClip> magazineOut = new(() => MetalClick("magazine-out", 11, 1800f, 0.06f, second: 0.09f));
-    private static readonly Lazy<AudioClip> magazineIn = new(() => MetalClick("magazine-in", 12, 1300f, 0.08f, second: 0.05f));
-    private static readonly Lazy<AudioClip> armed = new(MakeBoltAction);
-    private static readonly Lazy<AudioClip> shell = new(MakeShellClink);
-    private static readonly Lazy<AudioClip> ricochet = new(MakeRicochet);
-    private static readonly Lazy<AudioClip> enemyShot = new(MakeEnemyShot);
-    private static readonly Lazy<AudioClip> enemyDown = new(MakeEnemyDown);
-    private static readonly Lazy<AudioClip> targetLock = new(MakeTargetLock);
-    private static readonly Lazy<AudioClip> bodyHit = new(MakeBodyHit);
+    private static readonly AudioClip magazineOut = SoundBank.Shared.Add(() => MetalClick("magazine-out", 11, 1800f, 0.06f, second: 0.09f));
+    private static readonly AudioClip magazineIn = SoundBank.Shared.Add(() => MetalClick("magazine-in", 12, 1300f, 0.08f, second: 0.05f));
+    private static readonly AudioClip armed = SoundBank.Shared.Add(MakeBoltAction);
+    private static readonly AudioClip shell = SoundBank.Shared.Add(MakeShellClink);
+    private static readonly AudioClip ricochet = SoundBank.Shared.Add(MakeRicochet);
+    private static readonly AudioClip enemyShot = SoundBank.Shared.Add(MakeEnemyShot);
+    private static readonly AudioClip enemyDown = SoundBank.Shared.Add(MakeEnemyDown);
+    private static readonly AudioClip targetLock = SoundBank.Shared.Add(MakeTargetLock);
+    private static readonly AudioClip bodyHit = SoundBank.Shared.Add(MakeBodyHit);
 
     /// <summary>
     /// The report of rifle 1 (a light bolt-action) to 5 (a heavy anti-materiel rifle): heavier rifles
@@ -25,20 +25,20 @@ public static class WeaponSounds
     {
         lock (gate)
         {
-            if (!shots.TryGetValue(rifle, out var clip)) shots[rifle] = clip = RifleShot(rifle);
+            if (!shots.TryGetValue(rifle, out var clip)) shots[rifle] = clip = SoundBank.Shared.Add(() => RifleShot(rifle));
             return clip;
         }
     }
 
-    public static AudioClip MagazineOut => magazineOut.Value;
-    public static AudioClip MagazineIn => magazineIn.Value;
-    public static AudioClip Armed => armed.Value;
-    public static AudioClip Shell => shell.Value;
-    public static AudioClip RicochetWhine => ricochet.Value;
-    public static AudioClip EnemyShot => enemyShot.Value;
-    public static AudioClip EnemyDown => enemyDown.Value;
-    public static AudioClip TargetLock => targetLock.Value;
-    public static AudioClip BodyHit => bodyHit.Value;
+    public static AudioClip MagazineOut => magazineOut;
+    public static AudioClip MagazineIn => magazineIn;
+    public static AudioClip Armed => armed;
+    public static AudioClip Shell => shell;
+    public static AudioClip RicochetWhine => ricochet;
+    public static AudioClip EnemyShot => enemyShot;
+    public static AudioClip EnemyDown => enemyDown;
+    public static AudioClip TargetLock => targetLock;
+    public static AudioClip BodyHit => bodyHit;
 
     private static AudioClip RifleShot(int rifle)
     {

@@ -2,17 +2,17 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Art.Menu.Frame;
 
-/// <summary>The frame's two sounds, synthesised once per run: the selection click and the cash register.</summary>
+/// <summary>The frame's two sounds, recipes in the sound bank: the selection click and the cash register.</summary>
 public static class MenuFrameSounds
 {
-    private static readonly Lazy<AudioClip> beep = new(MakeBeep);
-    private static readonly Lazy<AudioClip> spend = new(MakeSpend);
+    private static readonly AudioClip beep = SoundBank.Shared.Add(MakeBeep);
+    private static readonly AudioClip spend = SoundBank.Shared.Add(MakeSpend);
 
     /// <summary>A short bright double tick, as a list entry is chosen.</summary>
-    public static AudioClip Beep => beep.Value;
+    public static AudioClip Beep => beep;
 
     /// <summary>Coins spilling on a counter with a bell: money spent or earned.</summary>
-    public static AudioClip Spend => spend.Value;
+    public static AudioClip Spend => spend;
 
     private static AudioClip MakeBeep()
     {

@@ -34,6 +34,8 @@ public static class MomentRenderer
     {
         var clip = SoundCatalogue.All.FirstOrDefault(r => r.Name == cue.Role)?.Clip()
             ?? throw new ArgumentException($"The moment names a sound the catalogue does not know: '{cue.Role}'.");
+        // Made before the moment plays: no worker runs here, and a clip still to be made would start late.
+        _ = clip.Samples;
         var go = new GameObject(cue.Role);
         go.Transform.Position = cue.Position;
         var source = go.AddComponent<AudioSource>();

@@ -19,10 +19,10 @@ public static class MenuRadioChatter
         (730f, 1090f, 2440f), (530f, 1840f, 2480f), (300f, 2200f, 2950f), (570f, 840f, 2410f), (330f, 900f, 2300f), (500f, 1500f, 2500f),
     };
 
-    private static readonly Lazy<IReadOnlyList<AudioClip>> clips = new(() => new[] { Dispatch(), PatrolReply(), ShortCheck() });
+    private static readonly IReadOnlyList<AudioClip> clips = new[] { SoundBank.Shared.Add(Dispatch), SoundBank.Shared.Add(PatrolReply), SoundBank.Shared.Add(ShortCheck) };
 
     /// <summary>The radio channel's clips, in the order the menu plays them.</summary>
-    public static IReadOnlyList<AudioClip> Clips => clips.Value;
+    public static IReadOnlyList<AudioClip> Clips => clips;
 
     /// <summary>Seconds before each clip, counted from the start of the one before.</summary>
     public static IReadOnlyList<float> Delays { get; } = new[] { 3f, 9f, 13f };
@@ -64,7 +64,7 @@ public static class MenuRadioChatter
         var rng = s.Random;
         var vowelAt = new List<(float Time, int Vowel)>();
         var loudness = new List<(float Time, float Value)> { (0f, 0f) };
-        var consonants = s.Silence(seconds);
+        var consonants = new Mixdown(s.Silence(seconds));
         float t = 0.05f;
         while (t < seconds - 0.3f)
         {
@@ -80,7 +80,7 @@ public static class MenuRadioChatter
                 if (rng.Value() < 0.55f)
                 {
                     var hiss = s.WhiteNoise(0.05f).BandPass(rng.Range(2200f, 3400f), 2f).Decay(0.04f);
-                    consonants = consonants.Mix(hiss, rng.Range(0.15f, 0.35f), t);
+                    consonants.Add(hiss, rng.Range(0.15f, 0.35f), t);
                 }
                 t += length;
             }
@@ -96,7 +96,7 @@ public static class MenuRadioChatter
         var throat = Glottis(s, seconds, melody);
         var vowels = throat.BandPass(f1, 5f).Mix(throat.BandPass(f2, 7f), 0.6f).Mix(throat.BandPass(f3, 9f), 0.25f);
         // Narrow formants leave the throat quiet; the voice is brought up to stand over the squelch and the tones.
-        return vowels.Gain(Curve.Points(loudness.ToArray())).Mix(consonants).Normalize(0.9f);
+        return vowels.Gain(Curve.Points(loudness.ToArray())).Mix(consonants.ToSignal()).Normalize(0.9f);
     }
 
     /// <summary>A formant's centre gliding from each syllable's vowel to the next.</summary>

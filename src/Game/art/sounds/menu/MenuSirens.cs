@@ -18,10 +18,13 @@ public static class MenuSirens
     /// <summary>Peaks of the city and of a siren at its nearest; together they stay under full scale.</summary>
     private const float BedPeak = 0.3f, SirenPeak = 0.36f;
 
-    private static readonly Lazy<IReadOnlyList<AudioClip>> clips = new(() => new[] { WailPast(), YelpThenWail(), TwoFarOff(), QuietStretch() });
+    private static readonly IReadOnlyList<AudioClip> clips = new[]
+    {
+        SoundBank.Shared.Add(WailPast), SoundBank.Shared.Add(YelpThenWail), SoundBank.Shared.Add(TwoFarOff), SoundBank.Shared.Add(QuietStretch),
+    };
 
     /// <summary>The siren channel's clips, in the order the menu plays them.</summary>
-    public static IReadOnlyList<AudioClip> Clips => clips.Value;
+    public static IReadOnlyList<AudioClip> Clips => clips;
 
     /// <summary>Seconds before each clip, from the start of the one before: each begins as the one before fades.</summary>
     public static IReadOnlyList<float> Delays { get; } = new[] { QuietLength - Overlap, Length - Overlap, Length - Overlap, Length - Overlap };
@@ -115,6 +118,6 @@ public static class MenuSirens
     private static AudioClip Finish(Synth s, Signal sound, float seconds, string name)
     {
         int frames = Math.Min(sound.Count, (int)MathF.Round(seconds * s.SampleRate));
-        return Signal.FromSamples(sound.Samples[..frames], s.SampleRate).FadeOut(0.3f).ToClip(name);
+        return sound.Slice(0, frames).FadeOut(0.3f).ToClip(name);
     }
 }
