@@ -23,6 +23,7 @@ public static class CityBlocks
         var trim = SceneObjects.Solid("trim", meshes.Trim, CityMaterials.Plain, Vector3.Zero, Quaternion.Identity, root.Transform);
         build.Sight.Trim(root.GetComponent<MeshRenderer>()!, world);
         build.Sight.Trim(trim.GetComponent<MeshRenderer>()!, world);
+        FarVersions.Attach(trim.GetComponent<MeshRenderer>()!);
         if (meshes.Signs is { } signs) build.Sight.Trim(SceneObjects.Draw(new GameObject("signs", root.Transform), signs, CityMaterials.Signs, castShadows: false), world);
         if (meshes.LitWindows is { } lit) build.Batch(lit, CityMaterials.LitWindow, world, BatchRole.NightOnly);
         if (!plan.Backdrop)

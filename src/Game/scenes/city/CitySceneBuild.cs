@@ -107,7 +107,9 @@ public sealed class CitySceneBuild
         {
             if (sketch.IsEmpty) continue;
             var go = new GameObject($"scenery {x},{z} {material.Name}");
-            Sight.Trim(SceneObjects.Draw(go, sketch.ToMesh(go.Name), material, castShadows: role != BatchRole.NightOnly), Matrix4x4.Identity);
+            var renderer = SceneObjects.Draw(go, sketch.ToMesh(go.Name), material, castShadows: role != BatchRole.NightOnly);
+            Sight.Trim(renderer, Matrix4x4.Identity);
+            FarVersions.Attach(renderer);
             if (role == BatchRole.NightOnly) Lights.Add(go);
             else if (role == BatchRole.DayOnly) DayObjects.Add(go);
         }

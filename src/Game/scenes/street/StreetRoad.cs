@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Art.Models.Street.Roadside;
 using Korvo.Game.Art.Models.Street;
 using Korvo.Game.Mission;
@@ -76,7 +77,7 @@ public static class StreetRoad
         mover.length = 8f;
         StreetVehicles.Barrier(go.Transform, new Vector3(0f, 0f, 4f), 90f);
         foreach (float z in new[] { 0f, 8f })
-            SceneObjects.Solid("cone", TrafficConeModel.Mesh, StreetMaterials.Plain, new Vector3(-0.6f, 0f, z), Quaternion.Identity, go.Transform);
+            FarVersions.Attach(SceneObjects.Solid("cone", TrafficConeModel.Mesh, StreetMaterials.Plain, new Vector3(-0.6f, 0f, z), Quaternion.Identity, go.Transform).GetComponent<MeshRenderer>()!);
         go.SetActive(false);
         return go;
     }
@@ -111,7 +112,7 @@ public static class StreetRoad
         foreach (var part in model.Parts)
         {
             var child = new GameObject(part.Material.Name, go.Transform);
-            SceneObjects.Draw(child, part.Mesh, part.Material, part.CastsShadows);
+            FarVersions.Attach(SceneObjects.Draw(child, part.Mesh, part.Material, part.CastsShadows));
         }
         if (model.NightParts.Count == 0 && model.Lights.Count == 0) return;
         var lit = new GameObject(NightName, go.Transform);
