@@ -5,7 +5,7 @@ namespace Korvo.Platform;
 /// <summary>
 /// Coarse versions of a mesh for drawing far away, by vertex clustering: space is cut into cubes of
 /// one size, every vertex in a cube moves to the cube's mean position (so pieces that met still
-/// meet, with no cracks), triangles that collapse are dropped. Vertices keep apart by which way
+/// meet, with no cracks), triangles that collapse or fold over are dropped. Vertices keep apart by which way
 /// they face, so flat faces stay flat-shaded and colours stay on their side. Texture coordinates
 /// are averaged too, so the result suits vertex-coloured meshes, not atlas-textured ones.
 /// </summary>
@@ -74,7 +74,9 @@ public static class MeshSimplifier
         {
             int a = remap[source[t]], b = remap[source[t + 1]], c = remap[source[t + 2]];
             if (a == b || b == c || a == c) continue;
-            if (Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]).LengthSquared() < 1e-12f) continue;
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            // A sliver folded over by the moves would show its back: it goes with the collapsed ones.
+            if (face.LengthSquared() < 1e-12f || Vector3.Dot(face, normalSums[a] + normalSums[b] + normalSums[c]) <= 0f) continue;
             // The same corners in the same turn are one triangle, whichever corner comes first.
             var turn = a < b && a < c ? (a, b, c) : b < c ? (b, c, a) : (c, a, b);
             if (!seen.Add(turn)) continue;

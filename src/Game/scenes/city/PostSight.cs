@@ -31,10 +31,17 @@ public sealed class PostSight
     /// <param name="towardsLights">Towards each shadow-casting light (sun and moon).</param>
     public PostSight(Vector3 eyeMin, Vector3 eyeMax, params Vector3[] towardsLights)
     {
+        EyeMin = eyeMin;
+        EyeMax = eyeMax;
         for (int i = 0; i < 8; i++)
             corners[i] = new Vector3((i & 1) == 0 ? eyeMin.X : eyeMax.X, (i & 2) == 0 ? eyeMin.Y : eyeMax.Y, (i & 4) == 0 ? eyeMin.Z : eyeMax.Z);
         this.towardsLights = towardsLights.Select(Mathf.Normalized).ToArray();
     }
+
+    /// <summary>The box every place of the eye lies in.</summary>
+    public Vector3 EyeMin { get; }
+
+    public Vector3 EyeMax { get; }
 
     /// <summary>The post of a layout: its eye between crouching and standing, and the sun and the moon.</summary>
     public static PostSight Of(CityLayout layout)
