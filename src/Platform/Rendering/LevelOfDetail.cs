@@ -12,8 +12,8 @@ namespace Korvo.Platform;
 /// </summary>
 public sealed class LevelOfDetail : Component
 {
-    /// <summary>A fraction of the screen's height: about two pixels at 720 lines.</summary>
-    public const float DefaultMaxScreenError = 1f / 320f;
+    /// <summary>A fraction of the screen's height: three pixels at 720 lines.</summary>
+    public const float DefaultMaxScreenError = 1f / 240f;
 
     /// <summary>The versions, finest first; the first is the full mesh with no error.</summary>
     public DetailLevel[] Levels = Array.Empty<DetailLevel>();

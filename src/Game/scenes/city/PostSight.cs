@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Scenes.Prefabs;
 using Korvo.Platform;
 
@@ -67,7 +68,11 @@ public sealed class PostSight
     public void Trim(MeshRenderer renderer, Matrix4x4 world)
     {
         if (renderer.Mesh is not { } mesh) return;
-        renderer.Mesh = Keep(mesh, world, (point, normal) => Sees(point, normal));
+        var seen = Keep(mesh, world, (point, normal) => Sees(point, normal));
+        // The far version loses the same faces and stays the far version of what is left.
+        var (far, error) = FarVersions.Twin(mesh);
+        if (!ReferenceEquals(seen, mesh) && !ReferenceEquals(far, mesh)) FarVersions.Pair(seen, Keep(far, world, (point, normal) => Sees(point, normal)), error);
+        renderer.Mesh = seen;
         renderer.ShadowMesh = renderer.CastShadows ? Keep(mesh, world, (_, normal) => TurnedFromALight(normal)) : null;
     }
 

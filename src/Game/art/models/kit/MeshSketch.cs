@@ -87,7 +87,7 @@ public sealed class MeshSketch
         {
             var (farMesh, error) = FarVersions.Twin(mesh);
             far.Add(farMesh, transform, colour);
-            farError = MathF.Max(farError, error * LargestScale(transform));
+            farError = MathF.Max(farError, FarVersions.Placed(error, transform));
             for (int i = 0; i < mesh.VertexCount; i++) farVertexOf.Add(-1);
         }
         Matrix4x4.Invert(transform, out var inverse);
@@ -271,9 +271,6 @@ public sealed class MeshSketch
         if (far is not null && !farLost && far.indices.Count < indices.Count) FarVersions.Pair(mesh, far.ToMesh(name), farError);
         return mesh;
     }
-
-    private static float LargestScale(Matrix4x4 m) => MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
 
     public static Matrix4x4 Place(Vector3 position, Quaternion rotation, Vector3 scale)
         => Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
