@@ -6,7 +6,7 @@ namespace Korvo.Platform;
 /// Coarse versions of a mesh for drawing far away, by vertex clustering: space is cut into cubes of
 /// one size, every vertex in a cube moves to the cube's mean position (so pieces that met still
 /// meet, with no cracks), triangles that collapse or fold over are dropped. Vertices keep apart by which way
-/// they face, so flat faces stay flat-shaded and colours stay on their side. Texture coordinates
+/// they face and by colour, so flat faces stay flat-shaded and colours stay on their parts. Texture coordinates
 /// are averaged too, so the result suits vertex-coloured meshes, not atlas-textured ones.
 /// </summary>
 public static class MeshSimplifier
@@ -36,7 +36,7 @@ public static class MeshSimplifier
         }
 
         // One vertex per cube and facing: averaged normal, texture coordinate and colour.
-        var index = new Dictionary<((int, int, int), int), int>();
+        var index = new Dictionary<((int, int, int), long), int>();
         var remap = new int[vertices.Length];
         var positions = new List<Vector3>();
         var normalSums = new List<Vector3>();
@@ -45,7 +45,7 @@ public static class MeshSimplifier
         var counts = new List<int>();
         for (int i = 0; i < vertices.Length; i++)
         {
-            var key = (cubeOf[i], Facing(normals[i]));
+            var key = (cubeOf[i], (long)Facing(normals[i]) << 20 | (colours is null ? 0 : Tone(colours[i])));
             if (!index.TryGetValue(key, out int v))
             {
                 v = positions.Count;
@@ -100,6 +100,13 @@ public static class MeshSimplifier
             }
         }
         return new Mesh(mesh.Name + " coarse", positions.ToArray(), triangles.ToArray(), outNormals, outUv, outColours);
+    }
+
+    /// <summary>A vertex colour to five bits a channel: parts of different colours keep apart, so a far stack of boxes keeps its colours.</summary>
+    private static long Tone(Color c)
+    {
+        static long Bits(float x) => (long)(Mathf.Clamp01(x) * 31f + 0.5f);
+        return Bits(c.R) << 15 | Bits(c.G) << 10 | Bits(c.B) << 5 | Bits(c.A);
     }
 
     /// <summary>Which of the 26 directions round a cube (faces, edges, corners) a normal points nearest to.</summary>

@@ -25,6 +25,7 @@ public sealed class LevelOfDetailTests : IDisposable
         renderer = RenderBits.Cube("lodged", Vector3.Zero);
         detail = renderer.GameObject.AddComponent<LevelOfDetail>();
         detail.Levels = new[] { new DetailLevel(Full, 0f), new DetailLevel(Middle, 0.05f), new DetailLevel(Coarse, 0.3f) };
+        detail.MaxScreenError = 1f / 320f;
     }
 
     public void Dispose() => engine.Dispose();
