@@ -94,7 +94,7 @@ public sealed class HudScreensGallery : IBenchmark
     }
 
     /// <summary>Turns the view onto a point, as the mouse would.</summary>
-    private static void AimAt(LevelControl c, Vector3 point)
+    internal static void AimAt(LevelControl c, Vector3 point)
     {
         var hud = c.levelGUI;
         var start = Rotations.Euler(hud.targetDirection.X, hud.targetDirection.Y, 0);

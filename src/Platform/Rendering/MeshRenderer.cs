@@ -20,6 +20,13 @@ public sealed class MeshRenderer : Component
     /// <summary>Dark in the sun's shadow map where it blocks the light.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// What the shadow map draws instead of <see cref="Mesh"/>, or null for the mesh itself: static
+    /// scenery seen from one place keeps only its visible faces in the mesh and the faces a light
+    /// needs here. In the same space as the mesh.
+    /// </summary>
+    public Mesh? ShadowMesh { get; set; }
+
     /// <summary>The box around the mesh where it stands in the world.</summary>
     public Bounds WorldBounds
     {

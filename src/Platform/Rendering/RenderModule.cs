@@ -341,12 +341,12 @@ public sealed class RenderModule : IEngineModule
         int start = list.DrawCount;
         foreach (var r in renderers)
         {
-            var mesh = r.Mesh;
+            var mesh = r.ShadowMesh ?? r.Mesh;
             if (!r.CastShadows || mesh is null || mesh.TriangleCount == 0 || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             var material = r.Material ?? defaultMaterial;
             if (material.Transparent || material.Unlit) continue;
             r.Refresh();
-            if (!frustum.Intersects(r.CachedWorldBounds)) continue;
+            if (!frustum.Intersects(r.ShadowMesh is null ? r.CachedWorldBounds : BoundsMath.Transform(mesh.Bounds, r.World))) continue;
             list.AddDraw(new DrawCommand { Renderer = r, Mesh = mesh, Material = material, World = r.World }, (uint)mesh.id);
         }
         int count = list.DrawCount - start;

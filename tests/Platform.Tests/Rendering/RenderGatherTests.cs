@@ -194,6 +194,44 @@ public sealed class RenderGatherTests : IDisposable
     }
 
     [Fact]
+    public void AShadowMeshIsWhatTheShadowMapDrawsWhereverItsOwnBoundsReach()
+    {
+        RenderBits.Camera(new Vector3(0f, 2f, 0f));
+        var sun = new GameObject("sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Transform.Rotation = Rotations.Euler(50f, 0f, 0f);
+        // Seen from here only through its near face, which the shadow map does not need; its caster
+        // reaches beyond what the camera draws of it.
+        var near = MeshBuilder.Quad(Vector2.One);
+        var caster = MeshBuilder.Box(new Vector3(1f, 1f, 30f));
+        var wall = RenderBits.Cube("wall", new Vector3(0f, 0f, 10f));
+        wall.Mesh = near;
+        wall.ShadowMesh = caster;
+        var plain = RenderBits.Cube("plain", new Vector3(3f, 0f, 10f));
+
+        QualitySettings.Level = 2;
+        engine.StepFrames(1);
+        var list = engine.LastFrame.World;
+        var seen = new Dictionary<string, Mesh>();
+        foreach (var draw in list.DrawsOf(list.Cameras[0])) seen[draw.Renderer.Name] = draw.Mesh;
+        var cast = new Dictionary<string, Mesh>();
+        foreach (var draw in list.ShadowCasters) cast[draw.Renderer.Name] = draw.Mesh;
+        Assert.Same(near, seen["wall"]);
+        Assert.Same(caster, cast["wall"]);
+        Assert.Same(RenderBits.UnitCube, cast["plain"]);
+
+        // Its near face out of the shadow's box, the caster still reaches into it.
+        wall.Transform.Position = new Vector3(0f, 0f, -40f);
+        wall.Mesh = MeshBuilder.Box(new Vector3(1f, 1f, 1f));
+        wall.ShadowMesh = MeshBuilder.Box(new Vector3(1f, 1f, 120f));
+        engine.StepFrames(1);
+        var casters = new List<string>();
+        foreach (var draw in engine.LastFrame.World.ShadowCasters) casters.Add(draw.Renderer.Name);
+        Assert.Contains("wall", casters);
+        QualitySettings.Level = 0;
+    }
+
+    [Fact]
     public void TheSunComesFirstAmongTheDirectionalLightsAndPlacesTheSkyDisc()
     {
         RenderBits.Camera(Vector3.Zero);

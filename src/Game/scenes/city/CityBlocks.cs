@@ -17,11 +17,15 @@ public static class CityBlocks
         var meshes = BuildingModel.Build(plan);
         var rotation = Rotations.Euler(0, plan.Yaw, 0);
         var position = new Vector3(plan.X, 0f, plan.Z);
+        var world = MeshSketch.Place(position, rotation, Vector3.One);
         var root = SceneObjects.Solid("level" + name, meshes.Shell, CityMaterials.Facade, position, rotation);
         root.AddComponent<Scenery>();
-        SceneObjects.Solid("trim", meshes.Trim, CityMaterials.Plain, Vector3.Zero, Quaternion.Identity, root.Transform);
-        if (meshes.Signs is { } signs) SceneObjects.Draw(new GameObject("signs", root.Transform), signs, CityMaterials.Signs, castShadows: false);
-        if (meshes.LitWindows is { } lit) build.Batch(lit, CityMaterials.LitWindow, MeshSketch.Place(position, rotation, Vector3.One), BatchRole.NightOnly);
+        var trim = SceneObjects.Solid("trim", meshes.Trim, CityMaterials.Plain, Vector3.Zero, Quaternion.Identity, root.Transform);
+        build.Sight.Trim(root.GetComponent<MeshRenderer>()!, world);
+        build.Sight.Trim(trim.GetComponent<MeshRenderer>()!, world);
+        FarVersions.Attach(trim.GetComponent<MeshRenderer>()!);
+        if (meshes.Signs is { } signs) build.Sight.Trim(SceneObjects.Draw(new GameObject("signs", root.Transform), signs, CityMaterials.Signs, castShadows: false), world);
+        if (meshes.LitWindows is { } lit) build.Batch(lit, CityMaterials.LitWindow, world, BatchRole.NightOnly);
         if (!plan.Backdrop)
         {
             var walls = new GameObject("walls", root.Transform) { Layer = stopsEnemyFire ? GameplayNames.PlayerLayer : 0 };

@@ -22,9 +22,16 @@ public sealed class CitySceneBuild
     private readonly Dictionary<(Material Material, int X, int Z, BatchRole Role), MeshSketch> batches = new();
     private readonly Dictionary<(string Name, bool DayOnly), GameObject> groups = new();
 
-    public CitySceneBuild(CityLayout layout) => Layout = layout;
+    public CitySceneBuild(CityLayout layout)
+    {
+        Layout = layout;
+        Sight = PostSight.Of(layout);
+    }
 
     public CityLayout Layout { get; }
+
+    /// <summary>What the post can see: static scenery leaves out the triangles it never shows.</summary>
+    public PostSight Sight { get; }
 
     /// <summary>The cover points, once the cover is placed; scenery that would hide them from the post is left out.</summary>
     public IReadOnlyList<Shelter> Shelters { get; set; } = Array.Empty<Shelter>();
@@ -100,7 +107,9 @@ public sealed class CitySceneBuild
         {
             if (sketch.IsEmpty) continue;
             var go = new GameObject($"scenery {x},{z} {material.Name}");
-            SceneObjects.Draw(go, sketch.ToMesh(go.Name), material, castShadows: role != BatchRole.NightOnly);
+            var renderer = SceneObjects.Draw(go, sketch.ToMesh(go.Name), material, castShadows: role != BatchRole.NightOnly);
+            Sight.Trim(renderer, Matrix4x4.Identity);
+            FarVersions.Attach(renderer);
             if (role == BatchRole.NightOnly) Lights.Add(go);
             else if (role == BatchRole.DayOnly) DayObjects.Add(go);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvo.Game.Art.Models.City;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.City;
 using Korvo.Game.Mission;
 using Korvo.Game.Scenes.Prefabs;
@@ -34,6 +35,7 @@ public static class CityStreetLife
     {
         var car = SceneObjects.Solid(name, CarModel.Mesh(kind, paint), CityMaterials.Metal, new Vector3(at.X, 0f, at.Y), Rotations.Euler(0, yaw, 0));
         car.AddComponent<LevelCityCar>();
+        FarVersions.Attach(car.GetComponent<MeshRenderer>()!);
         var size = CarModel.Size(kind);
         var body = new GameObject("body", car.Transform);
         body.Transform.LocalPosition = new Vector3(0f, size.Y * 0.5f, 0f);
@@ -54,6 +56,7 @@ public static class CityStreetLife
         var tree = SceneObjects.Solid(name, TreeModel.Mesh(t.Kind, t.Variant), CityMaterials.Foliage, new Vector3(t.At.X, 0f, t.At.Y),
             Rotations.Euler(0, t.Variant * 97f, 0));
         tree.AddComponent<Tree>();
+        FarVersions.Attach(tree.GetComponent<MeshRenderer>()!);
         var (trunk, crownCentre, crownSize) = TreeModel.Shape(t.Kind);
         var stem = new GameObject("trunk", tree.Transform);
         stem.Transform.LocalPosition = new Vector3(0f, trunk * 0.5f, 0f);

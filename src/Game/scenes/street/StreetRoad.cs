@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Art.Models.Street.Roadside;
 using Korvo.Game.Art.Models.Street;
 using Korvo.Game.Mission;
@@ -24,7 +25,7 @@ public static class StreetRoad
         {
             var go = new GameObject($"street{i}");
             go.Transform.Position = new Vector3(0f, 0f, LevelStreetControl.StreetWrapZ + length * (i + 0.5f));
-            Dress(go, segment.Model, night, look);
+            Dress(go, segment.Model, night, look, length * 0.5f);
             control.streets.Add(go.Transform);
         }
         control.streetDistance = count * length;
@@ -76,7 +77,7 @@ public static class StreetRoad
         mover.length = 8f;
         StreetVehicles.Barrier(go.Transform, new Vector3(0f, 0f, 4f), 90f);
         foreach (float z in new[] { 0f, 8f })
-            SceneObjects.Solid("cone", TrafficConeModel.Mesh, StreetMaterials.Plain, new Vector3(-0.6f, 0f, z), Quaternion.Identity, go.Transform);
+            FarVersions.Attach(SceneObjects.Solid("cone", TrafficConeModel.Mesh, StreetMaterials.Plain, new Vector3(-0.6f, 0f, z), Quaternion.Identity, go.Transform).GetComponent<MeshRenderer>()!);
         go.SetActive(false);
         return go;
     }
@@ -105,17 +106,21 @@ public static class StreetRoad
 
     private const string NightName = "night";
 
-    /// <summary>The model's draws on the object, its night draws and lamps under a child shown only at night.</summary>
-    private static void Dress(GameObject go, RoadModel model, List<GameObject> night, RoadThemeLook look)
+    /// <summary>Triangles over which a segment's draw is cut in pieces along the road, so what is behind the car is left out and far pieces go coarse.</summary>
+    private const int HeavyPart = 1500;
+
+    /// <summary>The model's draws on the object (heavy ones cut in pieces of <paramref name="piece"/> along z), its night draws and lamps under a child shown only at night.</summary>
+    private static void Dress(GameObject go, RoadModel model, List<GameObject> night, RoadThemeLook look, float piece = float.PositiveInfinity)
     {
         foreach (var part in model.Parts)
-        {
-            var child = new GameObject(part.Material.Name, go.Transform);
-            SceneObjects.Draw(child, part.Mesh, part.Material, part.CastsShadows);
-        }
+            foreach (var mesh in part.Mesh.TriangleCount > HeavyPart ? MeshChunks.Split(part.Mesh, piece) : new[] { part.Mesh })
+            {
+                var child = new GameObject(part.Material.Name, go.Transform);
+                FarVersions.Attach(SceneObjects.Draw(child, mesh, part.Material, part.CastsShadows));
+            }
         if (model.NightParts.Count == 0 && model.Lights.Count == 0) return;
         var lit = new GameObject(NightName, go.Transform);
-        foreach (var part in model.NightParts) SceneObjects.Draw(new GameObject(part.Material.Name, lit.Transform), part.Mesh, part.Material, castShadows: false);
+        foreach (var part in model.NightParts) FarVersions.Attach(SceneObjects.Draw(new GameObject(part.Material.Name, lit.Transform), part.Mesh, part.Material, castShadows: false));
         foreach (var at in model.Lights)
         {
             var lamp = new GameObject("lamp", lit.Transform);

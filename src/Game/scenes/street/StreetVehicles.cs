@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvo.Game.Art.Fonts;
+using Korvo.Game.Art.Models.Kit;
 using Korvo.Game.Art.Models.Street;
 using Korvo.Game.Art.Painters;
 using Korvo.Game.Art.Sounds;
@@ -63,6 +64,7 @@ public static class StreetVehicles
         var body = new GameObject("body", go.Transform);
         car.body = body.Transform;
         car.bodyRenderer = SceneObjects.Draw(body, model.Body, StreetMaterials.Paint);
+        FarVersions.Attach(car.bodyRenderer);
         car.wheels = Wheels(go.Transform, model);
         car.WheelSmoke = wheelSmoke;
         car.screechSound = SoundSource.Add(go, StreetSounds.TyreScreech, 0.7f);
@@ -87,7 +89,7 @@ public static class StreetVehicles
         car.levelControl = control;
         car.length = model.Length / 2f;
         root.AddComponent<Rigidbody>().IsKinematic = true;
-        SceneObjects.Draw(root, model.Body, StreetMaterials.Paint);
+        FarVersions.Attach(SceneObjects.Draw(root, model.Body, StreetMaterials.Paint));
         car.wheels = Wheels(root.Transform, model);
         (car.frontLight, car.backLight) = Lamps(root.Transform, model);
         var hull = new GameObject("hull", root.Transform) { Layer = LevelStreetEnemy.ObstacleLayer }.AddComponent<BoxCollider>();
@@ -108,7 +110,7 @@ public static class StreetVehicles
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 3f;
-        SceneObjects.Draw(root, TrafficConeModel.Mesh, StreetMaterials.Plain);
+        FarVersions.Attach(SceneObjects.Draw(root, TrafficConeModel.Mesh, StreetMaterials.Plain));
         var hull = new GameObject("hull", root.Transform) { Layer = LevelStreetEnemy.ObstacleLayer }.AddComponent<BoxCollider>();
         hull.Size = TrafficConeModel.ColliderSize;
         hull.Center = TrafficConeModel.ColliderCentre;
@@ -147,7 +149,7 @@ public static class StreetVehicles
         var root = new GameObject("levelBarrier", parent);
         root.Transform.LocalPosition = localPosition;
         root.Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
-        SceneObjects.Draw(root, RoadBarrierModel.Body, StreetMaterials.Plain);
+        FarVersions.Attach(SceneObjects.Draw(root, RoadBarrierModel.Body, StreetMaterials.Plain));
         var barrier = root.AddComponent<LevelStreetBarrier>();
         barrier.light1 = SceneObjects.Draw(new GameObject("lamp1", root.Transform), RoadBarrierModel.LampLens(0), StreetMaterials.Amber, castShadows: false);
         barrier.light2 = SceneObjects.Draw(new GameObject("lamp2", root.Transform), RoadBarrierModel.LampLens(1), StreetMaterials.Amber, castShadows: false);
@@ -165,6 +167,7 @@ public static class StreetVehicles
         foreach (var hub in model.WheelHubs)
         {
             var wheel = SceneObjects.Solid("wheel", model.Wheel, StreetMaterials.Plain, hub, Rotations.Euler(0f, 90f, 0f), car);
+            FarVersions.Attach(wheel.GetComponent<MeshRenderer>()!);
             wheels.Add(wheel.Transform);
         }
         return wheels;

@@ -32,6 +32,7 @@ public static class TreeModel
         s.Cylinder(new Vector3(0, 1.9f, 0), 0.24f, 3.8f, CityPalette.Bark, 8);
         s.Cylinder(new Vector3(0.5f, 3.9f, 0.2f), Rotations.Euler(0, 0, -35), 0.12f, 1.6f, CityPalette.Bark, 6);
         s.Cylinder(new Vector3(-0.45f, 4.1f, -0.2f), Rotations.Euler(0, 0, 30), 0.12f, 1.6f, CityPalette.Bark, 6);
+        var crown = new List<(Vector3, Vector3, Color)>(7);
         for (int i = 0; i < 7; i++)
         {
             float a = i / 7f * MathF.Tau + (float)random.NextDouble();
@@ -39,8 +40,9 @@ public static class TreeModel
             var at = new Vector3(MathF.Cos(a) * r, 5.4f + (float)random.NextDouble() * 1.2f - (i == 0 ? -0.6f : 0f), MathF.Sin(a) * r);
             float size = 2.6f + (float)random.NextDouble() * 1.2f;
             var tone = Color.Lerp(CityPalette.Leaves, CityPalette.DarkLeaves, (float)random.NextDouble());
-            s.Sphere(at, new Vector3(size, size * 0.8f, size), tone, 10);
+            crown.Add((at, new Vector3(size, size * 0.8f, size), tone));
         }
+        s.Lumps(crown, 10);
     }
 
     private static void Palm(MeshSketch s, Random random)

@@ -16,6 +16,20 @@ public sealed class MeshSketch
     private readonly List<Color> colours = new(256);
     private readonly List<int> indices = new(512);
 
+    // The same model drawn with the far versions of the meshes placed in it (see FarVersions):
+    // each vertex of this sketch's own is its twin's too, a placed mesh's are not.
+    private readonly MeshSketch? far;
+    private readonly List<int> farVertexOf = new();
+    private float farError;
+    private bool farLost;
+
+    public MeshSketch() : this(withFar: true) { }
+
+    private MeshSketch(bool withFar)
+    {
+        if (withFar) far = new MeshSketch(withFar: false);
+    }
+
     public bool IsEmpty => indices.Count == 0;
 
     public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color colour)
@@ -24,6 +38,7 @@ public sealed class MeshSketch
         normals.Add(normal);
         uvs.Add(uv);
         colours.Add(colour);
+        if (far is not null) farVertexOf.Add(far.Vertex(position, normal, uv, colour));
         return positions.Count - 1;
     }
 
@@ -34,6 +49,10 @@ public sealed class MeshSketch
         indices.Add(a);
         indices.Add(b);
         indices.Add(c);
+        if (far is null) return;
+        int fa = farVertexOf[a], fb = farVertexOf[b], fc = farVertexOf[c];
+        if (fa < 0 || fb < 0 || fc < 0) farLost = true;
+        else far.Triangle(fa, fb, fc);
     }
 
     /// <summary>A flat quad from its corners in order around the edge (bottom-left first, then up), with an atlas rectangle.</summary>
@@ -64,6 +83,13 @@ public sealed class MeshSketch
     /// <summary>A copy of a mesh moved by a matrix and tinted (mirrored copies keep facing outwards).</summary>
     public void Add(Mesh mesh, Matrix4x4 transform, Color colour)
     {
+        if (far is not null)
+        {
+            var (farMesh, error) = FarVersions.Twin(mesh);
+            far.Add(farMesh, transform, colour);
+            farError = MathF.Max(farError, FarVersions.Placed(error, transform));
+            for (int i = 0; i < mesh.VertexCount; i++) farVertexOf.Add(-1);
+        }
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         int start = positions.Count;
@@ -111,6 +137,48 @@ public sealed class MeshSketch
 
     public void Sphere(Vector3 centre, Vector3 size, Color colour, int segments = 12)
         => Add(ShapeCache.Sphere(segments), Place(centre, Quaternion.Identity, size), colour);
+
+    /// <summary>
+    /// Overlapping spheres (centre, size, colour) as one lumpy shape, such as a tree's crown: the
+    /// triangles buried inside another of them are left out, as nothing ever shows them.
+    /// </summary>
+    public void Lumps(IReadOnlyList<(Vector3 Centre, Vector3 Size, Color Colour)> lumps, int segments = 12)
+    {
+        var sphere = ShapeCache.Sphere(segments);
+        var (farSphere, farError) = FarVersions.Twin(sphere);
+        for (int i = 0; i < lumps.Count; i++)
+        {
+            var place = Place(lumps[i].Centre, Quaternion.Identity, lumps[i].Size);
+            if (Unburied(sphere, lumps, i, place) is not { } lump) continue;
+            if (!ReferenceEquals(farSphere, sphere) && Unburied(farSphere, lumps, i, place) is { } farLump) FarVersions.Pair(lump, farLump, farError);
+            Add(lump, place, lumps[i].Colour);
+        }
+    }
+
+    /// <summary>The triangles of a unit sphere placed as lump <paramref name="i"/> that are not inside another lump, or null if none.</summary>
+    private static Mesh? Unburied(Mesh sphere, IReadOnlyList<(Vector3 Centre, Vector3 Size, Color Colour)> lumps, int i, Matrix4x4 place)
+    {
+        // A faceted sphere lies inside its true shape; a point counts as buried only well within.
+        const float buried = 0.9f;
+        bool Hidden(Vector3 local)
+        {
+            var p = Vector3.Transform(local, place);
+            for (int j = 0; j < lumps.Count; j++)
+                if (j != i && ((p - lumps[j].Centre) / (lumps[j].Size * 0.5f * buried)).LengthSquared() < 1f) return true;
+            return false;
+        }
+        var v = sphere.Vertices;
+        var t = sphere.Triangles;
+        var kept = new List<int>(t.Length);
+        for (int k = 0; k < t.Length; k += 3)
+            if (!(Hidden(v[t[k]]) && Hidden(v[t[k + 1]]) && Hidden(v[t[k + 2]])))
+                kept.AddRange(new[] { t[k], t[k + 1], t[k + 2] });
+        if (kept.Count == 0) return null;
+        var used = kept.Distinct().ToArray();
+        var at = new Dictionary<int, int>(used.Length);
+        for (int k = 0; k < used.Length; k++) at[used[k]] = k;
+        return new Mesh("lump", used.Select(u => v[u]).ToArray(), kept.Select(u => at[u]).ToArray(), used.Select(u => sphere.Normals[u]).ToArray());
+    }
 
     /// <summary>A gable: a triangular prism along local x, its ridge <paramref name="height"/> above the base centre.</summary>
     public void Gable(Vector3 baseCentre, Quaternion rotation, float length, float width, float height, Color roof, Color ends)
@@ -196,8 +264,13 @@ public sealed class MeshSketch
         }
     }
 
+    /// <summary>The model's mesh; when it placed meshes that have far versions, its own far version goes with it.</summary>
     public Mesh ToMesh(string name)
-        => new(name, positions.ToArray(), indices.ToArray(), normals.ToArray(), uvs.ToArray(), colours.ToArray());
+    {
+        var mesh = new Mesh(name, positions.ToArray(), indices.ToArray(), normals.ToArray(), uvs.ToArray(), colours.ToArray());
+        if (far is not null && !farLost && far.indices.Count < indices.Count) FarVersions.Pair(mesh, far.ToMesh(name), farError);
+        return mesh;
+    }
 
     public static Matrix4x4 Place(Vector3 position, Quaternion rotation, Vector3 scale)
         => Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
