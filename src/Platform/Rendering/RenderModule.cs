@@ -368,7 +368,9 @@ public sealed class RenderModule : IEngineModule
             r.Refresh();
             if (!frustum.Intersects(r.CachedWorldBounds)) continue;
             shadowChanges.Add(r, material.DoubleSided);
-            list.AddDraw(new DrawCommand { Renderer = r, Mesh = mesh, Material = material, World = r.World }, (uint)mesh.id);
+            // Nearest the sun first, so the depth test passes over what they hide.
+            float sunDepth = MathF.Max(Vector3.Dot(r.CachedWorldBounds.Center - eye, forward), 0f);
+            list.AddDraw(new DrawCommand { Renderer = r, Mesh = mesh, Material = material, World = r.World }, BitConverter.SingleToUInt32Bits(sunDepth));
         }
         int count = list.DrawCount - start;
         list.SortDraws(start, count, DrawOrder.TransparentKey);
