@@ -109,7 +109,7 @@ internal sealed unsafe class LitProgram : IDisposable
         if (variant.Shadowed)
         {
             RL.Rlgl.SetUniformMatrix(shadowMatrix, RaylibSpace.ForShader(RaylibSpace.ViewProjection(list.Shadow.ViewProjection)));
-            SetVec3(shadowParams, new Vector3(1f / list.Shadow.MapSize, list.Shadow.Strength, list.Shadow.TexelSize * 1.5f));
+            SetVec2(shadowParams, new Vector2(list.Shadow.Strength, list.Shadow.TexelSize * 1.5f));
         }
     }
 

@@ -87,7 +87,7 @@ public static class LitShaderSource
 
         uniform sampler2DShadow shadowMap;  // shadows of directional light 0, compared by the sampler
         uniform mat4 shadowMatrix;
-        uniform vec3 shadowParams;          // texel in map units, strength, normal offset in metres
+        uniform vec2 shadowParams;          // strength, normal offset in metres
 
         uniform vec3 fogColor;              // linear
         uniform vec3 fogParams;             // start, end, density
@@ -102,24 +102,18 @@ public static class LitShaderSource
         float shadowFactor(vec3 n, vec3 l)
         {
             float slope = 1.0 - clamp(dot(n, l), 0.0, 1.0);
-            vec3 p = fragPosition + n * shadowParams.z * (0.5 + slope);
+            vec3 p = fragPosition + n * shadowParams.y * (0.5 + slope);
             vec4 clip = shadowMatrix * vec4(p, 1.0);
             vec3 c = clip.xyz / clip.w * 0.5 + 0.5;
             vec2 edge = abs(c.xy - 0.5) * 2.0;
             float reach = max(edge.x, edge.y);
             if (reach >= 1.0 || c.z >= 1.0) return 1.0;
-            float depth = c.z - (0.00025 + 0.0006 * slope);
-            // Each tap compares the four nearest texels and filters the answers; four taps half a
-            // texel apart cover the same 3 × 3 texels the edge is softened over.
-            float h = shadowParams.x * 0.5;
-            float lit = texture(shadowMap, vec3(c.xy + vec2(-h, -h), depth))
-                      + texture(shadowMap, vec3(c.xy + vec2(h, -h), depth))
-                      + texture(shadowMap, vec3(c.xy + vec2(-h, h), depth))
-                      + texture(shadowMap, vec3(c.xy + vec2(h, h), depth));
-            lit *= 0.25;
+            // One read compares the four nearest texels and filters the answers, which softens the
+            // edge over a texel: about a pixel where the player looks, in the open view and the scope.
+            float lit = texture(shadowMap, vec3(c.xy, c.z - (0.00025 + 0.0006 * slope)));
             // Fade out towards the edge of the map instead of ending in a line.
             float fade = smoothstep(0.8, 1.0, reach);
-            return mix(1.0, mix(1.0, lit, shadowParams.y), 1.0 - fade);
+            return mix(1.0, mix(1.0, lit, shadowParams.x), 1.0 - fade);
         }
         #endif
 
