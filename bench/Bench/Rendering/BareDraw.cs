@@ -18,7 +18,7 @@ public sealed unsafe class BareDraw : IDisposable
 
     public BareDraw(RenderList list)
     {
-        shader = RL.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = RL.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(new LitVariant(false, LitFog.None, LitShaderSource.MaxPointLights, false, true)));
         material = RL.Raylib.LoadMaterialDefault();
         material.Shader = shader;
         uvTransform = RL.Raylib.GetShaderLocation(shader, "uvTransform");

@@ -5,12 +5,14 @@ namespace Korvo.Platform.Raylib;
 
 /// <summary>
 /// Bloom over what a camera drew: the screen is copied (which also resolves multisampling), its bright
-/// parts kept at half size, blurred down a chain of halvings and back up (a dual filter), and the
-/// glow added over the screen.
+/// parts kept at a quarter of its size, blurred down a chain of halvings and back up (a dual filter),
+/// and the glow added over the screen. The glow is soft, so the chain starting at a quarter looks as
+/// one starting at half did, for a sixteenth of the shading.
 /// </summary>
 internal sealed class BloomRenderer : IDisposable
 {
-    private const int MaxLevels = 6;
+    /// <summary>Levels of the chain, a quarter of the screen down to a 64th, as deep as the effect reaches.</summary>
+    private const int MaxLevels = 5;
     private const int GlFramebuffer = 0x8D40;
 
     private readonly RL.Shader bright, down, up, composite;
@@ -52,7 +54,9 @@ internal sealed class BloomRenderer : IDisposable
         NativeRlgl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, NativeRlgl.ColorBufferBit);
         RL.Rlgl.BindFramebuffer(GlFramebuffer, 0);
 
-        int count = Math.Min(Math.Clamp(view.BloomDiffusion, 1, MaxLevels), levelCount);
+        // The chain starts a halving further down than the effect's diffusion counts from.
+        int diffusion = Math.Clamp(view.BloomDiffusion, 1, 6);
+        int count = Math.Min(Math.Max(diffusion - 1, 1), levelCount);
         RL.Raylib.SetShaderValue(bright, brightTexel, Texel(screenCopy.Texture), RL.ShaderUniformDataType.Vec2);
         RL.Raylib.SetShaderValue(bright, brightThreshold, new Vector2(view.BloomThreshold, MathF.Max(view.BloomThreshold * view.BloomSoftKnee, 1e-3f)), RL.ShaderUniformDataType.Vec2);
         Pass(bright, screenCopy.Texture, levels[0], additive: false);
@@ -67,8 +71,9 @@ internal sealed class BloomRenderer : IDisposable
             Pass(up, levels[i].Texture, levels[i - 1], additive: true);
         }
 
-        // The sum of the chain grows with its length; keep the glow's strength independent of it.
-        RL.Raylib.SetShaderValue(composite, compositeIntensity, view.BloomIntensity / MathF.Sqrt(count), RL.ShaderUniformDataType.Float);
+        // The sum of the chain grows with its length; keep the glow's strength that of a chain
+        // of the effect's diffusion, each level holding about the same light.
+        RL.Raylib.SetShaderValue(composite, compositeIntensity, view.BloomIntensity * MathF.Sqrt(diffusion) / count, RL.ShaderUniformDataType.Float);
         RL.Raylib.BeginBlendMode(RL.BlendMode.Additive);
         Draw(composite, levels[0].Texture, screenWidth, screenHeight);
         RL.Raylib.EndBlendMode();
@@ -105,7 +110,7 @@ internal sealed class BloomRenderer : IDisposable
         levelCount = 0;
         for (int i = 0; i < MaxLevels; i++)
         {
-            int lw = w >> (i + 1), lh = h >> (i + 1);
+            int lw = w >> (i + 2), lh = h >> (i + 2);
             if (lw < 2 || lh < 2) break;
             levels[i] = Target(lw, lh);
             levelCount++;

@@ -12,7 +12,7 @@ internal static class DepthShaderSource
 
     public const string Fragment = """
         #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
+        // The map has no colour to write; an empty shader lets the rasteriser skip shading.
+        void main() { }
         """;
 }

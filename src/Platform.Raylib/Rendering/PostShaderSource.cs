@@ -1,7 +1,7 @@
 namespace Korvo.Platform.Raylib;
 
 /// <summary>
-/// The bloom passes, drawn as screen quads through Raylib's batch: a bright pass that also halves
+/// The bloom passes, drawn as screen quads through Raylib's batch: a bright pass that also quarters
 /// the picture, dual-filter blurs down and up the chain, and the composite added over the screen.
 /// </summary>
 internal static class PostShaderSource
@@ -24,7 +24,8 @@ internal static class PostShaderSource
 
     /// <summary>
     /// Keeps what is brighter than the threshold, with a soft knee, plus whatever the lit shader
-    /// marked as overshooting white in alpha (1 − alpha); averages 4 taps as it halves.
+    /// marked as overshooting white in alpha (1 − alpha), texel by texel, so a lamp a pixel wide
+    /// still glows; averages the 4 × 4 texels of the source each texel of the target covers.
     /// </summary>
     public const string BrightPass = """
         #version 330
@@ -47,12 +48,11 @@ internal static class PostShaderSource
 
         void main()
         {
-            vec2 h = texelSize * 0.5;
-            vec3 c = keep(texture(texture0, fragTexCoord + vec2(-h.x, -h.y)))
-                   + keep(texture(texture0, fragTexCoord + vec2(h.x, -h.y)))
-                   + keep(texture(texture0, fragTexCoord + vec2(-h.x, h.y)))
-                   + keep(texture(texture0, fragTexCoord + vec2(h.x, h.y)));
-            finalColor = vec4(c * 0.25, 1.0);
+            vec3 c = vec3(0.0);
+            for (int x = 0; x < 4; x++)
+                for (int y = 0; y < 4; y++)
+                    c += keep(texture(texture0, fragTexCoord + (vec2(x, y) - 1.5) * texelSize));
+            finalColor = vec4(c / 16.0, 1.0);
         }
         """;
 

@@ -2,7 +2,11 @@ using RL = Raylib_cs;
 
 namespace Korvo.Platform.Raylib;
 
-/// <summary>The sun's shadow map: a depth texture drawn from the sun's side with the frame's casters, sampled by the lit shader.</summary>
+/// <summary>
+/// The sun's shadow map: a depth texture drawn from the sun's side with the frame's casters, compared
+/// by the lit shader's sampler. It is drawn again only when the frame says its casters, the sun or
+/// its area changed.
+/// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Texture unit the lit shader reads the map from.</summary>
@@ -16,6 +20,7 @@ internal sealed class ShadowMap : IDisposable
     private uint framebuffer, depthTexture;
     private int size;
     private int failedSize = -1;
+    private bool drawn;
 
     public ShadowMap()
     {
@@ -23,11 +28,20 @@ internal sealed class ShadowMap : IDisposable
         mvp = RL.Raylib.GetShaderLocation(depthShader, "mvp");
     }
 
-    /// <summary>Draws the casters into the map; leaves the default framebuffer bound.</summary>
+    /// <summary>The map can be sampled: it was made and drawn.</summary>
+    public bool IsReady => framebuffer != 0 && drawn;
+
+    /// <summary>Draws the casters into the map unless it holds them already; leaves the default framebuffer bound.</summary>
     public void Render(RenderList list, MeshCache meshes, int frame)
     {
         var shadow = list.Shadow;
-        if (!EnsureSize(shadow.MapSize)) return;
+        if (!EnsureSize(shadow.MapSize))
+        {
+            drawn = false;
+            return;
+        }
+        if (drawn && !shadow.Changed) return;
+        drawn = true;
 
         RL.Rlgl.EnableFramebuffer(framebuffer);
         RL.Rlgl.Viewport(0, 0, size, size);
@@ -69,8 +83,12 @@ internal sealed class ShadowMap : IDisposable
         size = wanted;
         framebuffer = RL.Rlgl.LoadFramebuffer();
         depthTexture = RL.Rlgl.LoadTextureDepth(size, size, false);
+        drawn = false;
+        RL.Rlgl.EnableTexture(depthTexture);
+        bool compared = SystemGl.MakeDepthCompared();
+        RL.Rlgl.DisableTexture();
         RL.Rlgl.FramebufferAttach(framebuffer, depthTexture, RL.FramebufferAttachType.Depth, RL.FramebufferAttachTextureType.Texture2D, 0);
-        if (RL.Rlgl.FramebufferComplete(framebuffer)) return true;
+        if (compared && RL.Rlgl.FramebufferComplete(framebuffer)) return true;
         Log.Error($"The {size}×{size} shadow map could not be made on this GPU; shadows are off.");
         Release();
         failedSize = wanted;

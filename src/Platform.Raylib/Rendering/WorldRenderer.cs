@@ -80,16 +80,14 @@ internal sealed class WorldRenderer : IDisposable
         var pointLights = list.PointLights;
 
         RL.Rlgl.EnableDepthTest();
-        RL.Rlgl.EnableShader(lit.Id);
-        lit.SetFrame(list, view, shadowed ? shadows : null);
+        lit.BeginCamera(list, view, shadowed ? shadows : null);
 
         Material? material = null;
+        uint textureId = 0;
         bool cullingOn = true;
         RL.Rlgl.EnableBackfaceCulling();
-        Begin(DrawPass.Opaque);
         var pass = DrawPass.Opaque;
-        ReadOnlySpan<int> lastLights = default;
-        bool lightsSet = false;
+        Begin(pass);
 
         for (int i = 0; i < draws.Length; i++)
         {
@@ -105,7 +103,9 @@ internal sealed class WorldRenderer : IDisposable
             if (!ReferenceEquals(draw.Material, material))
             {
                 material = draw.Material;
-                lit.SetMaterial(material, material.Texture is { } t ? textures.Get(t).Id : RL.Rlgl.GetTextureIdDefault());
+                textureId = material.Texture is { } t ? textures.Get(t).Id : RL.Rlgl.GetTextureIdDefault();
+                RL.Rlgl.ActiveTextureSlot(0);
+                RL.Rlgl.EnableTexture(textureId);
                 if (material.DoubleSided == cullingOn)
                 {
                     cullingOn = !material.DoubleSided;
@@ -114,21 +114,21 @@ internal sealed class WorldRenderer : IDisposable
                 }
             }
             var chosen = list.LightsOf(draw);
-            if (!lightsSet || !chosen.SequenceEqual(lastLights))
-            {
-                lit.SetPointLights(pointLights, chosen);
-                lastLights = chosen;
-                lightsSet = true;
-            }
-            lit.SetTransform(draw.World, viewProjection);
+            var program = lit.Use(material, chosen.Length);
+            program.SetPass(pass);
+            program.SetMaterial(material, textureId);
+            program.SetPointLights(pointLights, chosen);
+            program.SetTransform(draw.World, viewProjection);
             var mesh = meshes.Get(draw.Mesh, frame);
             mesh.Draw();
             if (pass == DrawPass.AlphaBlended && material.Emits)
             {
                 // Only alpha can carry a blended surface's own glow, and alpha went to its coverage.
                 Begin(DrawPass.Glow);
+                program.SetPass(DrawPass.Glow);
                 mesh.Draw();
                 Begin(pass);
+                program.SetPass(pass);
             }
         }
         RL.Rlgl.DisableVertexArray();
@@ -139,7 +139,7 @@ internal sealed class WorldRenderer : IDisposable
         RL.Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Blending, depth writes and the lit shader's output for a pass; leaves the lit shader enabled.</summary>
+    /// <summary>Blending and depth writes for a pass; leaves the lit program in use enabled.</summary>
     private void Begin(DrawPass pass)
     {
         if (pass == DrawPass.Opaque)
@@ -169,8 +169,7 @@ internal sealed class WorldRenderer : IDisposable
             RL.Rlgl.SetBlendMode(RL.BlendMode.CustomSeparate);
         }
         // A change of blend mode flushes Raylib's batch, which unbinds the shader.
-        RL.Rlgl.EnableShader(lit.Id);
-        lit.SetPass(pass);
+        lit.Reenable();
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Component
     private int cachedMeshVersion = -1;
     private int cachedTransformVersion = -1;
 
+    /// <summary>Counts the changes of <see cref="World"/> and of the mesh's shape, for whoever caches what it drew.</summary>
+    internal int drawnVersion;
+
     public Mesh? Mesh { get; set; }
 
     /// <summary>The shared material; null draws a plain grey.</summary>
@@ -53,6 +56,7 @@ public sealed class MeshRenderer : Component
         cachedTransformVersion = t.version;
         cachedMesh = mesh;
         cachedMeshVersion = meshVersion;
+        drawnVersion++;
     }
 
     protected internal override void OnCloned()

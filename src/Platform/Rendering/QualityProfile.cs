@@ -13,7 +13,6 @@ public sealed class QualityProfile
     /// <summary>Point and spot lights are chosen per draw, nearest and brightest first; the shader takes at most 8.</summary>
     public const int MaxPointLightsLimit = 8;
 
-    public const int ShadowMapSize = 2048;
 
     public int Level { get; }
 
@@ -24,6 +23,9 @@ public sealed class QualityProfile
 
     /// <summary>The sun light casts shadows from a map around the camera.</summary>
     public bool Shadows { get; }
+
+    /// <summary>Texels along each side of the sun's shadow map.</summary>
+    public int ShadowMapSize { get; init; } = 2048;
 
     /// <summary>Width in metres of the area around the camera the shadow map covers.</summary>
     public float ShadowDistance { get; }

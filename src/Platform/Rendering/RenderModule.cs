@@ -12,8 +12,6 @@ public sealed class RenderModule : IEngineModule
 {
     private static readonly Material defaultMaterial = new("Default", new Color(0.7f, 0.7f, 0.7f));
 
-    private const ulong TransparentKey = 1UL << 63;
-
     private readonly List<Camera> cameras = new(4);
     private readonly List<MeshRenderer> renderers = new(512);
     private readonly List<Light> lights = new(32);
@@ -21,6 +19,14 @@ public sealed class RenderModule : IEngineModule
     private int[] visibleLights = new int[32];
     private readonly LightInfo[] directionalScratch = new LightInfo[16];
     private int qualityLevel = QualityProfile.LevelCount - 1;
+    private readonly ShadowCasterChanges shadowChanges = new();
+
+    /// <summary>Metres the camera's look may drift from the shadow map's centre before the map moves; small against its width.</summary>
+    private const float ShadowCentreDrift = 3f;
+
+    private Vector3 shadowCentre;
+    private Quaternion shadowSunRotation;
+    private float shadowTexel;
 
     /// <summary>Sky, ambient light and fog of the scene (see <see cref="RenderSettings"/>).</summary>
     public RenderEnvironment Environment = RenderEnvironment.Default;
@@ -119,6 +125,7 @@ public sealed class RenderModule : IEngineModule
         for (int i = 0; i < count; i++) GatherCamera(list, cameraOrder[i], quality);
 
         if (quality.Shadows && sun is { CastShadows: true } && MainCamera is { } main) GatherShadowCasters(list, sun, main, quality);
+        else shadowChanges.Forget();
         Array.Clear(cameraOrder, 0, count);
     }
 
@@ -235,8 +242,8 @@ public sealed class RenderModule : IEngineModule
             int lightStart = list.LightIndexCount;
             int chosen = PickLights(list, box, lightCount, quality.MaxPointLights);
             ulong key = material.Transparent
-                ? TransparentKey | (uint.MaxValue - BitConverter.SingleToUInt32Bits(Vector3.DistanceSquared(box.Center, view.Position)))
-                : (ulong)(uint)material.id << 32 | (uint)mesh.id;
+                ? DrawOrder.Transparent(Vector3.DistanceSquared(box.Center, view.Position))
+                : DrawOrder.Opaque(material, chosen, BoundsMath.SqrDistance(box, view.Position));
             list.AddDraw(new DrawCommand
             {
                 Renderer = r,
@@ -249,7 +256,7 @@ public sealed class RenderModule : IEngineModule
         }
         view.DrawStart = start;
         view.DrawCount = list.DrawCount - start;
-        view.OpaqueCount = list.SortDraws(start, view.DrawCount, TransparentKey);
+        view.OpaqueCount = list.SortDraws(start, view.DrawCount, DrawOrder.TransparentKey);
         list.AddCamera(view);
     }
 
@@ -307,8 +314,10 @@ public sealed class RenderModule : IEngineModule
 
     /// <summary>
     /// The sun's shadow map around where the main camera looks: an orthographic box along the sun,
-    /// centred further ahead as the view narrows (a zoomed scope looks far), snapped to whole texels
-    /// so shadow edges do not crawl as the camera moves, and every caster inside it.
+    /// centred further ahead as the view narrows (a zoomed scope looks far), and every caster inside
+    /// it. The centre stays put until the camera's look has drifted a few metres from it, then moves
+    /// to a grid of whole texels, so shadow edges do not crawl and the map stays as it is while the
+    /// player aims about.
     /// </summary>
     private void GatherShadowCasters(RenderList list, Light sun, Camera main, QualityProfile quality)
     {
@@ -318,13 +327,23 @@ public sealed class RenderModule : IEngineModule
         Vector3 forward = Mathf.Normalized(lt.Forward), right = Mathf.Normalized(lt.Right), up = Mathf.Normalized(lt.Up);
         float half = quality.ShadowDistance * 0.5f;
         float depth = MathF.Max(quality.ShadowDistance, 150f);
-        int size = QualityProfile.ShadowMapSize;
+        int size = quality.ShadowMapSize;
         float texel = 2f * half / size;
 
         float ahead = half * 0.6f * Math.Clamp(60f / main.FieldOfView, 1f, 8f);
-        Vector3 centre = ct.Position + Mathf.Normalized(ct.Forward) * ahead;
-        float x = Vector3.Dot(centre, right), y = Vector3.Dot(centre, up);
-        centre += right * (MathF.Round(x / texel) * texel - x) + up * (MathF.Round(y / texel) * texel - y);
+        Vector3 wanted = ct.Position + Mathf.Normalized(ct.Forward) * ahead;
+        var drift = wanted - shadowCentre;
+        if (rotation != shadowSunRotation || texel != shadowTexel
+            || MathF.Abs(Vector3.Dot(drift, right)) > ShadowCentreDrift
+            || MathF.Abs(Vector3.Dot(drift, up)) > ShadowCentreDrift
+            || MathF.Abs(Vector3.Dot(drift, forward)) > ShadowCentreDrift)
+        {
+            shadowCentre = right * Snap(Vector3.Dot(wanted, right), texel) + up * Snap(Vector3.Dot(wanted, up), texel)
+                + forward * Snap(Vector3.Dot(wanted, forward), texel);
+            shadowSunRotation = rotation;
+            shadowTexel = texel;
+        }
+        Vector3 centre = shadowCentre;
 
         Vector3 eye = centre - forward * depth;
         var lightView = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
@@ -339,6 +358,7 @@ public sealed class RenderModule : IEngineModule
 
         int mask = main.CullingMask;
         int start = list.DrawCount;
+        shadowChanges.Begin(viewProjection, size);
         foreach (var r in renderers)
         {
             var mesh = r.ShadowMesh ?? r.Mesh;
@@ -346,11 +366,15 @@ public sealed class RenderModule : IEngineModule
             var material = r.Material ?? defaultMaterial;
             if (material.Transparent || material.Unlit) continue;
             r.Refresh();
-            if (!frustum.Intersects(r.ShadowMesh is null ? r.CachedWorldBounds : BoundsMath.Transform(mesh.Bounds, r.World))) continue;
-            list.AddDraw(new DrawCommand { Renderer = r, Mesh = mesh, Material = material, World = r.World }, (uint)mesh.id);
+            var bounds = r.ShadowMesh is null ? r.CachedWorldBounds : BoundsMath.Transform(mesh.Bounds, r.World);
+            if (!frustum.Intersects(bounds)) continue;
+            shadowChanges.Add(r, material.DoubleSided);
+            // Nearest the sun first, so the depth test passes over what they hide.
+            float sunDepth = MathF.Max(Vector3.Dot(bounds.Center - eye, forward), 0f);
+            list.AddDraw(new DrawCommand { Renderer = r, Mesh = mesh, Material = material, World = r.World }, BitConverter.SingleToUInt32Bits(sunDepth));
         }
         int count = list.DrawCount - start;
-        list.SortDraws(start, count, TransparentKey);
+        list.SortDraws(start, count, DrawOrder.TransparentKey);
         list.Shadow = new ShadowView
         {
             Enabled = true,
@@ -360,6 +384,9 @@ public sealed class RenderModule : IEngineModule
             Strength = Mathf.Clamp01(sun.ShadowStrength),
             DrawStart = start,
             DrawCount = count,
+            Changed = shadowChanges.End(),
         };
     }
+
+    private static float Snap(float value, float step) => MathF.Round(value / step) * step;
 }

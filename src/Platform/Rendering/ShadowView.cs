@@ -18,6 +18,12 @@ public struct ShadowView
     /// <summary>How dark shadows are, 0 to 1.</summary>
     public float Strength;
 
+    /// <summary>
+    /// A caster moved, changed shape, came or went, the sun turned or the map's area moved since the
+    /// last frame's map; otherwise the map drawn then still holds.
+    /// </summary>
+    public bool Changed;
+
     /// <summary>The casters in the frame's draw list.</summary>
     public int DrawStart;
     public int DrawCount;

@@ -50,6 +50,22 @@ public sealed class PointLightChoiceTests : IDisposable
         Assert.Equal(new[] { "in reach" }, LightsOf("house"));
     }
 
+    [Theory]
+    [InlineData(5.1f, 5f, false)]
+    [InlineData(4.9f, 5f, true)]
+    [InlineData(2f, 1.5f, false)]
+    [InlineData(0.5f, 1f, true)]
+    public void ALampLightsADrawOnlyWhereItsRangeReachesTheDrawsBox(float distance, float range, bool lit)
+    {
+        // The cube's near face is at z = 9.5; the lamp stands that distance in front of it.
+        RenderBits.Camera(new Vector3(0f, 2f, -20f));
+        RenderBits.Cube("house", new Vector3(0f, 0f, 10f));
+        RenderBits.Lamp(new Vector3(0f, 0f, 9.5f - distance), range: range, name: "lamp");
+        engine.StepFrames(1);
+
+        Assert.Equal(lit ? new[] { "lamp" } : Array.Empty<string>(), LightsOf("house"));
+    }
+
     [Fact]
     public void ABrightLampFartherAwayOutranksADimOneNearby()
     {

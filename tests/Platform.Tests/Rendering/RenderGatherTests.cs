@@ -121,6 +121,32 @@ public sealed class RenderGatherTests : IDisposable
     }
 
     [Fact]
+    public void OpaqueDrawsOfOneShaderStateComeNearestFirst()
+    {
+        RenderBits.Camera(Vector3.Zero);
+        var brick = new Material("brick");
+        var plaster = new Material("plaster");
+        var neon = new Material("neon") { Unlit = true };
+        RenderBits.Cube("far brick", new Vector3(0f, 0f, 40f), brick);
+        RenderBits.Cube("near plaster", new Vector3(1f, 0f, 4f), plaster);
+        RenderBits.Cube("middle brick", new Vector3(-1f, 0f, 15f), brick);
+        RenderBits.Cube("far sign", new Vector3(2f, 0f, 30f), neon);
+        RenderBits.Cube("near sign", new Vector3(-2f, 0f, 8f), neon);
+        // The lamp lights only the cube beside it, which needs the shader with a point light.
+        RenderBits.Lamp(new Vector3(3f, 0.9f, 21f), range: 1f);
+        RenderBits.Cube("lit plaster", new Vector3(3f, 0f, 21f), plaster);
+        // A huge slab the camera stands over counts from its nearest point, so it comes first.
+        var ground = RenderBits.Cube("ground", new Vector3(0f, -1f, 50f), brick);
+        ground.Transform.LocalScale = new Vector3(100f, 1f, 100f);
+        engine.StepFrames(1);
+
+        var drawn = RenderBits.Drawn(engine);
+        // Unlit first, then lit without point lights, then lit by one; each group nearest first,
+        // whatever its materials.
+        Assert.Equal(new[] { "near sign", "far sign", "ground", "near plaster", "middle brick", "far brick", "lit plaster" }, drawn);
+    }
+
+    [Fact]
     public void CamerasAreDrawnByDepthAndTheMainCameraIsTheMarkedOne()
     {
         Assert.Null(Camera.Main);
