@@ -168,38 +168,13 @@ public sealed class SoundSheet
     private static float[] PowerSpectrum(float[] frame)
     {
         int n = frame.Length;
-        var re = (float[])frame.Clone();
-        var im = new float[n];
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-            j ^= bit;
-            if (i < j)
-            {
-                (re[i], re[j]) = (re[j], re[i]);
-                (im[i], im[j]) = (im[j], im[i]);
-            }
-        }
-        for (int size = 2; size <= n; size <<= 1)
-        {
-            float step = -MathF.Tau / size;
-            for (int start = 0; start < n; start += size)
-                for (int k = 0; k < size / 2; k++)
-                {
-                    float wr = MathF.Cos(step * k), wi = MathF.Sin(step * k);
-                    int a = start + k, b = a + size / 2;
-                    float tr = re[b] * wr - im[b] * wi, ti = re[b] * wi + im[b] * wr;
-                    re[b] = re[a] - tr;
-                    im[b] = im[a] - ti;
-                    re[a] += tr;
-                    im[a] += ti;
-                }
-        }
+        var re = Array.ConvertAll(frame, v => (double)v);
+        var im = new double[n];
+        FourierTransform.InPlace(re, im);
         // Scaled so a full-scale sine under the Hann window peaks at 1 (0 dB).
         float full = n / 4f;
         var power = new float[n / 2];
-        for (int i = 0; i < power.Length; i++) power[i] = (re[i] * re[i] + im[i] * im[i]) / (full * full);
+        for (int i = 0; i < power.Length; i++) power[i] = (float)((re[i] * re[i] + im[i] * im[i]) / (full * full));
         return power;
     }
 

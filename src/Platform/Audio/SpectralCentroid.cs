@@ -22,7 +22,7 @@ public static class SpectralCentroid
                 re[i] = s * (0.5 - 0.5 * Math.Cos(2.0 * Math.PI * i / Window));
                 im[i] = 0;
             }
-            Fft(re, im);
+            FourierTransform.InPlace(re, im);
             for (int k = 1; k < power.Length; k++) power[k] += re[k] * re[k] + im[k] * im[k];
         }
         double total = 0, weighted = 0;
@@ -32,43 +32,5 @@ public static class SpectralCentroid
             weighted += power[k] * k * sampleRate / (double)Window;
         }
         return total > 0 ? (float)(weighted / total) : 0f;
-    }
-
-    /// <summary>In-place radix-2 transform; the length is a power of two.</summary>
-    private static void Fft(double[] re, double[] im)
-    {
-        int n = re.Length;
-        for (int i = 1, j = 0; i < n; i++)
-        {
-            int bit = n >> 1;
-            for (; (j & bit) != 0; bit >>= 1) j ^= bit;
-            j ^= bit;
-            if (i < j)
-            {
-                (re[i], re[j]) = (re[j], re[i]);
-                (im[i], im[j]) = (im[j], im[i]);
-            }
-        }
-        for (int length = 2; length <= n; length <<= 1)
-        {
-            double angle = -2.0 * Math.PI / length;
-            double wRe = Math.Cos(angle), wIm = Math.Sin(angle);
-            for (int i = 0; i < n; i += length)
-            {
-                double uRe = 1, uIm = 0;
-                for (int k = 0; k < length / 2; k++)
-                {
-                    int a = i + k, b = i + k + length / 2;
-                    double tRe = re[b] * uRe - im[b] * uIm, tIm = re[b] * uIm + im[b] * uRe;
-                    re[b] = re[a] - tRe;
-                    im[b] = im[a] - tIm;
-                    re[a] += tRe;
-                    im[a] += tIm;
-                    double next = uRe * wRe - uIm * wIm;
-                    uIm = uRe * wIm + uIm * wRe;
-                    uRe = next;
-                }
-            }
-        }
     }
 }
