@@ -1,24 +1,27 @@
+using System.Globalization;
 using Korvo.Platform;
 
 namespace Korvo.Bench.Rendering;
 
-/// <summary>The engine's frame at quality 2 and 0 against bare Raylib-cs drawing the same frame's meshes, with the ratios.</summary>
+/// <summary>The engine's frame at quality 2 and 0 against bare Raylib-cs drawing the same frame's meshes, with the ratios and frame rates.</summary>
 public static class EngineAgainstBare
 {
-    /// <param name="detail">Appended to the line that counts the frame's draws and lights.</param>
-    public static void Measure(BenchReport report, Engine engine, string label, int frames, string detail = "")
+    public static void Measure(BenchReport report, Engine engine, string label, int frames)
     {
         QualitySettings.Level = 2;
         engine.StepFrames(3);
         var list = engine.LastFrame.World;
-        report.Add($"{label}: {list.Cameras[0].DrawCount} draws, {list.PointLights.Length} point lights, {list.Shadow.DrawCount} shadow casters{detail}");
+        var view = list.Cameras[0];
+        report.Add($"{label}: {view.DrawCount} draws, {list.TrianglesOf(view)} triangles, {list.PointLights.Length} point lights, {list.Shadow.DrawCount} shadow casters");
 
         var high = report.Measure($"{label}: engine, quality 2", frames, () => engine.Step(1f / 60f), warmup: 20);
         QualitySettings.Level = 0;
         var low = report.Measure($"{label}: engine, quality 0", frames, () => engine.Step(1f / 60f), warmup: 20);
         using var bare = new BareDraw(engine.LastFrame.World);
         var raw = report.Measure($"{label}: bare Raylib-cs", frames, bare.DrawFrame, warmup: 20);
-        report.Add($"{label}: engine/bare  quality 0 {low.MedianMicroseconds / raw.MedianMicroseconds:0.00}x, " +
-                   $"quality 2 {high.MedianMicroseconds / raw.MedianMicroseconds:0.00}x (median)");
+        static double Fps(Measurement m) => 1e6 / m.MedianMicroseconds;
+        report.Add(string.Format(CultureInfo.InvariantCulture,
+            "{0}: engine/bare  quality 0 {1:0.00}x, quality 2 {2:0.00}x (median); fps quality 0 {3:0.0}, quality 2 {4:0.0}, bare {5:0.0}",
+            label, low.MedianMicroseconds / raw.MedianMicroseconds, high.MedianMicroseconds / raw.MedianMicroseconds, Fps(low), Fps(high), Fps(raw)));
     }
 }

@@ -53,6 +53,14 @@ public sealed class RenderList
 
     public ReadOnlySpan<DrawCommand> DrawsOf(scoped in CameraView camera) => draws.AsSpan(camera.DrawStart, camera.DrawCount);
 
+    /// <summary>Triangles a camera's draws send to the rasteriser (each draw's whole mesh).</summary>
+    public int TrianglesOf(scoped in CameraView camera)
+    {
+        int triangles = 0;
+        foreach (ref readonly var draw in DrawsOf(camera)) triangles += draw.Mesh.TriangleCount;
+        return triangles;
+    }
+
     public ReadOnlySpan<DrawCommand> ShadowCasters => draws.AsSpan(Shadow.DrawStart, Shadow.DrawCount);
 
     /// <summary>The point lights chosen for one draw, as indices into <see cref="PointLights"/>.</summary>
