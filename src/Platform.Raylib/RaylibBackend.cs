@@ -20,8 +20,13 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(string title, int width = 1280, int height = 720, bool startFullscreen = false)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.Msaa4xHint);
+        // No multisampled window: a software rasteriser pays for its four samples at every clear and
+        // present; quality levels that want smooth edges get them from a filter instead.
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
         RL.Raylib.InitWindow(width, height, title);
+        string renderer = SystemGl.Renderer();
+        SoftwareRendering = SoftwareRenderers.Matches(renderer);
+        Log.Info($"OpenGL renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(SoftwareRendering ? " (software)" : "")}.");
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape is the game's Back key, not "close"
         RL.Raylib.SetWindowMinSize(480, 270);
         windowedWidth = width;
@@ -35,6 +40,7 @@ public sealed class RaylibBackend : IBackend
 
     public string Name => "raylib";
     public bool HasWindow => true;
+    public bool SoftwareRendering { get; }
     public int ScreenWidth => RL.Raylib.GetScreenWidth();
     public int ScreenHeight => RL.Raylib.GetScreenHeight();
     public bool IsFullscreen => fullscreen;
@@ -118,9 +124,12 @@ public sealed class RaylibBackend : IBackend
     public void Render(FrameData frame)
     {
         RL.Raylib.BeginDrawing();
-        var clear = frame.World.ClearColor;
-        RL.Raylib.ClearBackground(new RL.Color(clear.R, clear.G, clear.B, 1f));
-        world.Draw(frame.World, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+        // The world clears what it draws over; a frame without a camera is cleared here.
+        if (!world.Draw(frame.World, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight()))
+        {
+            var clear = frame.World.ClearColor;
+            RL.Raylib.ClearBackground(new RL.Color(clear.R, clear.G, clear.B, 1f));
+        }
         gui.Draw(frame.Gui, ScreenHeight);
         if (screenshotPath is not null) CaptureScreen();
         RL.Raylib.EndDrawing();

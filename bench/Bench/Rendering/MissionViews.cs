@@ -39,7 +39,11 @@ public static class MissionViews
         LevelControl control;
         if (view.Location == MissionLocation.City)
         {
-            new TestMission { Location = MissionLocation.City, LevelNo = 1, Kind = LevelKind.DeathMatch, Night = view.Night }.Write();
+            new TestMission
+            {
+                Location = MissionLocation.City, LevelNo = 1, Kind = LevelKind.DeathMatch, Night = view.Night,
+                Loadout = TestMission.Gear(1, 60f, 0.8f, 6, health: 1e6f),
+            }.Write();
             Prepare(quality);
             control = TestMission.Load<LevelControl>(engine, LevelCity1.Name);
             // The first wave comes at once, so soldiers are on the street when the view is taken.
@@ -48,7 +52,11 @@ public static class MissionViews
         }
         else
         {
-            new TestMission { Location = MissionLocation.Street, LevelNo = 3, Kind = LevelKind.FastRespond, Night = view.Night, TotalMilage = 1e6f }.Write();
+            new TestMission
+            {
+                Location = MissionLocation.Street, LevelNo = 3, Kind = LevelKind.FastRespond, Night = view.Night, TotalMilage = 1e6f,
+                Loadout = TestMission.CarGear(1, 60f, 0.8f, 6, carHealth: 1e6f),
+            }.Write();
             Prepare(quality);
             control = TestMission.Load<LevelControl>(engine, LevelStreet1.Name);
             // Ten seconds of the chase, so the streams have filled the road.

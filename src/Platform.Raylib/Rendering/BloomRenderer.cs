@@ -4,9 +4,9 @@ using RL = Raylib_cs;
 namespace Korvo.Platform.Raylib;
 
 /// <summary>
-/// Bloom over what a camera drew: the screen is copied (which also resolves multisampling), its bright
+/// Bloom over what a camera drew: the screen (or the world's texture) is copied, its bright
 /// parts kept at half size, blurred down a chain of halvings and back up (a dual filter), and the
-/// glow added over the screen.
+/// glow added back over it.
 /// </summary>
 internal sealed class BloomRenderer : IDisposable
 {
@@ -39,7 +39,8 @@ internal sealed class BloomRenderer : IDisposable
         return shader;
     }
 
-    public void Apply(in CameraView view, int screenWidth, int screenHeight)
+    /// <param name="world">The texture the world was drawn into, or null for the screen.</param>
+    public void Apply(in CameraView view, int screenWidth, int screenHeight, RL.RenderTexture2D? world)
     {
         if (screenWidth < 4 || screenHeight < 4) return;
         EnsureTargets(screenWidth, screenHeight);
@@ -47,7 +48,7 @@ internal sealed class BloomRenderer : IDisposable
         RL.Rlgl.DisableDepthTest();
         RL.Rlgl.DisableBackfaceCulling();
 
-        RL.Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, 0);
+        RL.Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, world?.Id ?? 0);
         RL.Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, screenCopy.Id);
         NativeRlgl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, NativeRlgl.ColorBufferBit);
         RL.Rlgl.BindFramebuffer(GlFramebuffer, 0);
@@ -69,6 +70,8 @@ internal sealed class BloomRenderer : IDisposable
 
         // The sum of the chain grows with its length; keep the glow's strength independent of it.
         RL.Raylib.SetShaderValue(composite, compositeIntensity, view.BloomIntensity / MathF.Sqrt(count), RL.ShaderUniformDataType.Float);
+        // The passes left the screen bound; the glow goes where the world was drawn.
+        if (world is { } target) RL.Raylib.BeginTextureMode(target);
         RL.Raylib.BeginBlendMode(RL.BlendMode.Additive);
         Draw(composite, levels[0].Texture, screenWidth, screenHeight);
         RL.Raylib.EndBlendMode();

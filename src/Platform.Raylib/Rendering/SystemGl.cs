@@ -3,18 +3,15 @@ using System.Runtime.InteropServices;
 namespace Korvo.Platform.Raylib;
 
 /// <summary>
-/// The two OpenGL 1.1 calls Raylib does not wrap, found in the system's GL library: switching
-/// multisampling on and off for the quality level. Where the library cannot be found, multisampling
-/// stays as the window was made.
+/// What Raylib does not wrap of OpenGL, found in the system's GL library: the name of the renderer
+/// that draws, to tell a software rasteriser from a graphics card.
 /// </summary>
 internal static unsafe class SystemGl
 {
-    private const int Multisample = 0x809D;
+    private const int RendererName = 0x1F01;
 
-    private static readonly delegate* unmanaged<int, void> enable;
-    private static readonly delegate* unmanaged<int, void> disable;
-
-    static SystemGl()
+    /// <summary>The renderer's name as the driver gives it (needs the window's context), or "" where it cannot be asked.</summary>
+    public static string Renderer()
     {
         string[] candidates = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
             : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
@@ -22,21 +19,11 @@ internal static unsafe class SystemGl
         foreach (var name in candidates)
         {
             if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glEnable", out var on) && NativeLibrary.TryGetExport(library, "glDisable", out var off))
-            {
-                enable = (delegate* unmanaged<int, void>)on;
-                disable = (delegate* unmanaged<int, void>)off;
-                return;
-            }
+            if (!NativeLibrary.TryGetExport(library, "glGetString", out var export)) continue;
+            var getString = (delegate* unmanaged<int, byte*>)export;
+            return Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? "";
         }
-        Log.Warning("No system OpenGL library found; multisampling cannot follow the quality level.");
-    }
-
-    /// <summary>Turns multisampled drawing on or off (no change where the window has no multisampling).</summary>
-    public static void SetMultisampling(bool on)
-    {
-        if (enable == null) return;
-        if (on) enable(Multisample);
-        else disable(Multisample);
+        Log.Warning("No system OpenGL library found; the renderer's name is unknown.");
+        return "";
     }
 }

@@ -37,6 +37,9 @@ public sealed class RenderList
 
     public QualityProfile Quality = QualityProfile.ForLevel(QualityProfile.LevelCount - 1);
 
+    /// <summary>Share of the window's size the 3D world is drawn at, 0.5 to 1.</summary>
+    public float RenderScale = 1f;
+
     /// <summary>Unscaled seconds, for the sky's twinkling stars.</summary>
     public float Time;
 
