@@ -41,10 +41,10 @@ public static class MissionViews
         {
             new TestMission
             {
-                Location = MissionLocation.City, LevelNo = 1, Kind = LevelKind.DeathMatch, Night = view.Night,
+                Location = MissionLocation.City, LevelNo = 1, Kind = LevelKind.DeathMatch, Night = view.Night, Graphics = quality,
                 Loadout = TestMission.Gear(1, 60f, 0.8f, 6, health: 1e6f),
             }.Write();
-            Prepare(quality);
+            KorvoPrefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
             control = TestMission.Load<LevelControl>(engine, LevelCity1.Name);
             // The first wave comes at once, so soldiers are on the street when the view is taken.
             control.firstWaveDelay = -1f;
@@ -54,10 +54,10 @@ public static class MissionViews
         {
             new TestMission
             {
-                Location = MissionLocation.Street, LevelNo = 3, Kind = LevelKind.FastRespond, Night = view.Night, TotalMilage = 1e6f,
+                Location = MissionLocation.Street, LevelNo = 3, Kind = LevelKind.FastRespond, Night = view.Night, TotalMilage = 1e6f, Graphics = quality,
                 Loadout = TestMission.CarGear(1, 60f, 0.8f, 6, carHealth: 1e6f),
             }.Write();
-            Prepare(quality);
+            KorvoPrefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
             control = TestMission.Load<LevelControl>(engine, LevelStreet1.Name);
             // Ten seconds of the chase, so the streams have filled the road.
             for (int i = 0; i < 200; i++) engine.Step(1f / 20f);
@@ -68,11 +68,5 @@ public static class MissionViews
             for (int i = 0; i < 30; i++) engine.Step(1f / 30f);
         }
         return engine;
-    }
-
-    private static void Prepare(int quality)
-    {
-        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, quality);
-        KorvoPrefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
     }
 }
