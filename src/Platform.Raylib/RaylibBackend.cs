@@ -24,8 +24,13 @@ public sealed class RaylibBackend : IBackend
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         // The sound card opens beside the window: looking for one that is not there takes a quarter of a second.
         audio = Task.Run(RaylibAudioDevice.OpenOrSilent);
-        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.Msaa4xHint);
+        // No multisampled window: a software rasteriser pays for its four samples at every clear and
+        // present; quality levels that want smooth edges get them from a filter instead.
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
         RL.Raylib.InitWindow(width, height, title);
+        string renderer = SystemGl.Renderer();
+        SoftwareRendering = SoftwareRenderers.Matches(renderer);
+        Log.Info($"OpenGL renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(SoftwareRendering ? " (software)" : "")}.");
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape is the game's Back key, not "close"
         RL.Raylib.SetWindowMinSize(480, 270);
         windowedWidth = width;
@@ -38,6 +43,7 @@ public sealed class RaylibBackend : IBackend
 
     public string Name => "raylib";
     public bool HasWindow => true;
+    public bool SoftwareRendering { get; }
     public int ScreenWidth => RL.Raylib.GetScreenWidth();
     public int ScreenHeight => RL.Raylib.GetScreenHeight();
     public bool IsFullscreen => fullscreen;
@@ -121,9 +127,12 @@ public sealed class RaylibBackend : IBackend
     public void Render(FrameData frame)
     {
         RL.Raylib.BeginDrawing();
-        var clear = frame.World.ClearColor;
-        RL.Raylib.ClearBackground(new RL.Color(clear.R, clear.G, clear.B, 1f));
-        world.Draw(frame.World, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+        // The world clears what it draws over; a frame without a camera is cleared here.
+        if (!world.Draw(frame.World, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight()))
+        {
+            var clear = frame.World.ClearColor;
+            RL.Raylib.ClearBackground(new RL.Color(clear.R, clear.G, clear.B, 1f));
+        }
         gui.Draw(frame.Gui, ScreenHeight);
         if (screenshotPath is not null) CaptureScreen();
         RL.Raylib.EndDrawing();

@@ -29,10 +29,14 @@ public sealed record TestMission
     public int Difficulty { get; init; } = 1;
     public float? TotalMilage { get; init; }
 
+    /// <summary>The graphics level played at, whatever a first run would choose for the machine's renderer.</summary>
+    public int Graphics { get; init; } = QualityProfile.LevelCount - 1;
+
     /// <summary>The record as written; a test may change the store after this and before loading.</summary>
     public MissionHandOver Write()
     {
         ProgressRules.WriteDefaultSettings();
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, Graphics);
         KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, Difficulty);
         var handOver = MissionHandOver.For(LevelsDataBase.Build(Location, LevelNo), Location, Loadout, Boosts.None);
         handOver = handOver with

@@ -5,7 +5,7 @@ using RL = Raylib_cs;
 
 namespace Korvo.Bench.Rendering;
 
-/// <summary>The frame's draws as plain Raylib models: uploaded with UploadMesh, drawn with DrawMesh.</summary>
+/// <summary>The frame's draws as plain Raylib models: uploaded with UploadMesh, drawn with DrawMesh and a plain lit shader.</summary>
 public sealed unsafe class BareDraw : IDisposable
 {
     private readonly RL.Shader shader;
@@ -14,16 +14,15 @@ public sealed unsafe class BareDraw : IDisposable
     private readonly Dictionary<Mesh, RL.Mesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture2D, RL.Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly RL.Camera3D camera;
-    private readonly int uvTransform, emission, specular, unlit;
+    private readonly int uvTransform, emission, unlit;
 
     public BareDraw(RenderList list)
     {
-        shader = RL.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(new LitVariant(false, LitFog.None, LitShaderSource.MaxPointLights, false, true)));
+        shader = RL.Raylib.LoadShaderFromMemory(BareShaderSource.Vertex, BareShaderSource.Fragment);
         material = RL.Raylib.LoadMaterialDefault();
         material.Shader = shader;
         uvTransform = RL.Raylib.GetShaderLocation(shader, "uvTransform");
         emission = RL.Raylib.GetShaderLocation(shader, "emission");
-        specular = RL.Raylib.GetShaderLocation(shader, "specular");
         unlit = RL.Raylib.GetShaderLocation(shader, "unlit");
         SetLights(list);
 
@@ -50,9 +49,8 @@ public sealed unsafe class BareDraw : IDisposable
             material.Maps[0].Color = new RL.Color(c.R, c.G, c.B, c.A);
             material.Maps[0].Texture = look.Texture is { } t ? textures[t] : new RL.Texture2D { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
             RL.Raylib.SetShaderValue(shader, uvTransform, new Vector4(look.TextureScale, look.TextureOffset.X, look.TextureOffset.Y), RL.ShaderUniformDataType.Vec4);
-            var glow = look.Emits ? new Vector3(look.EmissionColor.R, look.EmissionColor.G, look.EmissionColor.B) * look.EmissionIntensity : Vector3.Zero;
+            var glow = look.Emits ? Plain(look.EmissionColor) * look.EmissionIntensity : Vector3.Zero;
             RL.Raylib.SetShaderValue(shader, emission, glow, RL.ShaderUniformDataType.Vec3);
-            RL.Raylib.SetShaderValue(shader, specular, new Vector2(look.Specular, 16f), RL.ShaderUniformDataType.Vec2);
             RL.Raylib.SetShaderValue(shader, unlit, look.Unlit ? 1 : 0, RL.ShaderUniformDataType.Int);
             RL.Raylib.DrawMesh(mesh, material, transform);
         }
@@ -60,35 +58,20 @@ public sealed unsafe class BareDraw : IDisposable
         RL.Raylib.EndDrawing();
     }
 
-    /// <summary>Ambient, the directional lights and the first point lights, once for the whole frame.</summary>
+    /// <summary>The sky and ground ambient and the sun, once for the whole frame.</summary>
     private void SetLights(RenderList list)
     {
-        void Set<T>(string name, T value, RL.ShaderUniformDataType type) where T : unmanaged
-            => RL.Raylib.SetShaderValue(shader, RL.Raylib.GetShaderLocation(shader, name), value, type);
+        void Set(string name, Vector3 value) => RL.Raylib.SetShaderValue(shader, RL.Raylib.GetShaderLocation(shader, name), value, RL.ShaderUniformDataType.Vec3);
         var env = list.Environment;
-        Set("ambientSky", Linear(env.AmbientSkyColor), RL.ShaderUniformDataType.Vec3);
-        Set("ambientEquator", Linear(env.AmbientEquatorColor), RL.ShaderUniformDataType.Vec3);
-        Set("ambientGround", Linear(env.AmbientGroundColor), RL.ShaderUniformDataType.Vec3);
-        Set("viewPosition", RaylibSpace.Convert(list.Cameras[0].Position), RL.ShaderUniformDataType.Vec3);
+        Set("ambientSky", Plain(env.AmbientSkyColor));
+        Set("ambientGround", Plain(env.AmbientGroundColor));
         var dirs = list.DirectionalLights;
-        Set("directionalCount", dirs.Length, RL.ShaderUniformDataType.Int);
-        for (int i = 0; i < dirs.Length; i++)
-        {
-            Set($"directionalDirection[{i}]", -RaylibSpace.Convert(dirs[i].Direction), RL.ShaderUniformDataType.Vec3);
-            Set($"directionalColor[{i}]", Linear(dirs[i].Color) * dirs[i].Intensity, RL.ShaderUniformDataType.Vec3);
-        }
-        var points = list.PointLights;
-        int n = Math.Min(points.Length, LitShaderSource.MaxPointLights);
-        Set("pointCount", n, RL.ShaderUniformDataType.Int);
-        for (int i = 0; i < n; i++)
-        {
-            Set($"pointPosition[{i}]", new Vector4(RaylibSpace.Convert(points[i].Position), 1f / points[i].Range), RL.ShaderUniformDataType.Vec4);
-            Set($"pointColor[{i}]", new Vector4(Linear(points[i].Color) * points[i].Intensity, 1f), RL.ShaderUniformDataType.Vec4);
-            Set($"pointSpot[{i}]", new Vector4(0f, 0f, 0f, -2f), RL.ShaderUniformDataType.Vec4);
-        }
+        Set("sunDirection", dirs.Length > 0 ? -RaylibSpace.Convert(dirs[0].Direction) : Vector3.UnitY);
+        Set("sunColor", dirs.Length > 0 ? Plain(dirs[0].Color) * dirs[0].Intensity : Vector3.Zero);
     }
 
-    private static Vector3 Linear(Color c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
+    private static Vector3 Plain(Color c) => new(c.R, c.G, c.B);
+
 
     private static RL.Mesh Upload(Mesh source)
     {

@@ -6,9 +6,9 @@ namespace Korvo.Bench.Rendering;
 
 /// <summary>
 /// One drawn frame of the street and city fixtures through the engine, against bare Raylib-cs drawing
-/// the same meshes with the same lit shader from the same camera in the same window (DrawMesh per
-/// draw, the frame's first eight point lights set once for every draw, no sky, shadows or bloom): the
-/// engine's cost over the bare minimum of drawing that content. A tiny window repeats the run, so
+/// the same meshes with a plain lit shader from the same camera in the same window (DrawMesh per
+/// draw, ambient and the sun only, no sky, shadows or bloom): the engine's cost over the bare minimum
+/// of drawing that content. A tiny window repeats the run, so
 /// filling pixels costs next to nothing and what is left is the cost per draw.
 /// </summary>
 public sealed class RenderFrameBenchmark : IBenchmark

@@ -27,6 +27,7 @@ public static class PrefKeys
     public const string SteerWithMouse = "SteerWithMouse";
     public const string WindowSize = "WindowSize";
     public const string ShowFrameRate = "ShowFrameRate";
+    public const string RenderScale = "RenderScale";
 
     // Progress.
     public const string Money = "Money";

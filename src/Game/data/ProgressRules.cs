@@ -1,3 +1,5 @@
+using Korvo.Platform;
+
 namespace Korvo.Game.Data;
 
 /// <summary>
@@ -39,14 +41,23 @@ public static class ProgressRules
         return true;
     }
 
-    /// <summary>The settings of a fresh installation: middle difficulty, best graphics, normal aim and HUD size.</summary>
+    /// <summary>
+    /// The settings of a fresh installation: middle difficulty, the graphics the machine draws smoothly,
+    /// normal aim and HUD size.
+    /// </summary>
     public static void WriteDefaultSettings()
     {
         KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, 1);
-        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 2);
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, FirstRunGraphics(Engine.Current.Backend.SoftwareRendering));
         KorvoPrefs.SetFloat(PrefKeys.MouseSens, 1.0f);
         KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, DefaultHudSizeFactor);
     }
+
+    /// <summary>
+    /// The graphics level a new player starts with: the lowest where a software rasteriser draws (it
+    /// cannot keep the higher ones smooth), the highest on a graphics card.
+    /// </summary>
+    public static int FirstRunGraphics(bool softwareRendering) => softwareRendering ? 0 : QualityProfile.LevelCount - 1;
 
     /// <summary>Stored stars of missions 1..count of a list (−1 locked, 0 open, 1 to 3 stars).</summary>
     public static int[] ReadStars(Func<int, string> keyOf, int count)

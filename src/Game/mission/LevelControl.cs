@@ -120,6 +120,7 @@ public class LevelControl : Component
 
         int quality = KorvoPrefs.GetInt(PrefKeys.SpecialEffect, 0);
         QualitySettings.Level = quality;
+        RenderScaleSetting.Apply();
         if (quality <= 1 && GetComponentInChildren<BloomEffect>(includeInactive: true) is { } bloom) bloom.Enabled = false;
 
         var m = mission = MissionHandOver.Read();

@@ -4,9 +4,9 @@ using RL = Raylib_cs;
 namespace Korvo.Platform.Raylib;
 
 /// <summary>
-/// Bloom over what a camera drew: the screen is copied (which also resolves multisampling), its bright
+/// Bloom over what a camera drew: the screen (or the world's texture) is copied, its bright
 /// parts kept at a quarter of its size, blurred down a chain of halvings and back up (a dual filter),
-/// and the glow added over the screen. The glow is soft, so the chain starting at a quarter looks as
+/// and the glow added back over it. The glow is soft, so the chain starting at a quarter looks as
 /// one starting at half did, for a sixteenth of the shading.
 /// </summary>
 internal sealed class BloomRenderer : IDisposable
@@ -41,7 +41,8 @@ internal sealed class BloomRenderer : IDisposable
         return shader;
     }
 
-    public void Apply(in CameraView view, int screenWidth, int screenHeight)
+    /// <param name="world">The texture the world was drawn into, or null for the screen.</param>
+    public void Apply(in CameraView view, int screenWidth, int screenHeight, RL.RenderTexture2D? world)
     {
         if (screenWidth < 4 || screenHeight < 4) return;
         EnsureTargets(screenWidth, screenHeight);
@@ -49,7 +50,7 @@ internal sealed class BloomRenderer : IDisposable
         RL.Rlgl.DisableDepthTest();
         RL.Rlgl.DisableBackfaceCulling();
 
-        RL.Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, 0);
+        RL.Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, world?.Id ?? 0);
         RL.Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, screenCopy.Id);
         NativeRlgl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, NativeRlgl.ColorBufferBit);
         RL.Rlgl.BindFramebuffer(GlFramebuffer, 0);
@@ -74,6 +75,8 @@ internal sealed class BloomRenderer : IDisposable
         // The sum of the chain grows with its length; keep the glow's strength that of a chain
         // of the effect's diffusion, each level holding about the same light.
         RL.Raylib.SetShaderValue(composite, compositeIntensity, view.BloomIntensity * MathF.Sqrt(diffusion) / count, RL.ShaderUniformDataType.Float);
+        // The passes left the screen bound; the glow goes where the world was drawn.
+        if (world is { } target) RL.Raylib.BeginTextureMode(target);
         RL.Raylib.BeginBlendMode(RL.BlendMode.Additive);
         Draw(composite, levels[0].Texture, screenWidth, screenHeight);
         RL.Raylib.EndBlendMode();

@@ -3,7 +3,11 @@ using RL = Raylib_cs;
 
 namespace Korvo.Platform.Raylib;
 
-/// <summary>Draws the procedural sky behind a camera's scene: one screen-covering triangle, no depth.</summary>
+/// <summary>
+/// Draws the procedural sky behind a camera's opaque scene: one screen-covering triangle at the far
+/// plane, tested against depth (Raylib's depth test passes equal depths, so the cleared far plane
+/// lets it through) and writing none.
+/// </summary>
 internal sealed unsafe class SkyRenderer : IDisposable
 {
     private readonly RL.Shader shader;
@@ -42,7 +46,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     public void Draw(SkyMaterial sky, RenderList list, in CameraView view)
     {
         float tanY = MathF.Tan(view.FieldOfView * 0.5f * Mathf.Deg2Rad);
-        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.EnableDepthTest();
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableColorBlend();
         RL.Rlgl.EnableShader(shader.Id);

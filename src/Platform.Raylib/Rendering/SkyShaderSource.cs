@@ -1,6 +1,6 @@
 namespace Korvo.Platform.Raylib;
 
-/// <summary>The procedural sky: drawn as one triangle over the screen, each pixel coloured by the direction it looks.</summary>
+/// <summary>The procedural sky: drawn as one triangle over the screen at the far plane, each pixel coloured by the direction it looks.</summary>
 internal static class SkyShaderSource
 {
     public const string Vertex = """
@@ -14,7 +14,8 @@ internal static class SkyShaderSource
         {
             vec2 p = vec2(gl_VertexID == 1 ? 3.0 : -1.0, gl_VertexID == 2 ? 3.0 : -1.0);
             rayDirection = viewForward + p.x * viewRight + p.y * viewUp;
-            gl_Position = vec4(p, 0.0, 1.0);
+            // At the far plane: the depth test keeps it behind everything already drawn.
+            gl_Position = vec4(p, 1.0, 1.0);
         }
         """;
 

@@ -3,14 +3,14 @@ using System.Runtime.InteropServices;
 namespace Korvo.Platform.Raylib;
 
 /// <summary>
-/// The OpenGL 1.1 calls Raylib does not wrap, found in the system's GL library: switching
-/// multisampling on and off for the quality level, and texture parameters Raylib does not know.
-/// Where the library cannot be found, multisampling stays as the window was made and the shadow
-/// map cannot be compared by its sampler (so shadows are off).
+/// The OpenGL 1.1 calls Raylib does not wrap, found in the system's GL library: the name of the
+/// renderer that draws (to tell a software rasteriser from a graphics card) and texture parameters
+/// Raylib does not know. Where the library cannot be found, the renderer's name is unknown and the
+/// shadow map cannot be compared by its sampler (so shadows are off).
 /// </summary>
 internal static unsafe class SystemGl
 {
-    private const int Multisample = 0x809D;
+    private const int RendererName = 0x1F01;
     private const int Texture2D = 0x0DE1;
     private const int TextureMinFilter = 0x2801;
     private const int TextureMagFilter = 0x2800;
@@ -20,8 +20,7 @@ internal static unsafe class SystemGl
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
 
-    private static readonly delegate* unmanaged<int, void> enable;
-    private static readonly delegate* unmanaged<int, void> disable;
+    private static readonly delegate* unmanaged<int, byte*> getString;
     private static readonly delegate* unmanaged<int, int, int, void> texParameter;
 
     static SystemGl()
@@ -32,25 +31,18 @@ internal static unsafe class SystemGl
         foreach (var name in candidates)
         {
             if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glEnable", out var on) && NativeLibrary.TryGetExport(library, "glDisable", out var off))
-            {
-                enable = (delegate* unmanaged<int, void>)on;
-                disable = (delegate* unmanaged<int, void>)off;
-                if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameter))
-                    texParameter = (delegate* unmanaged<int, int, int, void>)parameter;
-                return;
-            }
+            if (!NativeLibrary.TryGetExport(library, "glGetString", out var text)) continue;
+            getString = (delegate* unmanaged<int, byte*>)text;
+            if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameter))
+                texParameter = (delegate* unmanaged<int, int, int, void>)parameter;
+            return;
         }
-        Log.Warning("No system OpenGL library found; multisampling cannot follow the quality level.");
+        Log.Warning("No system OpenGL library found; the renderer's name is unknown and shadows cannot be drawn.");
     }
 
-    /// <summary>Turns multisampled drawing on or off (no change where the window has no multisampling).</summary>
-    public static void SetMultisampling(bool on)
-    {
-        if (enable == null) return;
-        if (on) enable(Multisample);
-        else disable(Multisample);
-    }
+    /// <summary>The renderer's name as the driver gives it (needs the window's context), or "" where it cannot be asked.</summary>
+    public static string Renderer()
+        => getString == null ? "" : Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? "";
 
     /// <summary>
     /// Makes the 2-D texture bound on the active unit a depth map its sampler compares: each read

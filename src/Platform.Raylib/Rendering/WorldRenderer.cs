@@ -4,8 +4,10 @@ namespace Korvo.Platform.Raylib;
 
 /// <summary>
 /// Draws a frame's 3D world: the sun's shadow map, then camera by camera (lowest depth first) the
-/// clear or the sky, the opaque draws grouped by material, the alpha-blended and additive ones
-/// farthest first, and the camera's bloom. Leaves Raylib's state as its 2D drawing expects it, for the GUI on top.
+/// clear, the opaque draws grouped by material, the sky behind them, the alpha-blended and additive
+/// ones farthest first, and the camera's bloom; into the screen, or into a texture at the render
+/// scale that is then stretched over the screen. Leaves Raylib's state as its 2D drawing expects it,
+/// for the GUI on top.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -15,26 +17,39 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyRenderer sky = new();
     private readonly ShadowMap shadows = new();
     private readonly BloomRenderer bloom = new();
+    private readonly WorldTarget target = new();
     private int frame;
 
     public WorldRenderer(TextureCache textures) => this.textures = textures;
 
-    public void Draw(RenderList list, int width, int height)
+    /// <summary>Draws the world over the whole screen; false where there is no camera, so nothing was drawn.</summary>
+    public bool Draw(RenderList list, int width, int height)
     {
         frame++;
-        if (list.Cameras.Length == 0 || width <= 0 || height <= 0) return;
+        if (list.Cameras.Length == 0 || width <= 0 || height <= 0) return false;
         RL.Rlgl.DrawRenderBatchActive();
-        SystemGl.SetMultisampling(list.Quality.Antialiasing);
 
         bool shadowed = list.Shadow.Enabled && list.Shadow.DrawCount > 0;
         if (shadowed) shadows.Render(list, meshes, frame);
-        RL.Rlgl.Viewport(0, 0, width, height);
 
-        foreach (ref readonly var view in list.Cameras)
+        // The world goes through a texture when it is drawn smaller than the window or its edges are smoothed on the way.
+        bool throughTarget = list.RenderScale < 1f || list.Quality.Antialiasing;
+        int worldWidth = width, worldHeight = height;
+        if (throughTarget)
         {
-            Clear(list, view);
+            worldWidth = Math.Max(1, (int)MathF.Round(width * list.RenderScale));
+            worldHeight = Math.Max(1, (int)MathF.Round(height * list.RenderScale));
+            target.Begin(worldWidth, worldHeight);
+        }
+        RL.Rlgl.Viewport(0, 0, worldWidth, worldHeight);
+
+        var cameras = list.Cameras;
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            ref readonly var view = ref cameras[i];
+            Clear(list, view, first: i == 0);
             DrawScene(list, view, shadowed);
-            if (view.Bloom) bloom.Apply(view, width, height);
+            if (view.Bloom) bloom.Apply(view, worldWidth, worldHeight, throughTarget ? target.Texture : null);
         }
 
         RL.Rlgl.DisableShader();
@@ -46,36 +61,47 @@ internal sealed class WorldRenderer : IDisposable
         RL.Rlgl.EnableDepthMask();
         RL.Rlgl.DisableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
+        if (throughTarget) target.Present(width, height, list.Quality.Antialiasing);
         meshes.Sweep(frame);
+        return true;
     }
 
-    private void Clear(RenderList list, in CameraView view)
+    /// <summary>
+    /// The frame's only clear: colour and depth, or depth alone for a camera drawn over another (the
+    /// first camera always clears its colour too). A skybox camera's sky comes after its opaque draws.
+    /// </summary>
+    private static void Clear(RenderList list, in CameraView view, bool first)
     {
-        var skyMaterial = list.Environment.Sky;
-        switch (view.ClearMode)
+        if (view.ClearMode == CameraClearMode.DepthOnly && !first)
         {
-            case CameraClearMode.DepthOnly:
-                // Clearing with the colour masked forgets depth only.
-                RL.Rlgl.ColorMask(false, false, false, false);
-                RL.Rlgl.ClearScreenBuffers();
-                RL.Rlgl.ColorMask(true, true, true, true);
-                break;
-            case CameraClearMode.Skybox when skyMaterial is not null:
-                RL.Rlgl.ClearScreenBuffers();
-                sky.Draw(skyMaterial, list, view);
-                break;
-            default:
-                var c = view.ClearColor;
-                RL.Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
-                RL.Rlgl.ClearScreenBuffers();
-                break;
+            // Clearing with the colour masked forgets depth only.
+            RL.Rlgl.ColorMask(false, false, false, false);
+            RL.Rlgl.ClearScreenBuffers();
+            RL.Rlgl.ColorMask(true, true, true, true);
+            return;
         }
+        var c = view.ClearMode == CameraClearMode.DepthOnly ? list.ClearColor : view.ClearColor;
+        RL.Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), 255);
+        RL.Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>
+    /// The sky of a skybox camera, drawn once its opaque draws are in: at the far plane behind the
+    /// depth test, so only the pixels no geometry covered pay for it.
+    /// </summary>
+    private void DrawSkyBehind(RenderList list, in CameraView view)
+    {
+        if (view.ClearMode == CameraClearMode.Skybox && list.Environment.Sky is { } skyMaterial) sky.Draw(skyMaterial, list, view);
     }
 
     private void DrawScene(RenderList list, in CameraView view, bool shadowed)
     {
         var draws = list.DrawsOf(view);
-        if (draws.Length == 0) return;
+        if (draws.Length == 0)
+        {
+            DrawSkyBehind(list, view);
+            return;
+        }
         var viewProjection = RaylibSpace.ViewProjection(view.ViewProjection);
         var pointLights = list.PointLights;
 
@@ -97,6 +123,7 @@ internal sealed class WorldRenderer : IDisposable
                 : draw.Material.Blend == BlendMode.Additive ? DrawPass.Additive : DrawPass.AlphaBlended;
             if (wanted != pass)
             {
+                if (pass == DrawPass.Opaque) DrawSkyBehind(list, view);
                 pass = wanted;
                 Begin(pass);
             }
@@ -131,6 +158,7 @@ internal sealed class WorldRenderer : IDisposable
                 program.SetPass(pass);
             }
         }
+        if (pass == DrawPass.Opaque) DrawSkyBehind(list, view);
         RL.Rlgl.DisableVertexArray();
         RL.Rlgl.EnableDepthMask();
         RL.Rlgl.EnableColorBlend();
@@ -181,5 +209,6 @@ internal sealed class WorldRenderer : IDisposable
         sky.Dispose();
         shadows.Dispose();
         bloom.Dispose();
+        target.Dispose();
     }
 }

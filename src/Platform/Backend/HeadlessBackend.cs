@@ -21,6 +21,10 @@ public sealed class HeadlessBackend : IBackend
 
     public string Name => "headless";
     public bool HasWindow => false;
+
+    /// <summary>Counts as a graphics card unless a test plays a machine that draws in software.</summary>
+    public bool SoftwareRendering { get; set; }
+
     public int ScreenWidth => width;
     public int ScreenHeight => height;
     public bool IsFullscreen => fullscreen;

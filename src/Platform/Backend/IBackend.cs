@@ -11,6 +11,9 @@ public interface IBackend : IDisposable
     /// <summary>False for the headless backend: nothing is drawn or heard.</summary>
     bool HasWindow { get; }
 
+    /// <summary>Frames are drawn by a software rasteriser on the processor, not a graphics card.</summary>
+    bool SoftwareRendering { get; }
+
     int ScreenWidth { get; }
 
     int ScreenHeight { get; }

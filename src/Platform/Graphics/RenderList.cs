@@ -37,6 +37,9 @@ public sealed class RenderList
 
     public QualityProfile Quality = QualityProfile.ForLevel(QualityProfile.LevelCount - 1);
 
+    /// <summary>Share of the window's size the 3D world is drawn at, 0.5 to 1.</summary>
+    public float RenderScale = 1f;
+
     /// <summary>Unscaled seconds, for the sky's twinkling stars.</summary>
     public float Time;
 
@@ -52,6 +55,14 @@ public sealed class RenderList
     public ReadOnlySpan<LightInfo> DirectionalLights => directionalLights.AsSpan(0, directionalLightCount);
 
     public ReadOnlySpan<DrawCommand> DrawsOf(scoped in CameraView camera) => draws.AsSpan(camera.DrawStart, camera.DrawCount);
+
+    /// <summary>Triangles a camera's draws send to the rasteriser (each draw's whole mesh).</summary>
+    public int TrianglesOf(scoped in CameraView camera)
+    {
+        int triangles = 0;
+        foreach (ref readonly var draw in DrawsOf(camera)) triangles += draw.Mesh.TriangleCount;
+        return triangles;
+    }
 
     public ReadOnlySpan<DrawCommand> ShadowCasters => draws.AsSpan(Shadow.DrawStart, Shadow.DrawCount);
 

@@ -5,9 +5,9 @@ public sealed class QualityProfile
 {
     private static readonly QualityProfile[] levels =
     {
-        new(0, "Low", maxPointLights: 4, shadows: false, shadowDistance: 0f, bloom: false, antialiasing: false),
-        new(1, "Medium", maxPointLights: 8, shadows: false, shadowDistance: 0f, bloom: true, antialiasing: true),
-        new(2, "High", maxPointLights: 8, shadows: true, shadowDistance: 90f, bloom: true, antialiasing: true),
+        new(0, "Low", maxPointLights: 4, shadows: false, shadowDistance: 0f, bloom: false, antialiasing: false, renderScale: 0.75f),
+        new(1, "Medium", maxPointLights: 8, shadows: false, shadowDistance: 0f, bloom: true, antialiasing: true, renderScale: 0.85f),
+        new(2, "High", maxPointLights: 8, shadows: true, shadowDistance: 90f, bloom: true, antialiasing: true, renderScale: 1f),
     };
 
     /// <summary>Point and spot lights are chosen per draw, nearest and brightest first; the shader takes at most 8.</summary>
@@ -33,10 +33,16 @@ public sealed class QualityProfile
     /// <summary>Bloom effects on cameras are drawn (the game also switches them off itself).</summary>
     public bool Bloom { get; }
 
-    /// <summary>Edges are smoothed by multisampling where the window has it.</summary>
+    /// <summary>Edges are smoothed by a filter as the world is brought to the screen.</summary>
     public bool Antialiasing { get; }
 
-    private QualityProfile(int level, string name, int maxPointLights, bool shadows, float shadowDistance, bool bloom, bool antialiasing)
+    /// <summary>The smallest and largest share of the window's size the 3D world is drawn at.</summary>
+    public const float MinRenderScale = 0.5f, MaxRenderScale = 1f;
+
+    /// <summary>Share of the window's width and height the 3D world is drawn at before it is scaled up to the window; the GUI is always drawn at full size.</summary>
+    public float RenderScale { get; }
+
+    private QualityProfile(int level, string name, int maxPointLights, bool shadows, float shadowDistance, bool bloom, bool antialiasing, float renderScale)
     {
         Level = level;
         Name = name;
@@ -45,6 +51,7 @@ public sealed class QualityProfile
         ShadowDistance = shadowDistance;
         Bloom = bloom;
         Antialiasing = antialiasing;
+        RenderScale = renderScale;
     }
 
     public static int LevelCount => levels.Length;

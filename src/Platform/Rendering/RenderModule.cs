@@ -55,6 +55,9 @@ public sealed class RenderModule : IEngineModule
         }
     }
 
+    /// <summary>The player's render scale, or null for the quality level's own; see <see cref="QualitySettings.RenderScale"/>.</summary>
+    public float? RenderScale { get; set; }
+
     public int RendererCount => renderers.Count;
 
     public Camera? MainCamera
@@ -115,6 +118,7 @@ public sealed class RenderModule : IEngineModule
     {
         var quality = QualityProfile.ForLevel(qualityLevel);
         list.Quality = quality;
+        list.RenderScale = Math.Clamp(RenderScale ?? quality.RenderScale, QualityProfile.MinRenderScale, QualityProfile.MaxRenderScale);
         list.Environment = Environment;
         list.Time = Engine.CurrentOrNull?.Time.UnscaledTime ?? 0f;
 

@@ -34,6 +34,20 @@ public sealed class ProgressRulesTests : IDisposable
         Assert.Equal(5, KorvoPrefs.GetInt(PrefKeys.Money, 0));
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void AFreshInstallationGetsTheGraphicsItsRendererDrawsSmoothlyAndKeepsThePlayersChoice(bool software, int expected)
+    {
+        engine.Headless.SoftwareRendering = software;
+        FirstRun();
+        Assert.Equal(expected, KorvoPrefs.GetInt(PrefKeys.SpecialEffect, -1));
+
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 1);
+        FirstRun();
+        Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.SpecialEffect, -1));
+    }
+
     [Fact]
     public void TheHudSizeIsEnsuredWithoutOverwritingAChoice()
     {

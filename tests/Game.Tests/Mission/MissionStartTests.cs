@@ -67,4 +67,43 @@ public sealed class MissionStartTests
         Assert.False(f.Control.GetComponentInChildren<BloomEffect>()!.Enabled);
         Assert.Equal(1, QualitySettings.Level);
     }
+
+    public static TheoryData<int, int, float> RenderScales => new()
+    {
+        // graphics level, stored render-scale step, share of the window the world is drawn at
+        { 0, RenderScaleSetting.Automatic, 0.75f },
+        { 1, RenderScaleSetting.Automatic, 0.85f },
+        { 2, RenderScaleSetting.Automatic, 1f },
+        { 2, 1, 0.5f },
+        { 1, 3, 0.7f },
+        { 0, RenderScaleSetting.StepCount - 1, 1f },
+        // A damaged store is repaired to the nearest step.
+        { 2, 40, 1f },
+        { 2, -3, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RenderScales))]
+    public void TheWorldIsDrawnAtTheGraphicsLevelsScaleUnlessThePlayerChoseOne(int graphics, int step, float expected)
+    {
+        using var f = new MissionFixture();
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, graphics);
+        KorvoPrefs.SetInt(PrefKeys.RenderScale, step);
+        f.Load();
+        f.Engine.StepFrames(1);
+        Assert.Equal(expected, f.Engine.LastFrame.World.RenderScale, 3);
+    }
+
+    [Fact]
+    public void AChosenRenderScaleIsLeftWhenThePlayerGoesBackToAutomatic()
+    {
+        using var f = new MissionFixture();
+        KorvoPrefs.SetInt(PrefKeys.SpecialEffect, 0);
+        KorvoPrefs.SetInt(PrefKeys.RenderScale, 1);
+        f.Load();
+        KorvoPrefs.SetInt(PrefKeys.RenderScale, RenderScaleSetting.Automatic);
+        f.Load();
+        f.Engine.StepFrames(1);
+        Assert.Equal(0.75f, f.Engine.LastFrame.World.RenderScale, 3);
+    }
 }

@@ -189,6 +189,8 @@ public static class EnglishMessages
         ["MSG_SET_PERCENT"] = "{0:0}%",
         ["MSG_SET_WINDOW"] = "Window size",
         ["MSG_SET_WINDOW_SIZE"] = "{0:0} × {1:0}",
+        ["MSG_SET_RENDER_SCALE"] = "3D detail",
+        ["MSG_SET_RENDER_SCALE_AUTO"] = "With graphics",
         ["MSG_SET_FRAME_RATE"] = "Show frame rate (F3)",
         ["MSG_SET_KEYS"] = "Up and down choose a setting, left and right change it, Enter switches it, Esc goes back",
 

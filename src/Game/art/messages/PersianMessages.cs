@@ -199,6 +199,8 @@ public static class PersianMessages
         ["MSG_SET_PERCENT"] = "{0:0}٪",
         ["MSG_SET_WINDOW"] = "اندازه‌ی پنجره",
         ["MSG_SET_WINDOW_SIZE"] = "{0:0} × {1:0}",
+        ["MSG_SET_RENDER_SCALE"] = "وضوح سه‌بعدی",
+        ["MSG_SET_RENDER_SCALE_AUTO"] = "همراه گرافیک",
         ["MSG_SET_FRAME_RATE"] = "نمایش نرخ فریم (F3)",
         ["MSG_SET_KEYS"] = "بالا و پایین برای انتخاب، چپ و راست برای تغییر، Enter برای روشن و خاموش، Esc برای بازگشت",
 

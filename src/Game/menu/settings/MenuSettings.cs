@@ -9,7 +9,8 @@ namespace Korvo.Game.Menu.Settings;
 /// <summary>
 /// The menu's settings screen. Above: difficulty and graphics level stepped with arrows, the aiming
 /// sensitivity and the size of all screen elements on sliders. Below, in two columns: the desktop
-/// settings the pause menu also shows, the frame-rate overlay, the window size and the language.
+/// settings the pause menu also shows, the frame-rate overlay, the share of the window the 3D world is
+/// drawn at, the window size and the language.
 /// Every change is written to the save store at once; the missions read it when they start.
 /// </summary>
 public sealed class MenuSettings : IMenuScreen
@@ -51,6 +52,7 @@ public sealed class MenuSettings : IMenuScreen
 
             new SliderSetting("MSG_SETTING_MUSIC", PrefKeys.MusicVolume, 0f, 1f, 1f, v => AudioListener.MusicVolume = v),
             new SliderSetting("MSG_SETTING_EFFECTS", PrefKeys.EffectsVolume, 0f, 1f, 1f, v => AudioListener.EffectsVolume = v),
+            new SteppedSetting("MSG_SET_RENDER_SCALE", RenderScaleSetting.StepCount, () => RenderScaleSetting.Step, v => KorvoPrefs.SetInt(PrefKeys.RenderScale, v), RenderScaleText),
             new SteppedSetting("MSG_SET_WINDOW", WindowSizes.Count, WindowSizeIndex, SetWindowSize,
                 v => Texts.LocalDigits(Texts.Format("MSG_SET_WINDOW_SIZE", WindowSizes.All[v].Width, WindowSizes.All[v].Height))),
             new SteppedSetting("MSG_SETTING_LANGUAGE", GameLanguages.All.Count, () => Math.Max(0, IndexOf(GameLanguages.All, Texts.LanguageCode)), SetLanguage,
@@ -140,6 +142,10 @@ public sealed class MenuSettings : IMenuScreen
     }
 
     /// <summary>The stored choice, or the one nearest to the window as it is.</summary>
+    private static string RenderScaleText(int step) => RenderScaleSetting.ScaleOf(step) is { } scale
+        ? Texts.LocalDigits(Texts.Format("MSG_SET_PERCENT", MathF.Round(scale * 100f)))
+        : Texts.Get("MSG_SET_RENDER_SCALE_AUTO");
+
     private static int WindowSizeIndex()
         => KorvoPrefs.HasKey(PrefKeys.WindowSize) ? KorvoPrefs.GetInt(PrefKeys.WindowSize, 0) : WindowSizes.Nearest(Screen.Width, Screen.Height);
 
