@@ -4,7 +4,7 @@ namespace Korvo.Platform.Raylib;
 
 /// <summary>
 /// Draws a frame's 3D world: the sun's shadow map, then camera by camera (lowest depth first) the
-/// clear, the opaque draws grouped by material, the sky behind them, the alpha-blended and additive
+/// clear, the opaque draws nearest first within each shader state, the sky behind them, the blended
 /// ones farthest first, and the camera's bloom; into the screen, or into a texture at the render
 /// scale that is then stretched over the screen. Leaves Raylib's state as its 2D drawing expects it,
 /// for the GUI on top.
