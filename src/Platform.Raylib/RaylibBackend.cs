@@ -17,17 +17,16 @@ public sealed class RaylibBackend : IBackend
     private string? screenshotPath;
     private bool disposed;
 
-    private readonly Task<IAudioDevice> audio;
 
     public RaylibBackend(string title, int width = 1280, int height = 720, bool startFullscreen = false)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        // The sound card opens beside the window: looking for one that is not there takes a quarter of a second.
-        audio = Task.Run(RaylibAudioDevice.OpenOrSilent);
         // No multisampled window: a software rasteriser pays for its four samples at every clear and
         // present; quality levels that want smooth edges get them from a filter instead.
         RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
         RL.Raylib.InitWindow(width, height, title);
+        // Without a window every later call would only warn, frame after frame.
+        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The game's window could not be opened (is a display available?).");
         string renderer = SystemGl.Renderer();
         SoftwareRendering = SoftwareRenderers.Matches(renderer);
         Log.Info($"OpenGL renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(SoftwareRendering ? " (software)" : "")}.");
@@ -37,6 +36,7 @@ public sealed class RaylibBackend : IBackend
         windowedHeight = height;
         gui = new GuiRenderer(textures, fonts);
         world = new WorldRenderer(textures);
+        Audio = RaylibAudioDevice.OpenOrSilent();
         mouseButtonPresses = X11MouseButtonPresses.TryOpen();
         if (startFullscreen) SetFullscreen(true);
     }
@@ -48,7 +48,7 @@ public sealed class RaylibBackend : IBackend
     public int ScreenHeight => RL.Raylib.GetScreenHeight();
     public bool IsFullscreen => fullscreen;
     public bool CloseRequested => RL.Raylib.WindowShouldClose();
-    public IAudioDevice Audio => audio.Result;
+    public IAudioDevice Audio { get; }
 
     public void SetFullscreen(bool value)
     {
