@@ -68,7 +68,7 @@ public sealed record ClipMeasure(
             clipped,
             first / (float)sampleRate,
             first >= frames ? 0f : (frames - 1 - last) / (float)sampleRate,
-            SpectralCentroid.Hz(mono, sampleRate));
+            FrequencyCentroid.Hz(mono, sampleRate));
     }
 
     public const string Heading = "clip                      length   peak  t.peak     rms    LUFS  max M        dc  clip   lead   tail  centroid";

@@ -89,6 +89,6 @@ public sealed class LoudnessMeterTests
     [InlineData(5000f)]
     public void TheCentroidOfASineIsItsFrequency(float hz)
     {
-        Assert.InRange(SpectralCentroid.Hz(Sine(hz, 0.5f, 1f, 44100), 44100), hz * 0.95f, hz * 1.05f);
+        Assert.InRange(FrequencyCentroid.Hz(Sine(hz, 0.5f, 1f, 44100), 44100), hz * 0.95f, hz * 1.05f);
     }
 }

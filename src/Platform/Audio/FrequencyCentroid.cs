@@ -4,7 +4,7 @@ namespace Korvo.Platform;
 /// Where a sound's energy sits in frequency: the power-weighted mean frequency of its spectrum,
 /// averaged over Hann-windowed frames. A rifle's crack sits high, a radio voice in the middle.
 /// </summary>
-public static class SpectralCentroid
+public static class FrequencyCentroid
 {
     private const int Window = 2048;
 
