@@ -13,5 +13,13 @@ public interface IBenchmark
 
     const string WindowTitle = "Korvo Sniper bench";
 
+    /// <summary>Where a gallery writes its pictures: KORVO_SCREENS_DIR, else a temporary folder of that name; made if missing.</summary>
+    static string ScreensFolder(string fallbackName)
+    {
+        string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), fallbackName);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     void Run(BenchReport report);
 }

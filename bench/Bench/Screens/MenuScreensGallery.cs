@@ -24,8 +24,7 @@ public sealed class MenuScreensGallery : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), "korvo-screens");
-        Directory.CreateDirectory(folder);
+        string folder = IBenchmark.ScreensFolder("korvo-screens");
         foreach (var (w, h) in sizes)
         {
             using var backend = new RaylibBackend(IBenchmark.WindowTitle, w, h);

@@ -16,8 +16,7 @@ public sealed class MissionViewsGallery : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), "korvo-screens");
-        Directory.CreateDirectory(folder);
+        string folder = IBenchmark.ScreensFolder("korvo-screens");
         using var backend = new RaylibBackend(IBenchmark.WindowTitle, 1280, 720);
         foreach (var location in new[] { MissionLocation.City, MissionLocation.Street })
             foreach (var view in MissionViews.Of(location))

@@ -24,8 +24,7 @@ public sealed class SceneViewsGallery : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), "korvo-scene-views");
-        Directory.CreateDirectory(folder);
+        string folder = IBenchmark.ScreensFolder("korvo-scene-views");
         using var backend = new RaylibBackend(IBenchmark.WindowTitle, 1280, 720);
         for (int scene = 1; scene <= 4; scene++)
             foreach (bool night in new[] { false, true })

@@ -48,8 +48,7 @@ public sealed class ShopScreensGallery : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), "korvo-screens");
-        Directory.CreateDirectory(folder);
+        string folder = IBenchmark.ScreensFolder("korvo-screens");
         bool every = Environment.GetEnvironmentVariable("KORVO_SHOP_ALL_VIEWS") == "1";
         string? only = Environment.GetEnvironmentVariable("KORVO_SCREEN_SIZES");
         foreach (var (w, h) in sizes.Where(s => only is null || only.Split(',').Contains(string.Create(CultureInfo.InvariantCulture, $"{s.W}x{s.H}"))))

@@ -24,8 +24,7 @@ public sealed class RoadsideGallery : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), "korvo-screens");
-        Directory.CreateDirectory(folder);
+        string folder = IBenchmark.ScreensFolder("korvo-screens");
         string? only = Environment.GetEnvironmentVariable("KORVO_ROAD_THEME");
         using var backend = new RaylibBackend(IBenchmark.WindowTitle, 1280, 720);
         foreach (var theme in Enum.GetValues<RoadTheme>())

@@ -31,8 +31,7 @@ public sealed class StreetModelsGallery : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Environment.GetEnvironmentVariable("KORVO_SCREENS_DIR") ?? Path.Combine(Path.GetTempPath(), "korvo-screens");
-        Directory.CreateDirectory(folder);
+        string folder = IBenchmark.ScreensFolder("korvo-screens");
         using var backend = new RaylibBackend(IBenchmark.WindowTitle, 1280, 720);
         using var engine = new Engine(backend, new EngineOptions { Seed = 3 });
         var row = new List<(string Name, float X, float Length)>();
