@@ -18,12 +18,16 @@ public sealed class RaylibBackend : IBackend
     private bool disposed;
 
 
-    public RaylibBackend(string title, int width = 1280, int height = 720, bool startFullscreen = false)
+    /// <param name="vsync">Wait for the display's refresh at each present; off only where frames are
+    /// timed against each other, since a capped frame hides what it costs.</param>
+    public RaylibBackend(string title, int width = 1280, int height = 720, bool startFullscreen = false, bool vsync = true)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         // No multisampled window: a software rasteriser pays for its four samples at every clear and
         // present; quality levels that want smooth edges get them from a filter instead.
-        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
+        var flags = RL.ConfigFlags.ResizableWindow;
+        if (vsync) flags |= RL.ConfigFlags.VSyncHint;
+        RL.Raylib.SetConfigFlags(flags);
         RL.Raylib.InitWindow(width, height, title);
         // Without a window every later call would only warn, frame after frame.
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The game's window could not be opened (is a display available?).");

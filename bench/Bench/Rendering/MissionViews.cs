@@ -34,7 +34,6 @@ public static class MissionViews
     public static Engine Open(RaylibBackend backend, View view, int quality)
     {
         var engine = new Engine(backend, new EngineOptions { Seed = 4 });
-        backend.SetTargetFrameRate(0);
         GameSetup.Configure(engine);
         LevelControl control;
         if (view.Location == MissionLocation.City)
@@ -67,6 +66,8 @@ public static class MissionViews
             control.Zoom();
             for (int i = 0; i < 30; i++) engine.Step(1f / 30f);
         }
+        // After the mission's start, which asks for the game's 60 frames a second.
+        backend.SetTargetFrameRate(0);
         return engine;
     }
 }

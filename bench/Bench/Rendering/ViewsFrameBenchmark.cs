@@ -21,7 +21,8 @@ public abstract class ViewsFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var backend = new RaylibBackend(IBenchmark.WindowTitle, 1280, 720);
+        // Unpaced, so the engine's and the bare frames are compared at what they cost, not at the refresh.
+        var backend = new RaylibBackend(IBenchmark.WindowTitle, 1280, 720, vsync: false);
         try
         {
             foreach (var view in MissionViews.Of(Location))
