@@ -216,6 +216,25 @@ public sealed class Gun : Component
     internal static (Vector2 Centre, float Radius) ScopeGlass(float hudScale)
         => (new Vector2(Screen.Width / 2f, Screen.Height / 2f), MathF.Min(hudScale * 512f, Screen.Height) / 2f);
 
+    /// <summary>Behind the overlay's tube the world cannot be seen, so the camera draws only the glass's square.</summary>
+    protected override void LateUpdate()
+    {
+        if (Camera.Main is not { } camera) return;
+        if (!ShowsScopeOverlay)
+        {
+            camera.VisibleArea = new Rect(0f, 0f, 1f, 1f);
+            return;
+        }
+        float h = ScopeGlass(levelControl.levelGUI.dpiFactor).Radius;
+        float W = Math.Max(Screen.Width, 1), H = Math.Max(Screen.Height, 1);
+        camera.VisibleArea = new Rect(0.5f - h / W, 0.5f - h / H, 2f * h / W, 2f * h / H);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Camera.Main is { } camera) camera.VisibleArea = new Rect(0f, 0f, 1f, 1f);
+    }
+
     /// <summary>The scope overlay, drawn while the scope model is hidden.</summary>
     protected override void OnGUI()
     {

@@ -47,8 +47,10 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < cameras.Length; i++)
         {
             ref readonly var view = ref cameras[i];
+            bool cropped = Crop(view, worldWidth, worldHeight);
             Clear(list, view, first: i == 0);
             DrawScene(list, view, shadowed);
+            if (cropped) RL.Rlgl.DisableScissorTest();
             if (view.Bloom) bloom.Apply(view, worldWidth, worldHeight, throughTarget ? target.Texture : null);
         }
 
@@ -63,6 +65,18 @@ internal sealed class WorldRenderer : IDisposable
         RL.Rlgl.EnableBackfaceCulling();
         if (throughTarget) target.Present(width, height, list.Quality.Antialiasing);
         meshes.Sweep(frame);
+        return true;
+    }
+
+    /// <summary>Keeps clearing and drawing inside the part of the screen the camera's picture shows in; false where that is all of it.</summary>
+    private static bool Crop(in CameraView view, int width, int height)
+    {
+        if (view.VisibleArea is not { } area) return false;
+        int x0 = (int)MathF.Floor(area.XMin * width), y0 = (int)MathF.Floor(area.YMin * height);
+        int x1 = (int)MathF.Ceiling(area.XMax * width), y1 = (int)MathF.Ceiling(area.YMax * height);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableScissorTest();
+        RL.Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         return true;
     }
 

@@ -33,6 +33,23 @@ public sealed class Camera : Component
     /// <summary>Drawing order: lower first, so higher cameras draw on top.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// The part of the screen where this camera's picture can be seen, in viewport units (0 to 1,
+    /// bottom-left origin); the rest is covered by the GUI (a scope's tube), so nothing there is
+    /// culled in, cleared or drawn. The whole screen unless set.
+    /// </summary>
+    public Rect VisibleArea
+    {
+        get => visibleArea;
+        set => visibleArea = value.Intersect(WholeScreen);
+    }
+
+    private Rect visibleArea = WholeScreen;
+
+    private static readonly Rect WholeScreen = new(0f, 0f, 1f, 1f);
+
+    internal bool SeesWholeScreen => visibleArea == WholeScreen;
+
     /// <summary>Marks the camera the game means by <see cref="Main"/>.</summary>
     public bool IsMain { get; set; }
 

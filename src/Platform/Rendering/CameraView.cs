@@ -24,6 +24,9 @@ public struct CameraView
     public float FieldOfView;
     public float Aspect;
 
+    /// <summary>Where the picture can be seen (viewport units); null for the whole screen.</summary>
+    public Rect? VisibleArea;
+
     public CameraClearMode ClearMode;
     public Color ClearColor;
 

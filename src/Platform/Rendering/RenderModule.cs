@@ -220,6 +220,7 @@ public sealed class RenderModule : IEngineModule
             Aspect = camera.Aspect,
             ClearMode = camera.ClearMode,
             ClearColor = camera.ClearColor,
+            VisibleArea = camera.SeesWholeScreen ? null : camera.VisibleArea,
         };
         view.ViewProjection = view.View * view.Projection;
         if (quality.Bloom && camera.GetComponent<BloomEffect>() is { IsActiveAndEnabled: true } bloom)
@@ -231,7 +232,7 @@ public sealed class RenderModule : IEngineModule
             view.BloomDiffusion = Math.Clamp(bloom.Diffusion, 1, 6);
         }
 
-        var frustum = new Frustum(view.ViewProjection);
+        var frustum = new Frustum(view.VisibleArea is { } area ? view.ViewProjection * Crop(area) : view.ViewProjection);
         int lightCount = VisibleLights(list, frustum);
         int mask = camera.CullingMask;
         int start = list.DrawCount;
@@ -262,6 +263,19 @@ public sealed class RenderModule : IEngineModule
         view.DrawCount = list.DrawCount - start;
         view.OpaqueCount = list.SortDraws(start, view.DrawCount, DrawOrder.TransparentKey);
         list.AddCamera(view);
+    }
+
+    /// <summary>Clip space to the clip space of a part of the screen, so a frustum built after it sees that part alone.</summary>
+    private static Matrix4x4 Crop(Rect area)
+    {
+        float sx = 1f / MathF.Max(area.Width, 1e-4f), sy = 1f / MathF.Max(area.Height, 1e-4f);
+        float cx = 2f * area.Center.X - 1f, cy = 2f * area.Center.Y - 1f;
+        var crop = Matrix4x4.Identity;
+        crop.M11 = sx;
+        crop.M22 = sy;
+        crop.M41 = -sx * cx;
+        crop.M42 = -sy * cy;
+        return crop;
     }
 
     /// <summary>Indices of the frame's point lights whose reach the camera can see.</summary>

@@ -97,4 +97,24 @@ public sealed class RifleTests
         Assert.Same(MissionArt.Scope, drawn[0].Texture);
         Assert.Equal(4, drawn.Count(c => c.Texture == MissionArt.Black));
     }
+
+    [Fact]
+    public void BehindTheScopeTheCameraDrawsOnlyTheGlassAndAllOfTheScreenAgainAfter()
+    {
+        using var f = new MissionFixture();
+        f.Load();
+        var camera = Camera.Main!;
+        f.Control.Zoom();
+        f.Engine.StepSeconds(0.4f);
+        float side = MathF.Min(f.Control.levelGUI.dpiFactor * 512f, 720f);
+        var area = camera.VisibleArea;
+        Assert.Equal((640 - side / 2) / 1280f, area.X, 4);
+        Assert.Equal((360 - side / 2) / 720f, area.Y, 4);
+        Assert.Equal(side / 1280f, area.Width, 4);
+        Assert.Equal(side / 720f, area.Height, 4);
+
+        f.Control.Zoom();
+        f.Engine.StepSeconds(0.1f);
+        Assert.Equal(new Rect(0, 0, 1, 1), camera.VisibleArea);
+    }
 }

@@ -30,6 +30,28 @@ public sealed class RenderGatherTests : IDisposable
     }
 
     [Fact]
+    public void AVisibleAreaKeepsOnlyWhatShowsInsideIt()
+    {
+        var camera = RenderBits.Camera(Vector3.Zero);
+        RenderBits.Cube("centre", new Vector3(0f, 0f, 10f));
+        // At 10 m the middle third of the screen reaches 3.4 m to each side and 1.9 m up and down.
+        RenderBits.Cube("inside, near the edge", new Vector3(3f, 1.2f, 10f));
+        RenderBits.Cube("outside to the right", new Vector3(6f, 0f, 10f));
+        RenderBits.Cube("outside below", new Vector3(0f, -4f, 10f));
+        camera.VisibleArea = new Rect(1f / 3f, 1f / 3f, 1f / 3f, 1f / 3f);
+        engine.StepFrames(1);
+
+        Assert.Equal(new[] { "centre", "inside, near the edge" }, RenderBits.Drawn(engine).Order());
+        Assert.Equal(camera.VisibleArea, engine.LastFrame.World.Cameras[0].VisibleArea);
+
+        // Set back to the whole screen (or past it: the area stays on the screen), all four are drawn.
+        camera.VisibleArea = new Rect(-1f, -1f, 3f, 3f);
+        engine.StepFrames(1);
+        Assert.Equal(4, RenderBits.Drawn(engine).Count);
+        Assert.Null(engine.LastFrame.World.Cameras[0].VisibleArea);
+    }
+
+    [Fact]
     public void TheCullingMaskPicksLayers()
     {
         var camera = RenderBits.Camera(Vector3.Zero);
