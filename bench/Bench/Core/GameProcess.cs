@@ -13,6 +13,13 @@ internal static class GameProcess
         return Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "KorvoSniper.dll");
     }
 
+    /// <summary>The build players download (self-contained, ReadyToRun), published now into <paramref name="folder"/>; its executable.</summary>
+    public static string PublishPlayerBuild(string folder)
+    {
+        Execute(SourceRoot(), new Dictionary<string, string>(), "dotnet", "publish", "src/App", "-p:PublishProfile=Player", "-r", "linux-x64", "-o", folder, "-nologo", "-clp:ErrorsOnly");
+        return Path.Combine(folder, "KorvoSniper");
+    }
+
     /// <summary>Runs a program to its end and gives what it wrote; a failed run throws with its output.</summary>
     public static string Execute(string folder, IReadOnlyDictionary<string, string> environment, string program, params string[] arguments)
     {

@@ -5,7 +5,8 @@ namespace Korvo.Bench;
 
 /// <summary>
 /// How long a player waits from starting the game (the menu) or launching a mission to its first
-/// drawn frame: the Release game run as a fresh process for each start, once with an empty sound
+/// drawn frame: the game run as a fresh process for each start, as players get it (published, compiled
+/// ahead) and as a developer's Release build (compiled as it runs), once with an empty sound
 /// cache (cold, after a first run has made the save and the services' files) and then again with
 /// the cache the runs before left (warm), read from the game's own log:
 /// the scene's build, the sounds made or read, the HUD art painted, and the first frame. Without
@@ -38,11 +39,17 @@ public sealed partial class MissionStartBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string game = GameProcess.BuildRelease();
         string root = GameProcess.SourceRoot();
         string work = Path.Combine(Path.GetTempPath(), "korvo-bench-mission-start", Guid.NewGuid().ToString("N"));
         try
         {
+            // What players start (compiled ahead) and what a developer's Release build starts (compiled as it runs).
+            var builds = new[]
+            {
+                ("published", GameProcess.PublishPlayerBuild(Path.Combine(work, "published")), Array.Empty<string>()),
+                ("built, JIT", "dotnet", new[] { GameProcess.BuildRelease() }),
+            };
+            foreach (var (build, program, programArguments) in builds)
             foreach (var (window, display) in new[] { ("window 1280x720", new[] { "--size", "1280x720" }), ("headless", new[] { "--headless" }) })
                 foreach (var (sounds, soundArguments) in Sounds)
                     foreach (var (start, startArguments) in Starts)
@@ -53,19 +60,19 @@ public sealed partial class MissionStartBenchmark : IBenchmark
                             ["XDG_DATA_HOME"] = Path.Combine(folder, "data"),
                             ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
                         };
-                        string[] arguments = new[] { game, "--frames", "1", "--seed", "1", "--store", Path.Combine(folder, "prefs.txt") }
+                        string[] arguments = programArguments.Concat(new[] { "--frames", "1", "--seed", "1", "--store", Path.Combine(folder, "prefs.txt") })
                             .Concat(display).Concat(soundArguments).Concat(startArguments).ToArray();
                         // A first run makes the save store and the services' files; then only the game's cache is
                         // emptied: the GL driver keeps its compiled shaders in the same cache folder.
-                        GameProcess.Execute(root, environment, "dotnet", arguments);
+                        GameProcess.Execute(root, environment, program, arguments);
                         string gameCache = Path.Combine(environment["XDG_CACHE_HOME"], GameCacheFolder);
                         if (Directory.Exists(gameCache)) Directory.Delete(gameCache, recursive: true);
-                        var cold = Phases.Read(GameProcess.Execute(root, environment, "dotnet", arguments));
-                        var warm = Enumerable.Range(0, WarmRuns).Select(_ => Phases.Read(GameProcess.Execute(root, environment, "dotnet", arguments)))
+                        var cold = Phases.Read(GameProcess.Execute(root, environment, program, arguments));
+                        var warm = Enumerable.Range(0, WarmRuns).Select(_ => Phases.Read(GameProcess.Execute(root, environment, program, arguments)))
                             .OrderBy(p => p.FirstFrame).ElementAt(WarmRuns / 2);
-                        string label = $"{window}, {sounds}, {start}";
-                        report.Add($"{label,-44} cold {cold}");
-                        report.Add($"{"",-44} warm {warm}");
+                        string label = $"{build}, {window}, {sounds}, {start}";
+                        report.Add($"{label,-58} cold {cold}");
+                        report.Add($"{"",-58} warm {warm}");
                     }
         }
         finally

@@ -22,12 +22,11 @@ public sealed class PublishedStartupBenchmark : IBenchmark
         string published = Path.Combine(work, "published");
         try
         {
-            Execute(root, "dotnet", "publish", "src/App", "-p:PublishProfile=Player", "-r", "linux-x64", "-o", published, "-nologo", "-clp:ErrorsOnly");
-            Execute(root, "dotnet", "build", "src/App", "-c", "Release", "-nologo", "-clp:ErrorsOnly");
-            string built = Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "KorvoSniper.dll");
+            string player = GameProcess.PublishPlayerBuild(published);
+            string built = GameProcess.BuildRelease();
             string[] game = { "--headless", "--frames", "1", "--seed", "1", "--store", Path.Combine(work, "prefs.txt") };
 
-            Time(report, "published KorvoSniper", root, work, Path.Combine(published, "KorvoSniper"), game);
+            Time(report, "published KorvoSniper", root, work, player, game);
             Time(report, "dotnet KorvoSniper.dll (built, JIT)", root, work, "dotnet", new[] { built }.Concat(game).ToArray());
             Time(report, "dotnet run --project src/App -c Release", root, work, "dotnet",
                 new[] { "run", "--project", "src/App", "-c", "Release", "--" }.Concat(game).ToArray());
@@ -52,9 +51,6 @@ public sealed class PublishedStartupBenchmark : IBenchmark
         report.Add(string.Format(CultureInfo.InvariantCulture, "{0,-44} median {1,8:0} ms  best {2,8:0} ms  worst {3,8:0} ms",
             label, samples[Runs / 2], samples[0], samples[^1]));
     }
-
-    private static void Execute(string folder, string program, params string[] arguments)
-        => GameProcess.Execute(folder, new Dictionary<string, string>(), program, arguments);
 
     private static void Execute(string folder, string? dataHome, string program, string[] arguments)
         => GameProcess.Execute(folder, dataHome is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome }, program, arguments);
