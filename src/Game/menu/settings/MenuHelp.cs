@@ -20,8 +20,9 @@ public sealed class MenuHelp : IMenuScreen
     private readonly GuiStyle rowStyle = SettingsScreenArt.Caption();
     private readonly GuiStyle headerStyle = SettingsScreenArt.Value();
 
-    // Read from the bindings once per location, not in every pass.
+    // Read from the bindings once per location, not in every pass; again after the player rebinds.
     private readonly Dictionary<MissionLocation, IReadOnlyList<HelpControlRow>> controls = new();
+    private int controlsRevision = -1;
 
     /// <summary>The page showing: 0 the text, 1 the City's controls, 2 the Street's.</summary>
     public int helpState;
@@ -83,6 +84,11 @@ public sealed class MenuHelp : IMenuScreen
     private void ControlsPage(MissionLocation location, float W)
     {
         bool rtl = look.rtl;
+        if (controlsRevision != Input.Map.Revision)
+        {
+            controls.Clear();
+            controlsRevision = Input.Map.Revision;
+        }
         if (!controls.TryGetValue(location, out var rows)) controls[location] = rows = HelpControls.For(location, Input.Map);
         float k = W / HelpPageLayout.Width;
         Gui.DrawTexture(new Rect(0, 0, W, HelpPageLayout.Height * k), HelpArt.ControlsPage(location, rtl, rows));
