@@ -11,14 +11,7 @@ internal static class ControlLabels
     /// <summary>The label as plain text, to go inside a composed message.</summary>
     public static string Plain(InputSource? control) => control is not { } s ? "—" : s.Kind switch
     {
-        InputSourceKind.Key => (Key)s.Code switch
-        {
-            Key.Left => "←",
-            Key.Right => "→",
-            Key.Up => "↑",
-            Key.Down => "↓",
-            var key => InputMap.KeyLabel(key),
-        },
+        InputSourceKind.Key => InputMap.KeyLabel((Key)s.Code),
         InputSourceKind.MouseButton => Texts.Raw(MouseId(s)),
         InputSourceKind.GamepadButton => (GamepadButton)s.Code switch
         {
@@ -32,10 +25,10 @@ internal static class ControlLabels
             GamepadButton.RightTrigger => "RT",
             GamepadButton.LeftStick => "L3",
             GamepadButton.RightStick => "R3",
-            GamepadButton.DpadUp => "D-pad ↑",
-            GamepadButton.DpadDown => "D-pad ↓",
-            GamepadButton.DpadLeft => "D-pad ←",
-            GamepadButton.DpadRight => "D-pad →",
+            GamepadButton.DpadUp => "D-pad Up",
+            GamepadButton.DpadDown => "D-pad Down",
+            GamepadButton.DpadLeft => "D-pad Left",
+            GamepadButton.DpadRight => "D-pad Right",
             var b => b.ToString(),
         },
         _ => "—",

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvo.Game.Art.Menu.Settings;
+using Korvo.Game.Art.Painters;
 using Korvo.Game.Setup;
 using Korvo.Platform;
 
@@ -191,7 +192,7 @@ internal sealed class ControlsPage
             look.Value(cell, Texts.Get("MSG_CONTROLS_STICK"));
             return false;
         }
-        string text = waiting ? "…" : ControlLabels.For(ControlBindings.Current(Input.Map, action, slot));
+        string text = waiting ? "..." : ControlLabels.For(ControlBindings.Current(Input.Map, action, slot));
         Gui.Label(cell, text, InConflict(action, slot) ? conflictValue : look.value);
         if (quiet) return false;
         if (Gui.IsHovered(cell) && Input.MousePosition != default) { focusRow = index; focusColumn = column; }
@@ -206,8 +207,8 @@ internal sealed class ControlsPage
         float u = look.u;
         var box = new Rect(content.X + content.Width * 0.1f, content.Y + content.Height * 0.36f, content.Width * 0.8f, 150f * u);
         var saved = Gui.Color;
-        Gui.Color = new Color(1f, 1f, 1f, 0.6f);
-        Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), SettingsScreenArt.Backdrop);
+        Gui.Color = new Color(1f, 1f, 1f, 0.72f);
+        Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), MissionArt.Black);
         Gui.Color = saved;
         Gui.DrawTexture(box, SettingsScreenArt.RowFocus);
         promptText.FontSize = Mathf.RoundToInt(22f * u);
