@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Korvo.Game.Art.Menu.Settings;
 using Korvo.Game.Art.Painters;
 using Korvo.Game.Setup;
@@ -28,7 +29,8 @@ internal sealed class ControlsPage
     private readonly BindingCapture capture = new();
     private List<BindingConflict> conflicts = new();
     private int conflictsRevision = -1;
-    private bool pointerTaken;
+    private bool pointerTaken, mouseMoved;
+    private Vector2 lastMouse;
 
     /// <summary>The focused row (the last one, <see cref="Rows"/>, is "Restore defaults") and column (0 keys and mouse, 1 gamepad).</summary>
     public int focusRow, focusColumn;
@@ -142,6 +144,9 @@ internal sealed class ControlsPage
         if (pointerTaken && !Input.GetMouseButton(MouseButton.Left) && !Input.GetMouseButton(MouseButton.Right) && !Input.GetMouseButton(MouseButton.Middle))
             pointerTaken = false;
         RefreshConflicts();
+        // The focus follows the mouse when it moves onto a cell, and stays where the keys put it while the mouse rests.
+        mouseMoved = Input.MousePosition != lastMouse;
+        lastMouse = Input.MousePosition;
 
         Gui.DrawTexture(new Rect(0, 0, W, panel), SettingsScreenArt.Backdrop);
         Gui.Label(new Rect(left, top, content.Width, TitleHeight * u), Texts.Get("MSG_CONTROLS_TITLE"), look.title);
@@ -168,7 +173,7 @@ internal sealed class ControlsPage
         Gui.DrawTexture(restore, focusRow == Rows && pending is null ? SettingsScreenArt.RowFocus : SettingsScreenArt.Row);
         look.Value(restore, Texts.Get("MSG_CONTROLS_DEFAULTS"));
         if (!quiet && Gui.Button(restore)) Activate(Rows, 0);
-        if (!quiet && Gui.IsHovered(restore)) focusRow = Rows;
+        if (!quiet && mouseMoved && Gui.IsHovered(restore)) focusRow = Rows;
         if (conflicts.Count > 0)
             Gui.Label(look.Between(footer, ButtonWidth + 16, 0), ConflictLine(conflicts[0]), conflictValue);
 
@@ -195,7 +200,7 @@ internal sealed class ControlsPage
         string text = waiting ? "..." : ControlLabels.For(ControlBindings.Current(Input.Map, action, slot));
         Gui.Label(cell, text, InConflict(action, slot) ? conflictValue : look.value);
         if (quiet) return false;
-        if (Gui.IsHovered(cell) && Input.MousePosition != default) { focusRow = index; focusColumn = column; }
+        if (mouseMoved && Gui.IsHovered(cell)) (focusRow, focusColumn) = (index, column);
         return Gui.Button(cell);
     }
 
