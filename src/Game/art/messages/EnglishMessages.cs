@@ -223,7 +223,7 @@ public static class EnglishMessages
         ["MSG_HELP_NITRO"] = "Nitro (hold)",
         ["MSG_HELP_BRAKE"] = "Brake (hold)",
         ["MSG_HELP_REPAIR"] = "Repair kit",
-        ["MSG_HELP_PAGES"] = "Left and right, or the dots, turn the pages",
+        ["MSG_HELP_PAGES"] = "Left and right, or the dots, turn the pages; on a controls page, Down and Enter change them",
 
         // Ending
         ["MSG_END_CITY_1"] = "The last shot echoes between the towers, and then the city is quiet.",
@@ -306,5 +306,6 @@ public static class EnglishMessages
         ["MSG_CONTROLS_SWAP"] = "Swap: {0} gets {1}",
         ["MSG_CONTROLS_KEEP"] = "Keep on both",
         ["MSG_CONTROLS_CONFLICT"] = "{0} and {1} share {2}",
+        ["MSG_CONTROLS_CHANGE"] = "Change controls",
     };
 }

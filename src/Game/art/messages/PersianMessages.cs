@@ -233,7 +233,7 @@ public static class PersianMessages
         ["MSG_HELP_NITRO"] = "نیترو (نگه دارید)",
         ["MSG_HELP_BRAKE"] = "ترمز (نگه دارید)",
         ["MSG_HELP_REPAIR"] = "جعبه‌ی تعمیر",
-        ["MSG_HELP_PAGES"] = "با چپ و راست یا دایره‌ها صفحه را عوض کنید",
+        ["MSG_HELP_PAGES"] = "با چپ و راست یا دایره‌ها صفحه را عوض کنید؛ در صفحه‌ی کنترل‌ها با پایین و Enter آن‌ها را تغییر دهید",
 
         // Ending
         ["MSG_END_CITY_1"] = "صدای آخرین گلوله میان برج‌ها می‌پیچد و شهر آرام می‌شود.",
@@ -317,5 +317,6 @@ public static class PersianMessages
         ["MSG_CONTROLS_SWAP"] = "جابه‌جایی: {1} برای {0}",
         ["MSG_CONTROLS_KEEP"] = "برای هر دو بماند",
         ["MSG_CONTROLS_CONFLICT"] = "{0} و {1} هر دو با {2}",
+        ["MSG_CONTROLS_CHANGE"] = "تغییر کنترل‌ها",
     };
 }

@@ -1,3 +1,4 @@
+using Korvo.Game.Art.Menu.Settings;
 using Korvo.Game.Menu.Frame;
 using Korvo.Game.Menu.Settings;
 using Korvo.Game.Tests.Menu.Frame;
@@ -137,5 +138,25 @@ public sealed class ControlsPageTests
         Assert.False(page.Capturing); // and the click's release did not start another wait
         Assert.Equal(InputSource.Of(MouseButton.Middle).ToString(), Bound(GameInput.Fire2, BindingSlot.KeyboardMouse));
         Assert.Equal("MMB", Input.Map.HintFor(GameInput.Fire2));
+    }
+
+    [Fact]
+    public void TheHelpsControlsPagesLeadToTheControlsPageAndShowTheReboundKeys()
+    {
+        using var f = new MenuFixture();
+        f.Engine.Texts.LanguageCode = GameLanguages.English;
+        f.PastFadeIn();
+        ControlBindings.Set(Input.Map, Action(GameInput.Crouch), BindingSlot.KeyboardMouse, InputSource.Of(Key.K));
+        f.Menu.helpButton_clicked();
+        f.Engine.StepSeconds(f.Menu.topPanelFadeDuration + 0.2f);
+        f.Press(Key.Right);
+        var rows = HelpControls.For(MissionLocation.City, Input.Map);
+        Assert.Contains(new ControlGlyph(GlyphKind.Key, "K"), rows.Single(r => r.MessageId == "MSG_HELP_CROUCH").Keyboard);
+        f.Press(Key.Down);
+        f.Press(Key.Enter);
+        f.Engine.StepSeconds(f.Menu.topPanelFadeDuration + 0.2f);
+        Assert.Equal(MenuScreen.Settings, f.Menu.screen.Current);
+        Assert.True(((MenuSettings)f.Menu.screens[MenuScreen.Settings]).ControlsOpen);
+        Assert.True(f.Shows("MSG_CONTROLS_TITLE"));
     }
 }
