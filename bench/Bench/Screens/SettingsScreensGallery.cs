@@ -63,7 +63,7 @@ public sealed class SettingsScreensGallery : IBenchmark
         Write(backend, engine, name("settings"));
     }
 
-    /// <summary>The controls page as it opens, with two actions sharing a key, and waiting for a key.</summary>
+    /// <summary>The controls page as it opens, with two actions sharing a key, waiting for a button, and asking to swap or keep.</summary>
     private static void Controls(RaylibBackend backend, string language, Func<string, string> name)
     {
         using var engine = Start(backend, language);
@@ -84,6 +84,11 @@ public sealed class SettingsScreensGallery : IBenchmark
         settings.Controls.Activate(2, 1);
         Settle(engine, 0.3f);
         Write(backend, engine, name("controls-waiting"));
+        settings.Controls.Back();
+
+        settings.Controls.Bind(reload, BindingSlot.KeyboardMouse, InputSource.Of(Key.E));
+        Settle(engine, 0.3f);
+        Write(backend, engine, name("controls-question"));
         ControlBindings.RestoreDefaults(engine.Input.Map);
     }
 

@@ -67,7 +67,7 @@ internal sealed class ControlsPage
             if (capture.Poll() is { } control)
             {
                 if (control.Kind == InputSourceKind.MouseButton) pointerTaken = true;
-                Choose(action, slot, control);
+                Bind(action, slot, control);
             }
         }
         else if (pending is not null)
@@ -108,7 +108,8 @@ internal sealed class ControlsPage
         if (action.Binds(slot)) capture.Begin(action, slot);
     }
 
-    private void Choose(RebindableAction action, BindingSlot slot, InputSource control)
+    /// <summary>The control pressed for an action's slot: bound at once when free, else the swap-or-keep question.</summary>
+    internal void Bind(RebindableAction action, BindingSlot slot, InputSource control)
     {
         var map = Input.Map;
         var previous = ControlBindings.Current(map, action, slot);
@@ -188,7 +189,7 @@ internal sealed class ControlsPage
     {
         var slot = column == 0 ? BindingSlot.KeyboardMouse : BindingSlot.Gamepad;
         var cell = Cell(row, column);
-        bool focused = index == focusRow && column == focusColumn && pending is null;
+        bool focused = index == focusRow && column == focusColumn && pending is null && !capture.Waiting;
         bool waiting = capture.Waiting && capture.Action == action && capture.Slot == slot;
         Gui.DrawTexture(cell, focused || waiting ? SettingsScreenArt.RowFocus : SettingsScreenArt.Row);
         if (!action.Binds(slot))
@@ -210,15 +211,18 @@ internal sealed class ControlsPage
     private void Prompt(Rect content, string text, PendingConflict? conflict)
     {
         float u = look.u;
-        var box = new Rect(content.X + content.Width * 0.1f, content.Y + content.Height * 0.36f, content.Width * 0.8f, 150f * u);
+        float height = (conflict is null ? 96f : 150f) * u;
+        var box = new Rect(content.X + content.Width * 0.1f, content.Y + (content.Height - height) / 2f, content.Width * 0.8f, height);
         var saved = Gui.Color;
         Gui.Color = new Color(1f, 1f, 1f, 0.72f);
         Gui.DrawTexture(new Rect(0, 0, Screen.Width, Screen.Height), MissionArt.Black);
         Gui.Color = saved;
+        // An opaque card: the rows behind must not read through the question.
+        Gui.DrawTexture(box, MissionArt.Black);
         Gui.DrawTexture(box, SettingsScreenArt.RowFocus);
         promptText.FontSize = Mathf.RoundToInt(22f * u);
         promptText.Alignment = TextAnchor.MiddleCenter;
-        Gui.Label(new Rect(box.X + 16f * u, box.Y + 10f * u, box.Width - 32f * u, 70f * u), text, promptText);
+        Gui.Label(new Rect(box.X + 16f * u, box.Y + 10f * u, box.Width - 32f * u, 76f * u), text, promptText);
         if (conflict is null) return;
         var buttons = new Rect(box.X, box.Y + 86f * u, box.Width, 50f * u);
         for (int choice = 0; choice < 2; choice++)
