@@ -76,6 +76,39 @@ public static class ControlBindings
         return null;
     }
 
+    /// <summary>
+    /// Where the player's bindings moved a default keyboard or mouse control: the control now in its
+    /// place in the same action (R gives T once Reload is on T); any other control is itself.
+    /// </summary>
+    public static InputSource Rebound(InputMap map, InputSource defaultControl)
+    {
+        // The built-in players ask this for every key every frame: the answers are kept until the bindings change.
+        if (reboundFor != map || reboundRevision != map.Revision)
+        {
+            (reboundFor, reboundRevision) = (map, map.Revision);
+            ReboundAnswers.Clear();
+        }
+        var key = (defaultControl.Kind, defaultControl.Code);
+        if (ReboundAnswers.TryGetValue(key, out var known)) return known;
+        var answer = defaultControl;
+        foreach (var action in GameInput.Rebindable)
+        {
+            var defaults = FittingOf(map.DefaultSourcesOf(action.Input), action, BindingSlot.KeyboardMouse);
+            int at = defaults.FindIndex(s => SameControl(s, defaultControl));
+            if (at < 0) continue;
+            var now = All(map, action, BindingSlot.KeyboardMouse);
+            if (at < now.Count) answer = now[at] with { Scale = 1f };
+            break;
+        }
+        ReboundAnswers[key] = answer;
+        return answer;
+    }
+
+    [ThreadStatic] private static InputMap? reboundFor;
+    [ThreadStatic] private static int reboundRevision;
+    [ThreadStatic] private static Dictionary<(InputSourceKind, int), InputSource>? reboundAnswers;
+    private static Dictionary<(InputSourceKind, int), InputSource> ReboundAnswers => reboundAnswers ??= new();
+
     public static bool SameControl(InputSource a, InputSource b) => a.Kind == b.Kind && a.Code == b.Code;
 
     /// <summary>Applies the stored bindings over the defaults; called at start.</summary>

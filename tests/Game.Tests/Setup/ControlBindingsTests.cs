@@ -160,4 +160,22 @@ public sealed class ControlBindingsTests : IDisposable
         Assert.Equal("V", map.HintFor(GameInput.Crouch));
         Assert.Equal(map.DefaultSourcesOf(GameInput.Steer), map.AxisSourcesOf(GameInput.Steer));
     }
+
+    [Fact]
+    public void TheBuiltInPlayersDefaultKeysLeadToWhereThePlayerMovedThem()
+    {
+        using var engine = GameOn("rebound.txt");
+        var map = engine.Input.Map;
+        Assert.Equal(InputSource.Of(Key.R), ControlBindings.Rebound(map, InputSource.Of(Key.R)));
+        ControlBindings.Set(map, Action(GameInput.Reload), BindingSlot.KeyboardMouse, InputSource.Of(Key.T));
+        ControlBindings.Set(map, Action(GameInput.Fire1), BindingSlot.KeyboardMouse, InputSource.Of(Key.F));
+        ControlBindings.Set(map, Action("Steer Left"), BindingSlot.KeyboardMouse, InputSource.Of(Key.J));
+        Assert.Equal(InputSource.Of(Key.T), ControlBindings.Rebound(map, InputSource.Of(Key.R)));
+        Assert.Equal(InputSource.Of(Key.F), ControlBindings.Rebound(map, InputSource.Of(MouseButton.Left)));
+        Assert.Equal(InputSource.Of(Key.J), ControlBindings.Rebound(map, InputSource.Of(Key.A)));
+        Assert.Equal(InputSource.Of(Key.Left), ControlBindings.Rebound(map, InputSource.Of(Key.Left))); // the arrow stayed
+        Assert.Equal(InputSource.Of(Key.Z), ControlBindings.Rebound(map, InputSource.Of(Key.Z)));
+        ControlBindings.RestoreDefaults(map);
+        Assert.Equal(InputSource.Of(Key.R), ControlBindings.Rebound(map, InputSource.Of(Key.R)));
+    }
 }
