@@ -32,6 +32,7 @@ public static class ControlBindings
     {
         map.ReplaceSource(action.Input, NthFitting(action, slot, 0), control);
         Save(map);
+        Log.Info($"Controls: {action.Id} ({SlotName(slot)}) now on {FormatControl(control)}.");
     }
 
     /// <summary>Binds an action's slot away from <paramref name="taken"/> to <paramref name="instead"/> (the other half of a swap), and stores it.</summary>
@@ -153,7 +154,7 @@ public static class ControlBindings
                 var before = FittingOf(map.DefaultSourcesOf(action.Input), action, slot);
                 if (now.Count == before.Count && now.Zip(before).All(p => SameControl(p.First, p.Second))) continue;
                 if (text.Length > 0) text.Append(';');
-                text.Append(action.Id).Append('/').Append(slot == BindingSlot.KeyboardMouse ? SlotKeys : SlotPad).Append('=');
+                text.Append(action.Id).Append('/').Append(SlotName(slot)).Append('=');
                 text.Append(string.Join(",", now.Select(FormatControl)));
             }
         KorvoPrefs.SetString(PrefKeys.ControlBindings, text.ToString());
@@ -165,6 +166,8 @@ public static class ControlBindings
             if (a.Id == id) return a;
         return null;
     }
+
+    private static string SlotName(BindingSlot slot) => slot == BindingSlot.KeyboardMouse ? SlotKeys : SlotPad;
 
     private static bool TryParseSlot(string text, out BindingSlot slot)
     {

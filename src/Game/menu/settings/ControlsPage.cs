@@ -132,7 +132,7 @@ internal sealed class ControlsPage
         var map = Input.Map;
         ControlBindings.Set(map, p.Action, p.Slot, p.Control);
         if (swap && p.Previous is { } previous) ControlBindings.Replace(map, p.Holder, p.Slot, p.Control, previous);
-        Log.Info($"Controls: {p.Action.Id} now on {ControlLabels.For(p.Control)}, {(swap ? $"swapped with {p.Holder.Id}" : $"shared with {p.Holder.Id}")}.");
+        Log.Info($"Controls: {p.Action.Id} {(swap ? "swapped with" : "shares its control with")} {p.Holder.Id}.");
     }
 
     public void Draw(Mainmenu menu)
