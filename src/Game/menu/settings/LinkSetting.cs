@@ -2,7 +2,7 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Menu.Settings;
 
-/// <summary>A row that opens a page of its own: its caption and a pointer in the reading direction; Enter, right or a click opens it.</summary>
+/// <summary>A row that opens a page of its own: its caption and a pointer in the reading direction; Enter, the arrow that way or a click opens it.</summary>
 internal sealed class LinkSetting : SettingRow
 {
     private readonly Action open;
@@ -11,7 +11,7 @@ internal sealed class LinkSetting : SettingRow
 
     public override void Step(int direction)
     {
-        if (direction > 0) open();
+        if (Texts.IsRightToLeft ? direction < 0 : direction > 0) open();
     }
 
     public override void Activate() => open();
