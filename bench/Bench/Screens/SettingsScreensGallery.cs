@@ -33,6 +33,7 @@ public sealed class SettingsScreensGallery : IBenchmark
             {
                 string Name(string what) => Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"settings-{w}x{h}-{language}-{what}.png"));
                 Settings(backend, language, Name);
+                Controls(backend, language, Name);
                 Help(backend, language, Name);
                 foreach (var location in new[] { MissionLocation.City, MissionLocation.Street }) Ending(backend, language, location, Name);
             }
@@ -60,6 +61,35 @@ public sealed class SettingsScreensGallery : IBenchmark
         settings.focus = 3;
         Settle(engine, 0.5f);
         Write(backend, engine, name("settings"));
+    }
+
+    /// <summary>The controls page as it opens, with two actions sharing a key, waiting for a button, and asking to swap or keep.</summary>
+    private static void Controls(RaylibBackend backend, string language, Func<string, string> name)
+    {
+        using var engine = Start(backend, language);
+        engine.Scenes.RegisterFixture(EmptyScene, () => { });
+        engine.Scenes.LoadSceneImmediately(EmptyScene);
+        var settings = new MenuSettings();
+        MenuScreenHost.Show(settings);
+        settings.OpenControls();
+        Settle(engine, 0.5f);
+        Write(backend, engine, name("controls"));
+
+        var reload = GameInput.Rebindable.First(a => a.Id == GameInput.Reload);
+        ControlBindings.Set(engine.Input.Map, reload, BindingSlot.KeyboardMouse, InputSource.Of(Key.C));
+        settings.Controls.focusRow = 2;
+        Settle(engine, 0.3f);
+        Write(backend, engine, name("controls-conflict"));
+
+        settings.Controls.Activate(2, 1);
+        Settle(engine, 0.3f);
+        Write(backend, engine, name("controls-waiting"));
+        settings.Controls.Back();
+
+        settings.Controls.Bind(reload, BindingSlot.KeyboardMouse, InputSource.Of(Key.E));
+        Settle(engine, 0.3f);
+        Write(backend, engine, name("controls-question"));
+        ControlBindings.RestoreDefaults(engine.Input.Map);
     }
 
     private static void Help(RaylibBackend backend, string language, Func<string, string> name)

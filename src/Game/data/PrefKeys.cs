@@ -28,6 +28,8 @@ public static class PrefKeys
     public const string WindowSize = "WindowSize";
     public const string ShowFrameRate = "ShowFrameRate";
     public const string RenderScale = "RenderScale";
+    /// <summary>The player's rebound controls as text: "Reload/keys=Key:T;Fire1/pad=GamepadButton:South"; only those off their default.</summary>
+    public const string ControlBindings = "ControlBindings";
 
     // Progress.
     public const string Money = "Money";

@@ -19,45 +19,52 @@ public abstract class Autoplay : Component
     /// <summary>Share of the aiming error corrected per frame.</summary>
     public float aimGain = 0.3f;
 
-    private readonly List<Key> releaseKeys = new();
-    private bool releaseFire, releaseZoom;
+    private readonly List<InputSource> releaseControls = new();
 
     protected static ScriptedInput Keys => Engine.Current.Input.Synthetic;
 
     /// <summary>Lets go of what the previous frame tapped; a derived player calls this first.</summary>
     protected void ReleaseTaps()
     {
-        var input = Keys;
-        foreach (var k in releaseKeys) input.Release(k);
-        releaseKeys.Clear();
-        if (releaseFire) { input.Release(MouseButton.Left); releaseFire = false; }
-        if (releaseZoom) { input.Release(MouseButton.Right); releaseZoom = false; }
+        foreach (var control in releaseControls) Release(control);
+        releaseControls.Clear();
     }
 
     /// <summary>A key pressed this frame and let go the next.</summary>
-    protected void Tap(Key key)
-    {
-        Keys.Press(key);
-        releaseKeys.Add(key);
-    }
+    protected void Tap(Key key) => TapControl(InputSource.Of(key));
 
     /// <summary>A key kept down while <paramref name="down"/> holds.</summary>
     protected static void Hold(Key key, bool down)
     {
-        if (down) Keys.Press(key);
-        else Keys.Release(key);
+        if (down) Press(InputSource.Of(key));
+        else Release(InputSource.Of(key));
     }
 
-    protected void Fire()
+    protected void Fire() => TapControl(InputSource.Of(MouseButton.Left));
+
+    protected void ToggleZoom() => TapControl(InputSource.Of(MouseButton.Right));
+
+    private void TapControl(InputSource control)
     {
-        Keys.Press(MouseButton.Left);
-        releaseFire = true;
+        Press(control);
+        releaseControls.Add(control);
     }
 
-    protected void ToggleZoom()
+    // The players are written with the default controls; they press what the player's bindings put in their place.
+    private static void Press(InputSource control) => Act(ControlBindings.Rebound(Input.Map, control), down: true);
+
+    private static void Release(InputSource control) => Act(ControlBindings.Rebound(Input.Map, control), down: false);
+
+    private static void Act(InputSource control, bool down)
     {
-        Keys.Press(MouseButton.Right);
-        releaseZoom = true;
+        var input = Keys;
+        switch (control.Kind)
+        {
+            case InputSourceKind.MouseButton when down: input.Press((MouseButton)control.Code); break;
+            case InputSourceKind.MouseButton: input.Release((MouseButton)control.Code); break;
+            case InputSourceKind.Key when down: input.Press((Key)control.Code); break;
+            case InputSourceKind.Key: input.Release((Key)control.Code); break;
+        }
     }
 
     /// <summary>Mouse motion that closes part of the angle to the aim point, scaled as the HUD scales look input.</summary>

@@ -306,7 +306,10 @@ public sealed class Mainmenu : Component
         Focus.Read();
         // The cards take the keys while they show (a press skips them, and Escape must not quit).
         if (presenting) return;
-        if (Focus.Back) BackPressed();
+        // While a screen waits for a control to bind, every key is its own: none goes back or along the bar.
+        bool keysTaken = keysTakenBy is not null && screens.TryGetValue(screen.Current, out var taking) && taking == keysTakenBy;
+        if (keysTaken) { /* the screen reads them itself */ }
+        else if (Focus.Back) BackPressed();
         else Navigate();
 
         moneyTopPos = desMoneyTopPos;
@@ -349,6 +352,9 @@ public sealed class Mainmenu : Component
         if (Focus.StepY < 0) barFocused = false;
         if (Focus.Choose) BottomBar.Press(this, barFocus);
     }
+
+    /// <summary>The screen that takes every key this frame (the controls page waiting for a control), if any.</summary>
+    public IMenuScreen? keysTakenBy;
 
     /// <summary>Whether the screen's own keys should act: not while the keys move along the bar.</summary>
     public bool ScreenHasKeys => !barFocused;

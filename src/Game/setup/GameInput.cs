@@ -52,6 +52,30 @@ public static class GameInput
     /// <summary>Look-axis units per second of a fully deflected right stick.</summary>
     public const float StickLookRate = 60f;
 
+    /// <summary>
+    /// The mission actions a player can rebind on the controls page, in its order. All of them are
+    /// one context: no two should share a control. The menu's keys, pause (Escape, Start), looking
+    /// and the sticks are fixed.
+    /// </summary>
+    public static readonly IReadOnlyList<RebindableAction> Rebindable = new[]
+    {
+        RebindableAction.Button(Fire1, "MSG_HELP_FIRE"),
+        RebindableAction.Button(Fire2, "MSG_HELP_ZOOM"),
+        RebindableAction.Button(Reload, "MSG_HELP_RELOAD"),
+        RebindableAction.Button(Crouch, "MSG_HELP_CROUCH"),
+        RebindableAction.Button(BTime, "MSG_HELP_BTIME"),
+        RebindableAction.Button(AirSupport, "MSG_HELP_AIR"),
+        RebindableAction.Button(HealthPack, "MSG_CONTROLS_HEALTH"),
+        RebindableAction.Button(NightVision, "MSG_HELP_NVISION"),
+        RebindableAction.Button(Jump, "MSG_HELP_NITRO"),
+        RebindableAction.Button(Brake, "MSG_HELP_BRAKE"),
+        RebindableAction.AxisKey("Steer Left", Steer, "MSG_CONTROLS_STEER_LEFT", -1f),
+        RebindableAction.AxisKey("Steer Right", Steer, "MSG_CONTROLS_STEER_RIGHT", 1f),
+    };
+
+    /// <summary>Keys that keep their own job and are never bound: Escape cancels the choosing, the F keys work in every scene.</summary>
+    public static readonly IReadOnlySet<Key> ReservedKeys = new HashSet<Key> { Key.Escape, Key.F3, Key.F11, Key.F12 };
+
     public static void Bind(InputMap map)
     {
         map.DefineButton(Fire1, InputSource.Of(MouseButton.Left), InputSource.Of(GamepadButton.RightTrigger));

@@ -21,6 +21,7 @@ public static class GameSetup
         engine.Texts.AddLanguage(GameLanguages.English, rightToLeft: false, EnglishMessages.Table);
         engine.Texts.LanguageCode = SavedLanguage(engine);
         GameInput.Bind(engine.Input.Map);
+        ControlBindings.Apply(engine.Input.Map);
         SceneList.Register(engine.Scenes);
         engine.Scenes.LoadingScreen = LoadingScreen.Draw;
         SoundMixPlan.Apply(AudioModule.For(engine).Mixer);

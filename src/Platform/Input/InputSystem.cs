@@ -98,6 +98,22 @@ public sealed class InputSystem
     public bool GetMouseButtonDown(MouseButton b) => current.MouseButtons[(int)b] && !previous.MouseButtons[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => !current.MouseButtons[(int)b] && previous.MouseButtons[(int)b];
 
+    /// <summary>
+    /// The first key, mouse button or gamepad button that went down this frame (keys first), for
+    /// a screen that asks the player to press the control to bind.
+    /// </summary>
+    public InputSource? FirstPressed()
+    {
+        for (int k = 1; k < (int)Key.Count; k++)
+            if (current.Keys[k] && !previous.Keys[k]) return InputSource.Of((Key)k);
+        for (int b = 0; b < (int)MouseButton.Count; b++)
+            if (current.MouseButtons[b] && !previous.MouseButtons[b]) return InputSource.Of((MouseButton)b);
+        if (current.GamepadConnected)
+            for (int b = 0; b < (int)GamepadButton.Count; b++)
+                if (current.GamepadButtons[b] && !(previous.GamepadConnected && previous.GamepadButtons[b])) return InputSource.Of((GamepadButton)b);
+        return null;
+    }
+
     public bool GetButton(string name) => Sources(name, out var s) && AnyHeld(s, current);
 
     public bool GetButtonDown(string name) => Sources(name, out var s) && AnyHeld(s, current) && !AnyHeld(s, previous);

@@ -109,6 +109,25 @@ public sealed class Localization
         return text;
     }
 
+    /// <summary>
+    /// The text of an id with its "{0}", "{1}" … filled with plain texts (names of keys, other
+    /// messages' templates), shaped as a whole after filling so a right-to-left line reads in order.
+    /// </summary>
+    public string Compose(string id, params string[] parts)
+    {
+        var template = Template(id);
+        if (template is null) return Missing(id);
+        try
+        {
+            return Display(string.Format(CultureInfo.InvariantCulture, template, parts));
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Message {id} in '{LanguageCode}' has a broken placeholder: {template}");
+            return Display(template);
+        }
+    }
+
     private readonly Dictionary<string, bool> wholeNumberTemplates = new(StringComparer.Ordinal);
 
     /// <summary>True when every placeholder of a template is of the form {n:0}.</summary>

@@ -13,6 +13,12 @@ public static class Texts
 
     public static string Format(string id, double arg0, double arg1) => S.Format(id, arg0, arg1);
 
+    /// <summary>The text with "{0}", "{1}" … filled with plain texts, shaped after filling.</summary>
+    public static string Compose(string id, params string[] parts) => S.Compose(id, parts);
+
+    /// <summary>An id's text as written in the table, not yet shaped for drawing: a part for <see cref="Compose"/>.</summary>
+    public static string Raw(string id) => S.Template(id) ?? id;
+
     public static bool IsRightToLeft => S.IsRightToLeft;
 
     /// <summary>The language in force ("fa", "en"); setting an unknown code keeps the current one.</summary>

@@ -142,4 +142,51 @@ public sealed class InputTests : IDisposable
         Assert.Single(Input.Touches);
         Assert.Equal(new Vector2(10, 590), Input.GetTouch(0).Position);
     }
+
+    [Fact]
+    public void ASourceReplacedKeepsItsScaleAndTheDefinitionComesBackOnRestore()
+    {
+        var map = engine.Input.Map;
+        int revision = map.Revision;
+        Assert.Equal("C", map.HintFor("Crouch"));
+        Assert.True(map.ReplaceSource("Crouch", s => s.Kind == InputSourceKind.Key, InputSource.Of(Key.V)));
+        Assert.True(map.ReplaceSource("Crouch", s => s.Kind == InputSourceKind.GamepadButton, InputSource.Of(GamepadButton.East))); // none yet: added
+        Assert.True(map.ReplaceSource("Horizontal", s => s.Kind == InputSourceKind.Key && s.Scale < 0, InputSource.Of(Key.J)));
+        Assert.False(map.ReplaceSource("Nothing", _ => true, InputSource.Of(Key.J)));
+        Assert.NotEqual(revision, map.Revision);
+        Assert.Equal("V", map.HintFor("Crouch")); // the cached hint was dropped
+
+        Script.Press(Key.J);
+        engine.StepFrames(1);
+        Assert.Equal(-1f, Input.GetAxis("Horizontal"));
+        Script.Release(Key.J);
+        Script.Press(GamepadButton.East);
+        engine.StepFrames(1);
+        Assert.True(Input.GetButtonDown("Crouch"));
+        Assert.Equal(new[] { InputSource.Of(Key.C) }, map.DefaultSourcesOf("Crouch"));
+        Assert.Equal(InputSource.KeyAxis(Key.J, -1), map.FindSource("Horizontal", s => s.Scale < 0));
+
+        map.RestoreDefaults();
+        Assert.Equal(map.DefaultSourcesOf("Crouch"), map.SourcesOf("Crouch"));
+        Assert.Equal(map.DefaultSourcesOf("Horizontal"), map.AxisSourcesOf("Horizontal"));
+        Assert.Equal("C", map.HintFor("Crouch"));
+    }
+
+    [Fact]
+    public void FirstPressedIsTheControlThatWentDownThisFrame()
+    {
+        engine.StepFrames(1);
+        Assert.Null(Input.FirstPressed());
+        Script.Press(Key.T);
+        engine.StepFrames(1);
+        Assert.Equal(InputSource.Of(Key.T), Input.FirstPressed());
+        engine.StepFrames(1);
+        Assert.Null(Input.FirstPressed()); // held is not pressed again
+        Script.Tap(MouseButton.Right);
+        engine.StepFrames(1);
+        Assert.Equal(InputSource.Of(MouseButton.Right), Input.FirstPressed());
+        Script.Press(GamepadButton.North);
+        engine.StepFrames(1);
+        Assert.Equal(InputSource.Of(GamepadButton.North), Input.FirstPressed());
+    }
 }

@@ -223,7 +223,7 @@ public static class EnglishMessages
         ["MSG_HELP_NITRO"] = "Nitro (hold)",
         ["MSG_HELP_BRAKE"] = "Brake (hold)",
         ["MSG_HELP_REPAIR"] = "Repair kit",
-        ["MSG_HELP_PAGES"] = "Left and right, or the dots, turn the pages",
+        ["MSG_HELP_PAGES"] = "Left and right, or the dots, turn the pages; on a controls page, Down and Enter change them",
 
         // Ending
         ["MSG_END_CITY_1"] = "The last shot echoes between the towers, and then the city is quiet.",
@@ -287,5 +287,25 @@ public static class EnglishMessages
         ["MSG_SRV_AD_SKIP"] = "Skip",
         ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
+        // Rebinding: the settings' controls page.
+        ["MSG_SET_CONTROLS"] = "Controls: change keys and buttons",
+        ["MSG_CONTROLS_TITLE"] = "Controls",
+        ["MSG_CONTROLS_HEALTH"] = "Health pack / repair kit",
+        ["MSG_CONTROLS_STEER_LEFT"] = "Steer left",
+        ["MSG_CONTROLS_STEER_RIGHT"] = "Steer right",
+        ["MSG_CONTROLS_STICK"] = "Left stick",
+        ["MSG_CONTROLS_MOUSE_LEFT"] = "Left mouse button",
+        ["MSG_CONTROLS_MOUSE_RIGHT"] = "Right mouse button",
+        ["MSG_CONTROLS_MOUSE_MIDDLE"] = "Middle mouse button",
+        ["MSG_CONTROLS_DEFAULTS"] = "Restore defaults",
+        ["MSG_CONTROLS_KEYS"] = "Arrows choose, Enter or a click changes: then press the new key, mouse or gamepad button. Esc goes back",
+        ["MSG_CONTROLS_PRESS"] = "Press a key or mouse button for {0}\nEsc cancels ({1})",
+        ["MSG_CONTROLS_PRESS_KEY"] = "Press a key for {0}\nEsc cancels ({1})",
+        ["MSG_CONTROLS_PRESS_PAD"] = "Press a gamepad button for {0}\nStart or Esc cancels ({1})",
+        ["MSG_CONTROLS_TAKEN"] = "{0} is already used for {1}",
+        ["MSG_CONTROLS_SWAP"] = "Swap: {0} gets {1}",
+        ["MSG_CONTROLS_KEEP"] = "Keep on both",
+        ["MSG_CONTROLS_CONFLICT"] = "{0} and {1} share {2}",
+        ["MSG_CONTROLS_CHANGE"] = "Change controls",
     };
 }

@@ -233,7 +233,7 @@ public static class PersianMessages
         ["MSG_HELP_NITRO"] = "نیترو (نگه دارید)",
         ["MSG_HELP_BRAKE"] = "ترمز (نگه دارید)",
         ["MSG_HELP_REPAIR"] = "جعبه‌ی تعمیر",
-        ["MSG_HELP_PAGES"] = "با چپ و راست یا دایره‌ها صفحه را عوض کنید",
+        ["MSG_HELP_PAGES"] = "با چپ و راست یا دایره‌ها صفحه را عوض کنید؛ در صفحه‌ی کنترل‌ها با پایین و Enter آن‌ها را تغییر دهید",
 
         // Ending
         ["MSG_END_CITY_1"] = "صدای آخرین گلوله میان برج‌ها می‌پیچد و شهر آرام می‌شود.",
@@ -298,5 +298,25 @@ public static class PersianMessages
         ["MSG_SRV_AD_SKIP"] = "رد شدن",
         ["MSG_SRV_AD_SKIP_IN"] = "رد شدن تا {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "جایزه تا {0:0} ثانیه",
+        // Rebinding: the settings' controls page.
+        ["MSG_SET_CONTROLS"] = "کنترل‌ها: تغییر کلیدها و دکمه‌ها",
+        ["MSG_CONTROLS_TITLE"] = "کنترل‌ها",
+        ["MSG_CONTROLS_HEALTH"] = "بسته‌ی درمان / جعبه‌ی تعمیر",
+        ["MSG_CONTROLS_STEER_LEFT"] = "فرمان به چپ",
+        ["MSG_CONTROLS_STEER_RIGHT"] = "فرمان به راست",
+        ["MSG_CONTROLS_STICK"] = "اهرم چپ",
+        ["MSG_CONTROLS_MOUSE_LEFT"] = "دکمه‌ی چپ ماوس",
+        ["MSG_CONTROLS_MOUSE_RIGHT"] = "دکمه‌ی راست ماوس",
+        ["MSG_CONTROLS_MOUSE_MIDDLE"] = "دکمه‌ی وسط ماوس",
+        ["MSG_CONTROLS_DEFAULTS"] = "بازگشت به پیش‌فرض",
+        ["MSG_CONTROLS_KEYS"] = "با جهت‌ها انتخاب کنید، با Enter یا کلیک تغییر دهید و کلید یا دکمه‌ی تازه را بزنید. Esc برای بازگشت",
+        ["MSG_CONTROLS_PRESS"] = "کلید یا دکمه‌ی ماوس را برای {0} بزنید\nEsc برای لغو ({1})",
+        ["MSG_CONTROLS_PRESS_KEY"] = "کلیدی را برای {0} بزنید\nEsc برای لغو ({1})",
+        ["MSG_CONTROLS_PRESS_PAD"] = "دکمه‌ای از دسته را برای {0} بزنید\nStart یا Esc برای لغو ({1})",
+        ["MSG_CONTROLS_TAKEN"] = "{0} برای {1} به کار رفته است",
+        ["MSG_CONTROLS_SWAP"] = "جابه‌جایی: {1} برای {0}",
+        ["MSG_CONTROLS_KEEP"] = "برای هر دو بماند",
+        ["MSG_CONTROLS_CONFLICT"] = "{0} و {1} هر دو با {2}",
+        ["MSG_CONTROLS_CHANGE"] = "تغییر کنترل‌ها",
     };
 }

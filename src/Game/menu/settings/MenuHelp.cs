@@ -1,6 +1,7 @@
 using Korvo.Game.Art.Menu.Ending;
 using Korvo.Game.Art.Menu.Settings;
 using Korvo.Game.Data;
+using Korvo.Game.Menu.Frame;
 using Korvo.Game.Setup;
 using Korvo.Platform;
 
@@ -20,20 +21,43 @@ public sealed class MenuHelp : IMenuScreen
     private readonly GuiStyle rowStyle = SettingsScreenArt.Caption();
     private readonly GuiStyle headerStyle = SettingsScreenArt.Value();
 
-    // Read from the bindings once per location, not in every pass.
+    // Read from the bindings once per location, not in every pass; again after the player rebinds.
     private readonly Dictionary<MissionLocation, IReadOnlyList<HelpControlRow>> controls = new();
+    private int controlsRevision = -1;
 
     /// <summary>The page showing: 0 the text, 1 the City's controls, 2 the Street's.</summary>
     public int helpState;
 
-    public void Open(Mainmenu menu) => helpState = 0;
+    /// <summary>On a controls page, Down has put the keys on the button to the settings' controls page.</summary>
+    public bool changeFocused;
+
+    public void Open(Mainmenu menu)
+    {
+        helpState = 0;
+        changeFocused = false;
+    }
 
     /// <summary>The pages run in reading order: in Persian the first bullet is on the right and Left turns forward, as the bar runs.</summary>
     public void Update(Mainmenu menu)
     {
+        if (helpState != 0 && MenuKeys.Vertical != 0) changeFocused = MenuKeys.Vertical > 0;
+        if (changeFocused && helpState != 0 && MenuKeys.Submit)
+        {
+            ChangeControls(menu);
+            return;
+        }
         int across = Texts.IsRightToLeft ? -MenuKeys.Horizontal : MenuKeys.Horizontal;
         int step = across + (MenuKeys.Submit ? 1 : 0);
         if (step != 0) helpState = (helpState + step + Pages) % Pages;
+        if (helpState == 0) changeFocused = false;
+    }
+
+    /// <summary>To the settings, opened on their controls page, where the keys shown here are changed.</summary>
+    private static void ChangeControls(Mainmenu menu)
+    {
+        menu.settingButton_clicked();
+        if (menu.screen.Requested == MenuScreen.Settings && menu.screens.TryGetValue(MenuScreen.Settings, out var shown) && shown is MenuSettings settings)
+            settings.OpenControls();
     }
 
     public bool Back(Mainmenu menu) => false;
@@ -45,7 +69,11 @@ public sealed class MenuHelp : IMenuScreen
         look.Prepare(d);
         Gui.DrawTexture(new Rect(0, 0, W, panel), SettingsScreenArt.Backdrop);
         if (helpState == 0) TextPage(W, H, d, bm);
-        else ControlsPage(helpState == 1 ? MissionLocation.City : MissionLocation.Street, W);
+        else
+        {
+            ControlsPage(helpState == 1 ? MissionLocation.City : MissionLocation.Street, W);
+            ChangeButton(menu, W, H, d, bm);
+        }
         Bullets(W, H, d, bm);
     }
 
@@ -83,6 +111,11 @@ public sealed class MenuHelp : IMenuScreen
     private void ControlsPage(MissionLocation location, float W)
     {
         bool rtl = look.rtl;
+        if (controlsRevision != Input.Map.Revision)
+        {
+            controls.Clear();
+            controlsRevision = Input.Map.Revision;
+        }
         if (!controls.TryGetValue(location, out var rows)) controls[location] = rows = HelpControls.For(location, Input.Map);
         float k = W / HelpPageLayout.Width;
         Gui.DrawTexture(new Rect(0, 0, W, HelpPageLayout.Height * k), HelpArt.ControlsPage(location, rtl, rows));
@@ -111,6 +144,15 @@ public sealed class MenuHelp : IMenuScreen
         float icon = 90f * k;
         var r = new Rect(rtl ? header.X : header.X + icon, header.Y, header.Width - icon, header.Height);
         Gui.Label(r, Texts.Get(messageId), headerStyle);
+    }
+
+    /// <summary>The way from the controls pages to changing them, at the reading end of the bullets' line.</summary>
+    private void ChangeButton(Mainmenu menu, float W, float H, float d, float bm)
+    {
+        var r = Mirror(new Rect(0.9f * W - 240f * d, H - bm - 72f * d, 240f * d, 44f * d), W, look.rtl);
+        Gui.DrawTexture(r, changeFocused ? SettingsScreenArt.RowFocus : SettingsScreenArt.Row);
+        look.Value(r, Texts.Get("MSG_CONTROLS_CHANGE"));
+        if (Gui.Button(r)) ChangeControls(menu);
     }
 
     private void Bullets(float W, float H, float d, float bm)

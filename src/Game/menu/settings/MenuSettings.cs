@@ -20,11 +20,13 @@ public sealed class MenuSettings : IMenuScreen
     private const float BlockGap = 24f, ColumnWidth = 340f, ColumnGap = 16f, SmallRowHeight = 48f, SmallRowStep = 56f, HintHeight = 40f;
     private const float MainCaptionWidth = 250f, SmallCaptionWidth = 130f;
     private const int MainRows = 4, LeftColumnRows = 5;
-    private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + LeftColumnRows * SmallRowStep + HintHeight;
+    private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + (LeftColumnRows + 1) * SmallRowStep + HintHeight;
     private const float ContentWidth = 2f * ColumnWidth + ColumnGap;
 
     private readonly SettingsLook look = new();
     private readonly List<SettingRow> rows;
+    private readonly ControlsPage controls;
+    private bool controlsOpen;
     private readonly Rect[] placed;
     private Mainmenu? menu;
     private bool hudSizeHasChanged;
@@ -35,6 +37,7 @@ public sealed class MenuSettings : IMenuScreen
 
     public MenuSettings()
     {
+        controls = new ControlsPage(this);
         rows = new List<SettingRow>
         {
             new SteppedSetting("MSG_SET_DIFFICULTY", 3, () => KorvoPrefs.GetInt(PrefKeys.DifficultyLevel, 0), v => KorvoPrefs.SetInt(PrefKeys.DifficultyLevel, v),
@@ -58,7 +61,20 @@ public sealed class MenuSettings : IMenuScreen
             new SteppedSetting("MSG_SETTING_LANGUAGE", GameLanguages.All.Count, () => Math.Max(0, IndexOf(GameLanguages.All, Texts.LanguageCode)), SetLanguage,
                 v => GameLanguages.NativeName(GameLanguages.All[v])),
         };
+        // The way to the controls page: its own full-width row, last, below the two columns.
+        rows.Add(new LinkSetting("MSG_SET_CONTROLS", OpenControls));
         placed = new Rect[rows.Count];
+    }
+
+    /// <summary>The controls page shows instead of the rows (from the settings' last row, or the help's controls pages).</summary>
+    public bool ControlsOpen => controlsOpen;
+
+    internal ControlsPage Controls => controls;
+
+    public void OpenControls()
+    {
+        controls.Open();
+        controlsOpen = true;
     }
 
     public int RowCount => rows.Count;
@@ -68,21 +84,39 @@ public sealed class MenuSettings : IMenuScreen
         this.menu = menu;
         focus = 0;
         hudSizeHasChanged = false;
+        controlsOpen = false;
+        menu.keysTakenBy = null;
     }
 
     public void Update(Mainmenu menu)
     {
         this.menu = menu;
+        if (controlsOpen)
+        {
+            controls.Update(menu);
+            return;
+        }
         focus = Math.Clamp(focus + MenuKeys.Vertical, 0, rows.Count - 1);
         if (MenuKeys.Horizontal is var step and not 0) rows[focus].Step(step);
         if (MenuKeys.Submit) rows[focus].Activate();
     }
 
-    public bool Back(Mainmenu menu) => false;
+    /// <summary>Back on the controls page returns to the settings' rows (after it ends a pending choice).</summary>
+    public bool Back(Mainmenu menu)
+    {
+        if (!controlsOpen) return false;
+        if (!controls.Back()) controlsOpen = false;
+        return true;
+    }
 
     public void Draw(Mainmenu menu)
     {
         this.menu = menu;
+        if (controlsOpen)
+        {
+            controls.Draw(menu);
+            return;
+        }
         float W = Screen.Width, panel = menu.topPanelHeight > 0 ? menu.topPanelHeight : Screen.Height;
         look.Prepare(MathF.Min(menu.dpiFactor, MathF.Min(0.96f * panel / ContentHeight, 0.96f * W / ContentWidth)));
         float u = look.u, cx = W / 2f, top = (panel - ContentHeight * u) / 2f;
@@ -93,7 +127,7 @@ public sealed class MenuSettings : IMenuScreen
         for (int i = 0; i < MainRows; i++)
             placed[i] = new Rect(cx - MainRowWidth * u / 2f, y + i * MainRowStep * u, MainRowWidth * u, MainRowHeight * u);
         y += MainRows * MainRowStep * u + BlockGap * u;
-        for (int i = MainRows; i < rows.Count; i++)
+        for (int i = MainRows; i < rows.Count - 1; i++)
         {
             int k = i - MainRows;
             bool startColumn = k < LeftColumnRows;
@@ -102,6 +136,8 @@ public sealed class MenuSettings : IMenuScreen
             var x = startColumn ? look.FromStart(column, 0, ColumnWidth) : look.FromEnd(column, 0, ColumnWidth);
             placed[i] = new Rect(x.X, y + slot * SmallRowStep * u, x.Width, SmallRowHeight * u);
         }
+
+        placed[rows.Count - 1] = new Rect(cx - ContentWidth * u / 2f, y + LeftColumnRows * SmallRowStep * u, ContentWidth * u, SmallRowHeight * u);
 
         FollowMouse();
         for (int i = 0; i < rows.Count; i++)

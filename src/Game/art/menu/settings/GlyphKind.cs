@@ -5,7 +5,7 @@ public enum GlyphKind
 {
     /// <summary>A key cap with its label ("R", "Esc", "Space"), or an arrow for the arrow keys.</summary>
     Key,
-    /// <summary>The mouse with its left or right button lit ("LMB", "RMB"), or with arrows for moving it ("move").</summary>
+    /// <summary>The mouse with its left or right button or its wheel lit ("LMB", "RMB", "MMB"), or with arrows for moving it ("move").</summary>
     Mouse,
     /// <summary>A face button of the gamepad (A, B, X, Y) in its usual colour.</summary>
     FaceButton,

@@ -14,7 +14,7 @@ namespace Korvo.Game.Art.Menu.Settings;
 public static class HelpArt
 {
     private static readonly Lazy<Texture2D> scopeView = new(PaintScopeView);
-    private static readonly Dictionary<(MissionLocation, bool), Texture2D> pages = new();
+    private static readonly Dictionary<(MissionLocation, bool), (string Glyphs, Texture2D Page)> pages = new();
     private static readonly Lock gate = new();
 
     /// <summary>The text page's picture: a rooftop seen through the scope (laid out 256 × 234).</summary>
@@ -25,10 +25,17 @@ public static class HelpArt
     {
         lock (gate)
         {
-            if (!pages.TryGetValue((location, rtl), out var page))
-                pages[(location, rtl)] = page = Texture2D.Paint($"help-{location.ToString().ToLowerInvariant()}-{(rtl ? "rtl" : "ltr")}",
-                    HelpPageLayout.Width, HelpPageLayout.Height, c => PaintPage(c, location, rtl, rows));
-            return page;
+            // A page is painted again in place when the player rebinds a control it shows.
+            string glyphs = string.Join("|", rows.Select(r => string.Join(",", r.Keyboard) + ";" + string.Join(",", r.Gamepad)));
+            if (!pages.TryGetValue((location, rtl), out var painted))
+                pages[(location, rtl)] = painted = (glyphs, Texture2D.Paint($"help-{location.ToString().ToLowerInvariant()}-{(rtl ? "rtl" : "ltr")}",
+                    HelpPageLayout.Width, HelpPageLayout.Height, c => PaintPage(c, location, rtl, rows)));
+            else if (painted.Glyphs != glyphs)
+            {
+                painted.Page.Repaint(c => PaintPage(c, location, rtl, rows));
+                pages[(location, rtl)] = painted = (glyphs, painted.Page);
+            }
+            return painted.Page;
         }
     }
 

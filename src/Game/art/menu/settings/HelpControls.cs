@@ -62,7 +62,7 @@ public static class HelpControls
                 keyboard.Add(new ControlGlyph(GlyphKind.Key, KeyLabel((Key)s.Code)));
                 break;
             case InputSourceKind.MouseButton:
-                keyboard.Add(new ControlGlyph(GlyphKind.Mouse, (MouseButton)s.Code == MouseButton.Right ? "RMB" : "LMB"));
+                keyboard.Add(new ControlGlyph(GlyphKind.Mouse, InputMap.MouseLabel((MouseButton)s.Code)));
                 break;
             case InputSourceKind.MouseMotionX or InputSourceKind.MouseMotionY:
                 if (!keyboard.Contains(new ControlGlyph(GlyphKind.Mouse, "move"))) keyboard.Add(new ControlGlyph(GlyphKind.Mouse, "move"));

@@ -69,7 +69,13 @@ internal static class HelpGlyphPainter
         var body = move ? new SKRect(r.MidX - 15, r.Top, r.MidX + 15, r.Bottom) : r;
         using (var shell = PaintKit.VerticalGradient(body.Top, body.Bottom, new SKColor(236, 232, 218), new SKColor(170, 164, 146))) c.DrawRoundRect(body, 14, 15, shell);
         float split = body.Top + body.Height * 0.45f;
-        if (!move)
+        if (label == "MMB")
+        {
+            // The wheel lit between the two buttons.
+            using var wheel = PaintKit.Fill(Lit);
+            c.DrawRoundRect(new SKRect(body.MidX - 3.5f, body.Top + 5, body.MidX + 3.5f, split - 3), 3, 3, wheel);
+        }
+        else if (!move)
         {
             bool left = label == "LMB";
             using var lit = PaintKit.Fill(Lit);
