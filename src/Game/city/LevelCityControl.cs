@@ -23,7 +23,13 @@ public sealed class LevelCityControl : LevelControl
         sampleEnemy.GameObject.SetActive(false);
         boss.GameObject.SetActive(false);
         GenerateEnemies();
+        int soldiers = 0;
+        foreach (var wave in waveEnemies) soldiers += wave.Count;
+        bloodStains = new BloodStains((levelKind == LevelKind.Boss ? boss : sampleEnemy).blood, soldiers);
     }
+
+    /// <summary>The pools of blood the mission's dead will leave, made before play.</summary>
+    internal BloodStains? bloodStains;
 
     /// <summary>The waves of the mission from its number, budgets and kind, and the player's difficulty setting.</summary>
     public void GenerateEnemies()
@@ -58,7 +64,7 @@ public sealed class LevelCityControl : LevelControl
         }
     }
 
-    /// <summary>Copies the soldier (or boss) template at its spawn point and sends it to cover.</summary>
+    /// <summary>Takes a copy of the soldier (or boss) template from its pool, at its spawn point, and sends it to cover.</summary>
     public void SpawnEnemy(Enemy enemy)
     {
         LevelCityEnemy template;
@@ -82,7 +88,7 @@ public sealed class LevelCityControl : LevelControl
             skin = enemy.indexNo;
         }
         var at = spawn < enemySpawnPoints.Count ? enemySpawnPoints[spawn].Position : Vector3.Zero;
-        var soldier = Instantiate(template, at, Quaternion.Identity);
+        var soldier = InstantiatePooled(template, at, Quaternion.Identity);
         soldier.setIndexNo(skin);
         soldier.attack = enemy.attack;
         soldier.maxHealth = soldier.health = enemy.health;
