@@ -13,8 +13,7 @@ public sealed class LevelStreetEnemyCar : Component
     public Transform body = null!;
     public MeshRenderer? bodyRenderer;
     public List<Transform> wheels = new();
-    /// <summary>The chase's tyre smoke, shared by every vehicle: a swerve puffs from it at each wheel.</summary>
-    public ParticleEmitter? tyreSmoke;
+    public GameObject? WheelSmoke;
     public GameObject? backLight, frontLight;
 
     /// <summary>Behind the rear bumper at road height, where this model's mines fall.</summary>
@@ -29,9 +28,6 @@ public sealed class LevelStreetEnemyCar : Component
     /// <summary>Sideways speed, in units a second, above which the tyres smoke.</summary>
     public const float SmokeAbove = 5f;
 
-    /// <summary>Particles a wheel puffs a frame while the tyres smoke.</summary>
-    public const int PuffParticles = 2;
-
     internal float xPrev;
 
     protected override void Start() => xPrev = Transform.Position.X;
@@ -43,8 +39,7 @@ public sealed class LevelStreetEnemyCar : Component
         float x = Transform.Position.X;
         if (MathF.Abs(x - xPrev) > SmokeAbove * dt)
         {
-            if (tyreSmoke is not null)
-                foreach (var wheel in wheels) tyreSmoke.Emit(PuffParticles, wheel.Position);
+            foreach (var wheel in wheels) Spawner.Spawn(WheelSmoke, wheel.Position, Quaternion.Identity);
             if (screechSound is { IsPlaying: false } screech) screech.Play();
         }
         xPrev = x;

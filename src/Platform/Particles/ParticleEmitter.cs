@@ -146,16 +146,13 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>Emits particles from where the object is now, as many as fit under <see cref="MaxParticles"/>.</summary>
-    public void Emit(int count) => Emit(count, Transform.Position);
-
-    /// <summary>Emits particles from a point of the world, in the object's directions: one emitter can serve many places at once.</summary>
-    public void Emit(int count, Vector3 origin)
+    public void Emit(int count)
     {
         if (count <= 0) return;
         var store = Buffer();
         var random = Engine.Current.Random;
         var t = Transform;
-        Vector3 forward = t.Forward, right = t.Right, up = t.Up;
+        Vector3 origin = t.Position, forward = t.Forward, right = t.Right, up = t.Up;
         float coneCos = MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * Mathf.Deg2Rad);
         for (int i = 0; i < count; i++)
         {

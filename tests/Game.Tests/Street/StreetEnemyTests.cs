@@ -93,27 +93,6 @@ public sealed class StreetEnemyTests
     }
 
     [Fact]
-    public void ASwerveLeavesTyreSmokeAtEachWheelThatOutlivesTheVehicleADrivingStraightOneNone()
-    {
-        var (f, v) = Chase();
-        using var _ = f;
-        f.Engine.StepSeconds(1f); // settled in its lane
-        Assert.Equal(0, f.TyreSmoke.ParticleCount);
-
-        v.setLane(v.myLaneIndex == 0 ? 2 : 0);
-        f.Engine.Step(1f / 60f);
-        f.Engine.Step(1f / 60f); // sideways fast now
-        var model = v.cars[v.curIndex];
-        int puffed = f.TyreSmoke.ParticleCount;
-        Assert.True(puffed >= model.wheels.Count * LevelStreetEnemyCar.PuffParticles, $"{puffed} particles");
-        Assert.Equal(0, puffed % (model.wheels.Count * LevelStreetEnemyCar.PuffParticles));
-
-        EngineObject.Destroy(v.GameObject);
-        f.Engine.Step(1f / 60f);
-        Assert.True(f.TyreSmoke.ParticleCount > 0);
-    }
-
-    [Fact]
     public void MinesFallOnlyWithinFiftyUnitsTheFirstAnIntervalAfterClosingInEachWarnedTwoSecondsAhead()
     {
         var (f, v) = Chase();

@@ -19,7 +19,6 @@ public sealed class StreetFixture : IDisposable
     public LevelStreetControl Control { get; private set; } = null!;
     public LevelStreetCar Traffic { get; private set; } = null!;
     public GameObject Cone { get; private set; } = null!;
-    public ParticleEmitter TyreSmoke { get; private set; } = null!;
     public TestMission Mission { get; }
 
     public StreetFixture(LevelKind kind, int missionNo, int difficulty = 1, float carHealth = 1000f, float? milage = null, int seed = 3)
@@ -108,9 +107,6 @@ public sealed class StreetFixture : IDisposable
 
     private LevelStreetEnemy EnemyTemplate()
     {
-        TyreSmoke = new GameObject("tyreSmoke").AddComponent<ParticleEmitter>();
-        TyreSmoke.PlayOnEnable = false;
-        TyreSmoke.MaxParticles = 1000;
         var root = new GameObject("enemyVehicle");
         var enemy = root.AddComponent<LevelStreetEnemy>();
         enemy.levelControl = Control;
@@ -125,7 +121,7 @@ public sealed class StreetFixture : IDisposable
             var car = model.AddComponent<LevelStreetEnemyCar>();
             car.body = new GameObject("body", model.Transform).Transform;
             for (int w = 0; w < 4; w++) car.wheels.Add(new GameObject($"wheel{w}", model.Transform).Transform);
-            car.tyreSmoke = TyreSmoke;
+            car.WheelSmoke = Inactive("wheelSmoke");
             enemy.cars.Add(car);
         }
         enemy.smoke = new GameObject("smoke", root.Transform);

@@ -8,9 +8,9 @@ using Korvo.Platform;
 namespace Korvo.Game.Scenes.Street;
 
 /// <summary>
-/// The chase's own effects: the templates of a vehicle's explosion and a mine's blast, the one
-/// emitter of every skidding tyre's smoke, and the smoke and fire of a damaged vehicle (looping
-/// while shown). The road's drift carries them back past the car.
+/// The chase's own effects: the templates of a vehicle's explosion, a mine's blast and the puff of a
+/// tyre skidding, and the smoke and fire of a damaged vehicle (looping while shown). The road's
+/// drift carries them back past the car.
 /// </summary>
 public sealed class StreetEffects
 {
@@ -20,8 +20,7 @@ public sealed class StreetEffects
     /// <summary>A mine going off under the car: smaller, with the mine's own bang.</summary>
     public readonly GameObject MineBlast;
 
-    /// <summary>Puffs at each wheel of a vehicle swerving hard; shared, so the smoke outlives its vehicle as loose puffs did.</summary>
-    public readonly ParticleEmitter TyreSmoke;
+    public readonly GameObject WheelSmoke;
 
     private static readonly Quaternion Upwards = Rotations.Euler(-90f, 0f, 0f);
 
@@ -29,7 +28,7 @@ public sealed class StreetEffects
     {
         Explosion = Blast(parent, "explosion", 1f, null);
         MineBlast = Blast(parent, "mineBlast", 0.7f, StreetSounds.MineExplosion);
-        TyreSmoke = TyreSmokeEmitter(parent);
+        WheelSmoke = TyreSmoke(parent);
     }
 
     public static StreetEffects Create(Transform parent) => new(parent);
@@ -159,18 +158,12 @@ public sealed class StreetEffects
         emitter.MaxParticles = maxParticles;
     }
 
-    /// <summary>
-    /// Pale tyre smoke off the road: it emits nothing by itself; a swerving vehicle puffs from it at
-    /// each wheel. Room for every puff of a long swerve in bullet time, when they live longest.
-    /// </summary>
-    private static ParticleEmitter TyreSmokeEmitter(Transform parent)
+    /// <summary>A puff of pale tyre smoke off the road, copied at each wheel while a vehicle swerves hard.</summary>
+    private static GameObject TyreSmoke(Transform parent)
     {
-        var root = new GameObject("tyreSmoke", parent);
+        var root = EffectParts.Template(parent, "wheelSmoke");
         var puff = EffectParts.Emitter(root, "puff", EffectMaterials.Puff, Upwards);
-        puff.PlayOnEnable = false;
-        puff.Burst = 0;
-        puff.Rate = 0f;
-        puff.MaxParticles = 4096;
+        puff.Burst = 2;
         puff.ConeAngle = 40f;
         puff.StartSpeed = new ParticleRange(0.3f, 1.2f);
         puff.Drag = 2f;
@@ -181,6 +174,7 @@ public sealed class StreetEffects
         puff.StartColor = ParticleGradient.Blend(new Color(0.78f, 0.78f, 0.78f), new Color(0.9f, 0.9f, 0.9f));
         puff.ColorOverLife = ParticleGradient.Blend(Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0f));
         puff.StartRotation = new ParticleRange(0f, 360f);
-        return puff;
+        root.AddComponent<ParticleScript>().lifeTime = 1.1f;
+        return root;
     }
 }

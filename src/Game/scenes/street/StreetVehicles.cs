@@ -45,7 +45,7 @@ public static class StreetVehicles
         for (int i = 0; i < 4; i++)
         {
             var model = EnemyVehicles.Get(i);
-            enemy.cars.Add(EnemyModel(root.Transform, model, effects.TyreSmoke, i));
+            enemy.cars.Add(EnemyModel(root.Transform, model, effects.WheelSmoke, i));
             top = MathF.Max(top, model.IndicatorPoint.Y);
         }
         enemy.smoke = StreetEffects.Smoke(root.Transform, new Vector3(0f, 1.1f, 1.6f));
@@ -57,7 +57,7 @@ public static class StreetVehicles
         return enemy;
     }
 
-    private static LevelStreetEnemyCar EnemyModel(Transform vehicle, VehicleModel model, ParticleEmitter tyreSmoke, int index)
+    private static LevelStreetEnemyCar EnemyModel(Transform vehicle, VehicleModel model, GameObject wheelSmoke, int index)
     {
         var go = new GameObject($"model {model.Name}", vehicle);
         var car = go.AddComponent<LevelStreetEnemyCar>();
@@ -66,7 +66,7 @@ public static class StreetVehicles
         car.bodyRenderer = SceneObjects.Draw(body, model.Body, StreetMaterials.Paint);
         FarVersions.Attach(car.bodyRenderer);
         car.wheels = Wheels(go.Transform, model);
-        car.tyreSmoke = tyreSmoke;
+        car.WheelSmoke = wheelSmoke;
         car.screechSound = SoundSource.Add(go, StreetSounds.TyreScreech, 0.7f);
         (car.frontLight, car.backLight) = Lamps(body.Transform, model);
         var hull = go.AddComponent<BoxCollider>();
