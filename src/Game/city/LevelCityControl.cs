@@ -23,7 +23,28 @@ public sealed class LevelCityControl : LevelControl
         sampleEnemy.GameObject.SetActive(false);
         boss.GameObject.SetActive(false);
         GenerateEnemies();
+        int soldiers = 0;
+        foreach (var wave in waveEnemies) soldiers += wave.Count;
+        bloodStains = new BloodStains((levelKind == LevelKind.Boss ? boss : sampleEnemy).blood, soldiers);
+        if (levelKind != LevelKind.Boss) FillSoldierPool(WaveSize);
     }
+
+    private const int WaveSize = 8;
+
+    /// <summary>
+    /// Copies of the soldier template made before play and put straight in its pool, so the first
+    /// waves take them from there rather than copying a whole soldier in during play. They are made
+    /// while the template is hidden, so none of them wakes.
+    /// </summary>
+    private void FillSoldierPool(int count)
+    {
+        var copies = new LevelCityEnemy[count];
+        for (int i = 0; i < count; i++) copies[i] = InstantiatePooled(sampleEnemy, Vector3.Zero, Quaternion.Identity);
+        foreach (var copy in copies) Destroy(copy.GameObject);
+    }
+
+    /// <summary>The pools of blood the mission's dead will leave, made before play.</summary>
+    internal BloodStains? bloodStains;
 
     /// <summary>The waves of the mission from its number, budgets and kind, and the player's difficulty setting.</summary>
     public void GenerateEnemies()
@@ -45,7 +66,7 @@ public sealed class LevelCityControl : LevelControl
         int waves = levelKind == LevelKind.Survival ? 5 * n : n;
         for (int w = 0; w < waves; w++)
         {
-            var wave = new List<Enemy>(8);
+            var wave = new List<Enemy>(WaveSize);
             for (int j = 0; j < 2; j++)
                 for (int k = 0; k < 4; k++)
                 {
@@ -58,7 +79,7 @@ public sealed class LevelCityControl : LevelControl
         }
     }
 
-    /// <summary>Copies the soldier (or boss) template at its spawn point and sends it to cover.</summary>
+    /// <summary>Takes a copy of the soldier (or boss) template from its pool, at its spawn point, and sends it to cover.</summary>
     public void SpawnEnemy(Enemy enemy)
     {
         LevelCityEnemy template;
@@ -82,7 +103,7 @@ public sealed class LevelCityControl : LevelControl
             skin = enemy.indexNo;
         }
         var at = spawn < enemySpawnPoints.Count ? enemySpawnPoints[spawn].Position : Vector3.Zero;
-        var soldier = Instantiate(template, at, Quaternion.Identity);
+        var soldier = InstantiatePooled(template, at, Quaternion.Identity);
         soldier.setIndexNo(skin);
         soldier.attack = enemy.attack;
         soldier.maxHealth = soldier.health = enemy.health;

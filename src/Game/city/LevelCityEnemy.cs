@@ -44,7 +44,10 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
     internal const int PlayerLayerMask = 1 << GameplayNames.PlayerLayer;
 
     private readonly List<int> triedShelters = new(8);
-    private MeshRenderer[] flashRenderers = Array.Empty<MeshRenderer>();
+
+    // Found once on the template (CollectParts), so a copy from the pool gets them without a search.
+    internal Rigidbody[] bodies = Array.Empty<Rigidbody>();
+    internal MeshRenderer[] flashRenderers = Array.Empty<MeshRenderer>();
     private bool flashShown = true;
 
     public LevelCityEnemy()
@@ -70,15 +73,22 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
             if (GameObject.Find(name)?.GetComponent<Shelter>() is { } s) shelters.Add(s);
     }
 
+    /// <summary>The bodies of the hierarchy (the rifle's among them) and the muzzle flash's renderers.</summary>
+    internal void CollectParts()
+    {
+        bodies = GetComponentsInChildren<Rigidbody>(includeInactive: true);
+        flashRenderers = muzzleFlash?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? Array.Empty<MeshRenderer>();
+    }
+
     protected override void Start()
     {
         base.Start();
         bloodScale = 0f;
         if (shootSound is not null) shootSound.Volume = 1f;
         agent = GetComponent<NavMeshAgent>();
-        foreach (var body in GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = true;
+        if (bodies.Length == 0) CollectParts();
+        foreach (var body in bodies) body.IsKinematic = true;
         if (gun?.GetComponent<Rigidbody>() is { } gunBody) gunBody.IsKinematic = true;
-        flashRenderers = muzzleFlash?.GetComponentsInChildren<MeshRenderer>(includeInactive: true) ?? Array.Empty<MeshRenderer>();
         ShowFlash(false);
         if (gunLight is not null) gunLight.Enabled = false;
         blood?.SetActive(false);
@@ -275,19 +285,17 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
 
         if (deathTimer > deathStartTime && onceDeadFlag)
         {
-            foreach (var body in GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = false;
+            foreach (var body in bodies) body.IsKinematic = false;
             float k = myShelter is not null && GameplayNames.FlankShelters.Contains(myShelter.Name) ? -15f : 4f;
             chest.GetComponent<Rigidbody>()?.AddForce(shootDirection * k, ForceMode.VelocityChange);
             hitedBodyPart?.AttachedRigidbody?.AddForce(shootDirection * 10f, ForceMode.VelocityChange);
-            if (gun is not null)
-            {
-                gun.Transform.SetParent(null);
-                if (gun.GetComponent<Rigidbody>() is { } gunBody) gunBody.IsKinematic = false;
-            }
-            blood?.Transform.SetParent(null);
+            // The rifle falls on its own body but stays in the hierarchy, and the pool of blood is a
+            // loose one of the mission's, so the soldier goes back to his template's pool whole; the
+            // rifle goes with him, the blood stays.
+            if (gun?.GetComponent<Rigidbody>() is { } gunBody) gunBody.IsKinematic = false;
+            if (blood is not null) blood = (levelControl as LevelCityControl)?.bloodStains?.Take() ?? blood;
             levelControl.currentEnemies.Remove(GameObject);
             levelControl.removeEnemyFromWave();
-            if (gun is not null) Destroy(gun, 10f);
             Destroy(GameObject, 10f);
             onceDeadFlag = false;
         }

@@ -49,7 +49,9 @@ public sealed class LevelStreetPoliceCar : Component, ITriggerListener
 
         if (animation is null) return;
         float pose = Mathf.Clamp(direction + 0.5f, 0.01f, 0.99f);
-        foreach (var state in animation.States) state.NormalizedTime = pose;
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var states = animation.States;
+        for (int i = 0; i < states.Count; i++) states[i].NormalizedTime = pose;
     }
 
     public void setNightMode(bool isNight) => Lights?.SetActive(isNight);

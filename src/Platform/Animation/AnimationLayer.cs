@@ -5,7 +5,7 @@ namespace Korvo.Platform;
 /// <see cref="Animation"/>, or one layer of an <see cref="Animator"/>. A copy made by Instantiate
 /// gets its own states, so copies play independently.
 /// </summary>
-internal sealed class AnimationLayer : ICopiedOnInstantiate
+internal sealed class AnimationLayer : ICopiedOnInstantiate, IRestoredInPlace
 {
     private List<AnimationState> states = new();
     private float weight;
@@ -140,6 +140,23 @@ internal sealed class AnimationLayer : ICopiedOnInstantiate
     {
         foreach (var s in states)
             if (s.IsPlaying && s.Weight > 0f) mixer.Accumulate(s);
+    }
+
+    /// <summary>A pooled copy's layer takes the template's times, weights and current state into its own states, which keep their bindings.</summary>
+    public bool TakeValuesOf(object original)
+    {
+        var source = (AnimationLayer)original;
+        if (source.states.Count != states.Count) return false;
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Name != source.states[i].Name) return false;
+        for (int i = 0; i < states.Count; i++) states[i].TakeValuesOf(source.states[i]);
+        weight = source.weight;
+        fadeElapsed = source.fadeElapsed;
+        fadeDuration = source.fadeDuration;
+        IsFading = source.IsFading;
+        Current = source.Current is null ? null : states[source.states.IndexOf(source.Current)];
+        DefaultState = source.DefaultState is null ? null : states[source.states.IndexOf(source.DefaultState)];
+        return true;
     }
 
     public object CloneForCopy()

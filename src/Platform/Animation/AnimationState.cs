@@ -66,9 +66,9 @@ public sealed class AnimationState
     internal float FadeStartWeight;
 
     /// <summary>Channel of each track of the clip in <see cref="BoundMixer"/>, or -1 for a target that is missing.</summary>
-    internal int[]? Binding;
+    [KeptByPooledCopy] internal int[]? Binding;
 
-    internal PoseMixer? BoundMixer;
+    [KeptByPooledCopy] internal PoseMixer? BoundMixer;
 
     /// <summary>A play-once clip that has reached its end (its beginning, played backwards).</summary>
     internal bool HasRunOut => Clip.WrapMode == WrapMode.Once && (speed > 0f ? time >= Clip.Length : speed < 0f && time <= 0f);
@@ -91,6 +91,16 @@ public sealed class AnimationState
     {
         Clip = clip;
         RootPath = rootPath;
+        Binding = null;
+        BoundMixer = null;
+    }
+
+    /// <summary>The template state's clip, time, speed, weights and play; the binding stays while the clip does.</summary>
+    internal void TakeValuesOf(AnimationState source)
+    {
+        var clip = Clip;
+        FieldCopier.Copy(source, this);
+        if (ReferenceEquals(clip, Clip)) return;
         Binding = null;
         BoundMixer = null;
     }

@@ -102,7 +102,7 @@ internal static class Instantiator
         return ownValues;
     }
 
-    /// <summary>As <see cref="MapValue"/>, but a list or array the copy already had of the same kind is filled instead of a new one made.</summary>
+    /// <summary>As <see cref="MapValue"/>, but a list, array or settings object the copy already had of the same kind is filled instead of a new one made.</summary>
     private static object? MapValueInto(object value, object? own, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
@@ -119,6 +119,8 @@ internal static class Instantiator
             case IList when own is IList mine && !ReferenceEquals(mine, value) && mine.GetType() == value.GetType() && IsList(value.GetType()):
                 ListFillers.GetOrAdd(value.GetType(), MakeListFiller)(value, mine, map);
                 return mine;
+            case ICopiedOnInstantiate when own is IRestoredInPlace mine && !ReferenceEquals(own, value) && own.GetType() == value.GetType() && mine.TakeValuesOf(value):
+                return own;
             default:
                 return MapValue(value, map);
         }

@@ -1,7 +1,7 @@
 namespace Korvo.Platform;
 
 /// <summary>How a label or a control looks: font and size, colour, alignment, padding, wrapping, background.</summary>
-public sealed class GuiStyle : ICopiedOnInstantiate
+public sealed class GuiStyle : ICopiedOnInstantiate, IRestoredInPlace
 {
     /// <summary>A style that draws nothing (invisible buttons, sliders without a track); shared, so never change it.</summary>
     public static readonly GuiStyle None = new() { Name = "none" };
@@ -33,4 +33,10 @@ public sealed class GuiStyle : ICopiedOnInstantiate
     public GuiStyle Clone() => (GuiStyle)MemberwiseClone();
 
     object ICopiedOnInstantiate.CloneForCopy() => Clone();
+
+    bool IRestoredInPlace.TakeValuesOf(object original)
+    {
+        FieldCopier.Copy(original, this);
+        return true;
+    }
 }

@@ -25,7 +25,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>Room an agent keeps from other agents. Clearance from walls is the surface's AgentRadius.</summary>
     public float Radius = 0.4f;
 
-    private NavPath path = new();
+    [KeptByPooledCopy] private NavPath path = new();
     private int nextCorner;
     private bool hasDestination;
     private bool pathPending;
@@ -315,6 +315,14 @@ public sealed class NavMeshAgent : Component
     {
         // The copy plans its own way; nothing of the template's walk carries over.
         path = new NavPath();
+        Forget();
+    }
+
+    /// <summary>A pooled copy keeps its own path, emptied.</summary>
+    internal override void OnReused() => Forget();
+
+    private void Forget()
+    {
         ResetPath();
         placed = false;
         warnedNoSurface = false;

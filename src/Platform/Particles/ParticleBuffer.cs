@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Korvo.Platform;
 
 /// <summary>
-/// An emitter's live particles, packed at the front of an array made as long as the limit (longer
-/// only when the limit is raised), and the scratch space for ordering them: emitting allocates nothing.
+/// An emitter's live particles, packed at the front of an array made as long as the emitter can
+/// have alive at once (growing, up to the limit, only when more are emitted than that), and the
+/// scratch space for ordering them: emitting as the emitter is set up allocates nothing.
 /// </summary>
 internal sealed class ParticleBuffer
 {
@@ -15,10 +16,11 @@ internal sealed class ParticleBuffer
 
     public int Count { get; private set; }
 
-    public ParticleBuffer(int limit)
+    /// <summary>Room for <paramref name="expected"/> particles at first, never more than <paramref name="limit"/>.</summary>
+    public ParticleBuffer(int limit, int expected)
     {
         this.limit = limit;
-        items = new Particle[limit];
+        items = new Particle[Math.Clamp(expected, 1, Math.Max(limit, 1))];
         order = new int[items.Length];
         depths = new float[items.Length];
     }
@@ -31,9 +33,10 @@ internal sealed class ParticleBuffer
         {
             limit = value;
             Count = Math.Min(Count, limit);
-            if (limit > items.Length) Grow(limit);
         }
     }
+
+    public int Capacity => items.Length;
 
     public Span<Particle> Live => items.AsSpan(0, Count);
 
@@ -42,6 +45,7 @@ internal sealed class ParticleBuffer
     public bool TryAdd(in Particle particle)
     {
         if (Count >= limit) return false;
+        if (Count == items.Length) Grow(Math.Min(limit, 2 * items.Length));
         items[Count++] = particle;
         return true;
     }

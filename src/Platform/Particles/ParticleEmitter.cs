@@ -110,6 +110,9 @@ public sealed class ParticleEmitter : Component
 
     public int ParticleCount => buffer?.Count ?? 0;
 
+    /// <summary>How many particles its buffer has room for now.</summary>
+    internal int ParticleRoom => buffer?.Capacity ?? 0;
+
     /// <summary>The live particles, in no particular order.</summary>
     public ReadOnlySpan<Particle> Particles => buffer is null ? ReadOnlySpan<Particle>.Empty : buffer.Live;
 
@@ -179,7 +182,7 @@ public sealed class ParticleEmitter : Component
     {
         module = ParticleModule.For(Engine.Current);
         // Made now, so the first burst in play allocates nothing; a pooled copy has its own already.
-        if (buffer is null) buffer = new ParticleBuffer(maxParticles);
+        if (buffer is null) buffer = new ParticleBuffer(maxParticles, AliveAtOnce);
         else buffer.Limit = maxParticles;
         mesh ??= new Mesh(Name + " particles", Array.Empty<Vector3>(), Array.Empty<int>());
         meshRenderer = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
@@ -231,10 +234,17 @@ public sealed class ParticleEmitter : Component
 
     private ParticleBuffer Buffer()
     {
-        buffer ??= new ParticleBuffer(maxParticles);
+        buffer ??= new ParticleBuffer(maxParticles, AliveAtOnce);
         if (buffer.Limit != maxParticles) buffer.Limit = maxParticles;
         return buffer;
     }
+
+    /// <summary>
+    /// As many as it can have alive at once as set up: a burst alone never more than the burst (each
+    /// play starts afresh), a steady rate up to the limit. A copy of a one-puff effect made in play
+    /// then costs a few particles' room, not the limit's.
+    /// </summary>
+    private int AliveAtOnce => rate > 0f ? maxParticles : Math.Min(maxParticles, Math.Max(burst, 1));
 
     private void Simulate(float dt)
     {

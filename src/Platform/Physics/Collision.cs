@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Korvo.Platform;
 
-/// <summary>A new solid contact, as seen from one side: <see cref="Collider"/> is the other side.</summary>
-public sealed class Collision
+/// <summary>A new solid contact, as seen from one side: <see cref="Collider"/> is the other side. A value, so reporting one allocates nothing.</summary>
+public readonly struct Collision
 {
     internal Collision(Collider other, Vector3 relativeVelocity)
     {

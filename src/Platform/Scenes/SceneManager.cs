@@ -31,12 +31,16 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => building ?? active;
 
-    internal IEnumerable<Scene> LoadedScenes
+    private readonly Scene[] loaded = new Scene[2];
+
+    /// <summary>The kept scene and the active one, in an array of the manager's own (read it, do not keep it), so the look-ups made every frame allocate nothing.</summary>
+    internal Scene[] LoadedScenes
     {
         get
         {
-            yield return persistent;
-            yield return active;
+            loaded[0] = persistent;
+            loaded[1] = active;
+            return loaded;
         }
     }
 

@@ -1,6 +1,7 @@
 namespace Korvo.Platform.Tests.Core;
 
 using Physics = Korvo.Platform.Physics;
+using Animation = Korvo.Platform.Animation;
 
 public sealed class PooledCopyTests : IDisposable
 {
@@ -93,6 +94,42 @@ public sealed class PooledCopyTests : IDisposable
         Assert.Same(again, hit.Collider!.GameObject);
         Assert.False(Physics.Raycast(new Ray(new Vector3(0, 0, 0), Vector3.UnitZ), out _, 100f)); // nothing left where the first life was
         Assert.Single(EngineObject.FindObjectsOfType<LinkedParts>());
+    }
+
+    [Fact]
+    public void AReusedCopyPlaysFromItsTemplatesStartInStatesAndAStyleOfItsOwn()
+    {
+        var template = new GameObject("walker");
+        var arm = new GameObject("arm", template.Transform);
+        var animation = template.AddComponent<Animation>();
+        animation.AddClip(new AnimationClip("stand", 1f, WrapMode.Loop).Position("arm", (0, Vector3.Zero)));
+        animation.AddClip(new AnimationClip("walk", 1f, WrapMode.Loop).Position("arm", (0, new Vector3(0, 0, 2)), (1, new Vector3(0, 0, 4))));
+        animation.Clip = animation["stand"]!.Clip;
+        var links = template.AddComponent<LinkedParts>();
+        template.SetActive(false);
+
+        var first = Spawn(template, Vector3.Zero);
+        var states = first.GetComponent<Animation>()!.States.ToArray();
+        var style = first.GetComponent<LinkedParts>()!.style;
+        first.GetComponent<Animation>()!.CrossFade("walk", 0.1f);
+        engine.StepFrames(30);
+        first.GetComponent<Animation>()!["walk"]!.Speed = 3f;
+        first.GetComponent<LinkedParts>()!.style.FontSize = 40;
+        EngineObject.Destroy(first);
+        engine.StepFrames(1);
+
+        var again = Spawn(template, Vector3.Zero);
+        Assert.Same(first, again);
+        var reused = again.GetComponent<Animation>()!;
+        Assert.Equal(states, reused.States); // its own states again, neither new ones nor the template's
+        Assert.DoesNotContain(reused.States, s => animation.States.Contains(s));
+        Assert.Same(style, again.GetComponent<LinkedParts>()!.style);
+        Assert.Equal(10, style.FontSize);
+        Assert.Equal(1f, reused["walk"]!.Speed);
+        engine.StepFrames(2);
+        Assert.Equal(new[] { "stand" }, reused.States.Where(s => s.IsPlaying).Select(s => s.Name));
+        Assert.Equal(Vector3.Zero, again.Transform.Find("arm")!.LocalPosition);
+        Assert.Equal(10, links.style.FontSize); // the template's own style untouched
     }
 
     public static TheoryData<string, Action<GameObject>> Breaks => new()

@@ -25,6 +25,26 @@ public sealed class ParticleLifecycleTests : IDisposable
         Assert.Equal(0, engine.LastFrame.World.DrawsOf(engine.LastFrame.World.Cameras[0]).Length);
     }
 
+    /// <summary>A copy of a template made during play: a burst-only one takes room for its burst, not the limit; more emitted by hand still reach the limit.</summary>
+    [Theory]
+    [InlineData(2, 0f, 100, 0, 2, 2)]
+    [InlineData(2, 0f, 100, 40, 42, 64)]
+    [InlineData(2, 0f, 30, 40, 30, 30)]
+    [InlineData(6, 10f, 50, 0, 6, 50)]
+    public void ACopyMadeInPlayHasRoomForWhatItEmitsUpToTheLimit(int burst, float rate, int limit, int byHand, int count, int room)
+    {
+        var template = ParticleBits.Emitter(Vector3.Zero, burst);
+        template.Rate = rate;
+        template.MaxParticles = limit;
+        template.GameObject.SetActive(false);
+        var copy = EngineObject.Instantiate(template);
+        copy.GameObject.SetActive(true);
+        engine.StepFrames(1);
+        copy.Emit(byHand);
+        Assert.Equal(count, copy.ParticleCount);
+        Assert.Equal(room, copy.ParticleRoom);
+    }
+
     [Fact]
     public void DisablingDropsTheParticlesAndEnablingPlaysAgain()
     {

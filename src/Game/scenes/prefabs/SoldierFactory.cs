@@ -83,6 +83,7 @@ public static class SoldierFactory
         soldier.crossHairTextures = new List<Texture2D> { MissionArt.LockRing, MissionArt.LockBar };
         soldier.targetLockSound = Sound(root, WeaponSounds.TargetLock);
         soldier.dieSound = Sound(root, WeaponSounds.EnemyDown);
+        soldier.CollectParts();
         return soldier;
     }
 
