@@ -287,5 +287,17 @@ public static class EnglishMessages
         ["MSG_SRV_AD_SKIP"] = "Skip",
         ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
+        // The result screen: its title, the shots' statistics and the ways on.
+        ["MSG_RESULT_TITLE_WON"] = "Mission complete",
+        ["MSG_RESULT_TITLE_LOST"] = "Mission failed",
+        ["MSG_RESULT_KILLS"] = "Kills",
+        ["MSG_RESULT_HEAD_SHOTS"] = "Head shots",
+        ["MSG_RESULT_ACCURACY"] = "Accuracy",
+        ["MSG_RESULT_TIME"] = "Time",
+        ["MSG_RESULT_PERCENT"] = "{0:0}%",
+        ["MSG_RESULT_NONE"] = "-",
+        ["MSG_BTN_NEXT_MISSION"] = "Next mission",
+        ["MSG_BTN_REPLAY"] = "Replay",
+        ["MSG_BTN_RETRY"] = "Retry",
     };
 }

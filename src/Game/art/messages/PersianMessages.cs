@@ -298,5 +298,17 @@ public static class PersianMessages
         ["MSG_SRV_AD_SKIP"] = "رد شدن",
         ["MSG_SRV_AD_SKIP_IN"] = "رد شدن تا {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "جایزه تا {0:0} ثانیه",
+        // The result screen: its title, the shots' statistics and the ways on.
+        ["MSG_RESULT_TITLE_WON"] = "مأموریت انجام شد",
+        ["MSG_RESULT_TITLE_LOST"] = "مأموریت شکست خورد",
+        ["MSG_RESULT_KILLS"] = "کشته‌ها",
+        ["MSG_RESULT_HEAD_SHOTS"] = "شلیک به سر",
+        ["MSG_RESULT_ACCURACY"] = "دقت",
+        ["MSG_RESULT_TIME"] = "زمان",
+        ["MSG_RESULT_PERCENT"] = "{0:0}٪",
+        ["MSG_RESULT_NONE"] = "-",
+        ["MSG_BTN_NEXT_MISSION"] = "مأموریت بعدی",
+        ["MSG_BTN_REPLAY"] = "بازی دوباره",
+        ["MSG_BTN_RETRY"] = "تلاش دوباره",
     };
 }
