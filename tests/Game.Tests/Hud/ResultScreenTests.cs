@@ -1,3 +1,4 @@
+using Korvo.Game.Scenes.Ending;
 using Korvo.Game.Tests.Mission;
 
 namespace Korvo.Game.Tests.Hud;
@@ -7,8 +8,8 @@ public sealed class ResultScreenTests
     private const string En = GameLanguages.English, Fa = GameLanguages.Persian;
 
     /// <summary>
-    /// A City mission of a player's store (the first-run contents, mission <paramref name="levelNo"/>
-    /// open and the next one stored as <paramref name="nextStars"/>) ended with <paramref name="stars"/>
+    /// A City mission launched as the menu launches it, from a player's store (the first-run contents,
+    /// mission <paramref name="levelNo"/> open and the next one stored as <paramref name="nextStars"/>), ended with <paramref name="stars"/>
     /// stars, six seconds on: the result's buttons are in.
     /// </summary>
     private static MissionFixture Finished(bool victory, int levelNo = 7, int stars = 3, int nextStars = -1, string language = En,
@@ -17,11 +18,12 @@ public sealed class ResultScreenTests
         var f = HudFixture.Load(width, height, beforeLoad: () =>
         {
             Texts.LanguageCode = language;
-            MissionLaunch.PrepareStore();
+            var shop = MissionLaunch.PrepareStore();
             KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, hudSize);
-            KorvoPrefs.SetInt(PrefKeys.LevelNo, levelNo);
             KorvoPrefs.SetInt(PrefKeys.LevelCity(levelNo), 0);
             if (levelNo < LevelsDataBase.MissionsPerList) KorvoPrefs.SetInt(PrefKeys.LevelCity(levelNo + 1), nextStars);
+            shop.LoadLevels();
+            MissionLaunch.WriteHandOver(LevelsDataBase.Build(MissionLocation.City, levelNo), MissionLocation.City, shop, Boosts.None);
         });
         f.Engine.StepFrames(1);
         var c = f.Control;
@@ -127,5 +129,95 @@ public sealed class ResultScreenTests
         bool Inside(Rect r) => r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= w + 0.5f && r.Y + r.Height <= h + 0.5f;
         foreach (var x in HudFixture.Drawn(f).Where(x => x.Rect.Width < w && x.Matrix.IsIdentity))
             Assert.True(Inside(x.DrawnRect), $"{x.Kind} {x.Text} at {x.DrawnRect} leaves the {w}x{h} window");
+    }
+
+    /// <summary>The player's progress as stored: money, every mission's stars, the shop's levels, the consumables.</summary>
+    private static Dictionary<string, object?> Progress(MissionFixture f)
+    {
+        var keys = new List<string> { PrefKeys.Money, PrefKeys.CharLevel, PrefKeys.CUR_GUN, PrefKeys.EQ_HEALTH, PrefKeys.EQ_SUPPORT };
+        for (int n = 1; n <= LevelsDataBase.MissionsPerList; n++) keys.AddRange(new[] { PrefKeys.LevelCity(n), PrefKeys.LevelStreet(n) });
+        var shop = ShopCatalogue.Create();
+        keys.AddRange(shop.guns.Select(g => PrefKeys.WeaponLevel(g.indexNo)));
+        keys.AddRange(shop.items.Select(item => PrefKeys.ItemLevel(item.indexNo)));
+        return keys.ToDictionary(k => k, k => f.Engine.Prefs.TryGet(k, out var v) ? v : null);
+    }
+
+    /// <summary>Stands in for the scenes a result can lead to: each leaves an object named for it.</summary>
+    private static void StubScenes(MissionFixture f)
+    {
+        var scenes = f.Engine.Scenes;
+        scenes.Register(SceneList.Menu, MainMenuScene.Name, () => new GameObject("arrived " + MainMenuScene.Name));
+        scenes.Register(SceneList.Ending, EndScene.Name, () => new GameObject("arrived " + EndScene.Name));
+        for (int n = 1; n <= 4; n++)
+        {
+            string name = PrefKeys.CityListName + n;
+            scenes.Register(n, name, () => new GameObject("arrived " + name));
+        }
+    }
+
+    /// <summary>Presses a button the way a player would: "click:" a caption, or "keys:"/"pad:" a list of presses.</summary>
+    private static void Press(MissionFixture f, string how)
+    {
+        var script = f.Engine.Headless.Script;
+        var (way, what) = (how.Split(':')[0], how.Split(':')[1]);
+        foreach (var press in what.Split(','))
+        {
+            switch (way)
+            {
+                case "click":
+                    var g = f.Control.levelGUI;
+                    int i = g.resultChoices!.Select(a => Texts.Get(ResultChoices.CaptionId(a, f.Control.isGameVictory))).ToList().IndexOf(Texts.Get(press));
+                    script.MoveMouseTo(g.desGameOverOKRect[i].Center);
+                    f.Engine.StepFrames(1);
+                    script.Tap(MouseButton.Left);
+                    f.Engine.StepFrames(1); // a button answers as the pointer lets go
+                    break;
+                case "keys":
+                    script.Tap(Enum.Parse<Key>(press));
+                    break;
+                default:
+                    script.Press(Enum.Parse<GamepadButton>(press));
+                    f.Engine.StepFrames(1);
+                    script.Release(Enum.Parse<GamepadButton>(press));
+                    break;
+            }
+            f.Engine.StepFrames(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 7, En, "keys:Enter", 8)]                          // the focus starts on the way forward
+    [InlineData(true, 7, En, "keys:Left,Enter", 7)]                     // replay
+    [InlineData(true, 7, Fa, "keys:Right,Enter", 7)]                    // read from the right, replay is to the right of next
+    [InlineData(true, 7, En, "pad:DpadLeft,DpadLeft,DpadLeft,South", 0)] // the focus stops at the end of the row: the menu
+    [InlineData(true, 7, En, "click:MSG_BTN_NEXT_MISSION", 8)]
+    [InlineData(false, 7, En, "click:MSG_BTN_RETRY", 7)]
+    [InlineData(false, 7, Fa, "click:MSG_BTN_MAIN_MENU", 0)]
+    [InlineData(true, 60, En, "keys:Enter", -1)]                        // after the last mission: the ending
+    public void EachButtonLeadsWhereItSaysThroughTheLaunchAndLeavesTheProgressAsSaved(bool victory, int levelNo, string language, string how, int destination)
+    {
+        using var f = Finished(victory, levelNo, stars: victory ? 3 : 2, language: language);
+        StubScenes(f);
+        var saved = Progress(f);
+        Press(f, how);
+        Assert.True(f.Control.isLeaving);
+        f.Engine.StepSeconds(LevelControl.FadeSeconds + 0.2f);
+        string scene = destination switch
+        {
+            0 => MainMenuScene.Name,
+            -1 => EndScene.Name,
+            _ => MissionLaunch.SceneName(MissionLocation.City, LevelsDataBase.Build(MissionLocation.City, destination)),
+        };
+        for (int i = 0; i < 120 && GameObject.Find("arrived " + scene) is null; i++) f.Engine.StepFrames(1);
+        Assert.NotNull(GameObject.Find("arrived " + scene));
+        Assert.Equal(saved, Progress(f));
+        if (destination <= 0) return;
+
+        // The launch wrote the mission as the menu does: a mission already at three stars pays a fifth.
+        var mission = LevelsDataBase.Build(MissionLocation.City, destination);
+        var handOver = MissionHandOver.Read();
+        Assert.Equal((PrefKeys.CityListName, destination), (handOver.ListName, handOver.LevelNo));
+        Assert.Equal(saved[PrefKeys.LevelCity(destination)] is 3 ? mission.money / 5 : mission.money, handOver.Pay);
+        Assert.Equal(Boosts.None, handOver.Boosts);
     }
 }
