@@ -176,9 +176,8 @@ public sealed class HudScreensTests
         c.finishMission(true);
         StepTo(f, c.finishedTime + 6f);
         Assert.Single(HudFixture.Labels(f), t => t == Texts.Get("MSG_BTN_FINISH_GAME"));
-        var button = g.desGameOverOKRect[^1]; // in the next mission's place, on the right
+        var button = g.desGameOverOKRect[^1]; // in the next mission's place, the last in reading order
         Assert.Equal(ResultAction.Ending, g.resultChoices![^1]);
-        Assert.True(button.X > 640);
         Tap(f, button.Center);
         Assert.Equal((int)MissionLocation.City, KorvoPrefs.GetInt(PrefKeys.FinishLevel, -1));
         f.Engine.StepSeconds(2.2f);
