@@ -10,20 +10,20 @@ namespace Korvo.Bench.Screens;
 
 /// <summary>
 /// Not a measurement: the result screen after a won and a lost mission, City and Street, with the
-/// shots' statistics, at every window size the settings offer in both languages, written as PNG
+/// shots' statistics, at the smallest and the largest window the settings offer, in both languages, written as PNG
 /// files to look at (KORVO_SCREENS_DIR, else a temporary folder). Run under a display at least 2560x1440.
 /// </summary>
 public sealed class ResultScreensGallery : IBenchmark
 {
     public string Name => "result-screens";
-    public string Description => "the result screen, won and lost, City and Street, at every window size in Persian and English (not a measurement)";
+    public string Description => "the result screen, won and lost, City and Street, at the smallest and largest window size in Persian and English (not a measurement)";
     public bool NeedsWindow => true;
 
     public void Run(BenchReport report)
     {
         string folder = IBenchmark.ScreensFolder("korvo-result-screens");
-        var sizes = Environment.GetEnvironmentVariable("KORVO_SCREENS_ALL_SIZES") is null ? WindowSizes.All.Take(1) : WindowSizes.All;
-        foreach (var (w, h) in sizes)
+        // The smallest and the largest window the settings offer (a third window in one run does not open under Xvfb).
+        foreach (var (w, h) in new[] { WindowSizes.All[0], WindowSizes.All[^1] })
         {
             using var backend = new RaylibBackend(IBenchmark.WindowTitle, w, h);
             foreach (string language in new[] { GameLanguages.Persian, GameLanguages.English })
@@ -65,6 +65,10 @@ public sealed class ResultScreensGallery : IBenchmark
         c.AddMoney(1250);
         c.levelStars = victory ? 3 : 1;
         Play(c.statistics, rounds: victory ? 14 : 9, hits: victory ? 10 : 4, headShots: victory ? 4 : 1, kills: victory ? 8 : 2, seconds: victory ? 151.6f : 48.2f);
+        // The briefing queued at the start would still be on the radio this soon; by a mission's end it is long over.
+        c.radio.commands.Clear();
+        c.radio.commandsDelay.Clear();
+        c.radio.commandsNo.Clear();
         c.finishMission(victory);
         while (c.gameTime - c.finishedTime < 7f) engine.Step(0.1f);
         backend.RequestScreenshot(path);
