@@ -65,7 +65,8 @@ public sealed class ResultScreensGallery : IBenchmark
         c.AddMoney(1250);
         c.levelStars = victory ? 3 : 1;
         Play(c.statistics, rounds: victory ? 14 : 9, hits: victory ? 10 : 4, headShots: victory ? 4 : 1, kills: victory ? 8 : 2, seconds: victory ? 151.6f : 48.2f);
-        // The briefing queued at the start would still be on the radio this soon; by a mission's end it is long over.
+        // The briefing would still be on the radio this soon after the start; by a mission's end it is long over.
+        c.startRadio = false;
         c.radio.commands.Clear();
         c.radio.commandsDelay.Clear();
         c.radio.commandsNo.Clear();

@@ -66,6 +66,20 @@ public sealed class ResultScreenTests
     }
 
     [Theory]
+    [InlineData(MissionLocation.Street, 3, 3, true)]
+    [InlineData(MissionLocation.Street, 3, 1, false)]
+    [InlineData(MissionLocation.City, 59, 2, true)]
+    [InlineData(MissionLocation.City, 59, 0, false)]
+    public void TheNextMissionIsOfferedWhenTheSavedStarsOpenItInEitherLocation(MissionLocation location, int levelNo, int savedStars, bool offered)
+    {
+        using var f = new MissionFixture();
+        string list = PrefKeys.ListName(location);
+        KorvoPrefs.SetInt(PrefKeys.Stars(list, levelNo), savedStars);
+        KorvoPrefs.SetInt(PrefKeys.Stars(list, levelNo + 1), -1);
+        Assert.Equal(offered, ResultChoices.For(true, location, levelNo).Contains(ResultAction.NextMission));
+    }
+
+    [Theory]
     [InlineData(En, "67%", "2:05")]
     [InlineData(Fa, "۶۷٪", "۲:۰۵")]
     public void TheStatisticsShowUnderTheirCaptionsInTheLanguagesDigits(string language, string accuracy, string time)
