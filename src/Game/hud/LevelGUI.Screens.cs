@@ -1,4 +1,5 @@
 using Korvo.Game.Data;
+using Korvo.Game.Menu.Frame;
 using Korvo.Game.Mission;
 using Korvo.Game.Setup;
 using Korvo.Platform;
@@ -17,6 +18,14 @@ public sealed partial class LevelGUI
     private readonly NumberLabels moneyFinishLabels = new("$ {0:0} $");
     private float themeFadeFrom = -1f;
     private bool outcomeMusicStarted;
+
+    internal ResultLayout resultLayout = null!;
+    private readonly ResultSummary resultSummary = new();
+
+    /// <summary>The result's buttons in reading order, chosen once the buttons come in; the one the keys are on.</summary>
+    internal IReadOnlyList<ResultAction>? resultChoices;
+    internal int resultFocus;
+    private readonly MenuFocus resultKeys = new();
 
     /// <summary>The pause page with its sliders and buttons, or a confirmation page.</summary>
     private void PauseMenu(LevelControl c)
@@ -205,11 +214,10 @@ public sealed partial class LevelGUI
                 }
             }
 
-            var (bw, _) = SizeOf(HUD_Button);
-            float Y0 = desGameOverOKRect[0].Y, bx2 = 0.5f * W - 0.5f * d * bw;
-            Gui.DrawTexture(new Rect(bx2, Y0 - 16f * d, d * bw, 2f * d), backGradientBorderTexture);
-            Gui.Label(new Rect(bx2, Y0 - 148f * d, d * bw, 64f * d), Texts.Get("MSG_RESULT_MONEY_CAPTION"), HUDStyle);
-            Gui.Label(new Rect(bx2, Y0 - 86f * d, d * bw, 64f * d), moneyFinishLabels.For(Mathf.RoundToInt(moneyFinish)), moneyFinishStyle);
+            resultSummary.Draw(resultLayout, c.statistics, c.isGameVictory, fadeTexture, backGradientBorderTexture);
+            Gui.DrawTexture(resultLayout.Rule, backGradientBorderTexture);
+            Gui.Label(resultLayout.MoneyCaption, Texts.Get("MSG_RESULT_MONEY_CAPTION"), HUDStyle);
+            Gui.Label(resultLayout.Money, moneyFinishLabels.For(Mathf.RoundToInt(moneyFinish)), moneyFinishStyle);
         }
         if (e > 2.5f) moneyFinish += 3f * dt * (c.levelMoney - moneyFinish);
         if (e > 4.5f) ResultButtons(c);
@@ -237,25 +245,51 @@ public sealed partial class LevelGUI
         theme.Play();
     }
 
+    /// <summary>
+    /// The buttons grow in; a click, or the focus moved with the arrows, the D-pad or the stick and
+    /// Enter or the gamepad's South button, chooses one. The focus starts on the way forward.
+    /// </summary>
     private void ResultButtons(LevelControl c)
     {
-        for (int i = 0; i < 3; i++) gameOverOKRect[i] = rectInterpolation(gameOverOKRect[i], desGameOverOKRect[i], 5f);
-        if (!c.isGameVictory)
+        if (resultChoices is null)
         {
-            if (ResultButton(1, "MSG_BTN_MAIN_MENU")) c.Leave(SceneList.Menu);
-            if (ResultButton(2, "MSG_BTN_RESTART")) c.Leave(Engine.Current.Scenes.ActiveScene.BuildIndex);
+            resultChoices = ResultChoices.For(c.isGameVictory, c.location, c.levelNo);
+            resultFocus = resultChoices.Count - 1;
+            LayOutResultButtons();
         }
-        else if (c.levelNo == LevelsDataBase.MissionsPerList)
+        resultKeys.Read();
+        int step = Texts.IsRightToLeft ? -resultKeys.StepX : resultKeys.StepX;
+        resultFocus = Math.Clamp(resultFocus + step, 0, resultChoices.Count - 1);
+        for (int i = 0; i < resultChoices.Count; i++)
         {
-            if (ResultButton(0, "MSG_BTN_FINISH_GAME")) c.Leave(SceneList.Ending);
-        }
-        else if (ResultButton(0, "MSG_BTN_MAIN_MENU"))
-        {
-            c.Leave(SceneList.Menu);
+            gameOverOKRect[i] = rectInterpolation(gameOverOKRect[i], desGameOverOKRect[i], 5f);
+            if (!resultKeys.Visible && Gui.IsHovered(desGameOverOKRect[i])) resultFocus = i;
+            if (i == resultFocus) resultKeys.DrawRing(desGameOverOKRect[i]);
+            bool chosen = MenuButton(gameOverOKRect[i], ResultChoices.CaptionId(resultChoices[i], c.isGameVictory), ResultLayout.CaptionOf(desGameOverOKRect[i]))
+                || resultKeys.Choose && i == resultFocus;
+            if (chosen) Choose(c, resultChoices[i]);
         }
     }
 
-    private bool ResultButton(int i, string captionId) => MenuButton(gameOverOKRect[i], captionId, desGameOverOKRect[i]);
+    private static void Choose(LevelControl c, ResultAction action)
+    {
+        switch (action)
+        {
+            case ResultAction.MainMenu: c.Leave(SceneList.Menu); break;
+            case ResultAction.PlayAgain: c.LeaveForMission(c.levelNo); break;
+            case ResultAction.NextMission: c.LeaveForMission(c.levelNo + 1); break;
+            case ResultAction.Ending: c.Leave(SceneList.Ending); break;
+        }
+    }
+
+    /// <summary>The button row for the choices made (three until they are), each button growing from its centre.</summary>
+    private void LayOutResultButtons()
+    {
+        desGameOverOKRect.Clear();
+        desGameOverOKRect.AddRange(resultLayout.Buttons(resultChoices?.Count ?? 3));
+        gameOverOKRect.Clear();
+        foreach (var r in desGameOverOKRect) gameOverOKRect.Add(new Rect(r.Center.X, r.Center.Y, 1, 1));
+    }
 
     /// <summary>The fade to black while the controller leaves the mission.</summary>
     private void fading(LevelControl c)

@@ -164,27 +164,19 @@ public sealed partial class LevelGUI : Component
 
         // What has already arrived (stars in their slots, the result panel) is laid out again in place, not animated anew.
         var settled = SettledPlaces();
-        var (gw, gh) = SizeOf(gameOverTexture);
-        var (bw, bh) = SizeOf(HUD_Button);
-        desGameOverRect = new Rect((W - m * gw) * 0.5f, 0.05f * H, m * gw, m * gh);
+        resultLayout = new ResultLayout(W, H, m, SizeOf(gameOverTexture), SizeOf(HUD_Button), Texts.IsRightToLeft);
+        resultSummary.Resize(m);
+        desGameOverRect = resultLayout.Banner;
         gameOverRect = new Rect(desGameOverRect.Center.X, desGameOverRect.Center.Y, 1, 1);
-        desGameOverOKRect.Clear();
-        desGameOverOKRect.Add(new Rect((W - 1.2f * m * bw) * 0.5f, 0.75f * H, m * bw, m * bh));
-        desGameOverOKRect.Add(new Rect((W - 2.4f * m * bw) * 0.5f, 0.75f * H, m * bw, m * bh));
-        desGameOverOKRect.Add(new Rect(0.5f * W, 0.75f * H, m * bw, m * bh));
-        gameOverOKRect.Clear();
-        foreach (var r in desGameOverOKRect) gameOverOKRect.Add(new Rect(r.Center.X, r.Center.Y, 1, 1));
+        LayOutResultButtons();
 
         desMiddleStarRect = new Rect(0.5f * W - 64 * d, H / 3f - 64 * d, 128 * d, 128 * d);
         desMissionStarRects.Clear();
         desMissionStarRects.Add(new Rect(15 * d, 7 * d, 35 * d, 35 * d));
         desMissionStarRects.Add(new Rect(56 * d, 7 * d, 35 * d, 35 * d));
         desMissionStarRects.Add(new Rect(96 * d, 7 * d, 35 * d, 35 * d));
-        float x = desGameOverRect.X, y = desGameOverRect.Y;
         desFinishStarRects.Clear();
-        desFinishStarRects.Add(new Rect(x + 71 * m, y + 59 * m, 46 * m, 46 * m));
-        desFinishStarRects.Add(new Rect(x + 105 * m, y + 49 * m, 46 * m, 46 * m));
-        desFinishStarRects.Add(new Rect(x + 139 * m, y + 59 * m, 46 * m, 46 * m));
+        desFinishStarRects.AddRange(resultLayout.Stars);
         KeepPlaces(settled);
 
         mouseSensStyle.FixedWidth = mouseSensStyle.FixedHeight = 32 * m;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
+using Korvo.Game.Menu;
 using Korvo.Game.Setup;
 using Korvo.Platform;
 
@@ -98,6 +99,11 @@ public class LevelControl : Component
     internal int leavingTo;
     private bool leaveRequested;
 
+    /// <summary>The mission of this location the result screen leaves for, through the launch (this one again or the next).</summary>
+    internal int? leavingForMission;
+
+    internal readonly MissionStatistics statistics = new();
+
     /// <summary>The mission answers the controls: from the end of the intro until the result screen.</summary>
     internal bool isGameResponding => phases.Course is MissionPhase.Responding or MissionPhase.Finished;
 
@@ -184,6 +190,7 @@ public class LevelControl : Component
         if (isLeaving) LeaveWhenDark();
         if (isPaused) return;
         float dt = Time.DeltaTime, udt = Time.UnscaledDeltaTime;
+        if (phases.Is(MissionPhase.Responding)) statistics.Played(udt);
         gameTime += dt;
         waveTime += dt;
         if (phases.Is(MissionPhase.Finished) && gameTime - finishedTime >= ResultDelay) ShowResult();
@@ -298,6 +305,19 @@ public class LevelControl : Component
         phases.Change(MissionPhase.Leaving);
     }
 
+    /// <summary>
+    /// Leaves the result screen to play mission <paramref name="missionNo"/> of this location (this one
+    /// again, or the next) through the menu's launch, with the progress as saved; should the launch
+    /// refuse it, the menu is the way out.
+    /// </summary>
+    public void LeaveForMission(int missionNo)
+    {
+        if (!phases.Is(MissionPhase.Result)) return;
+        leavingForMission = missionNo;
+        leavingTo = SceneList.Menu;
+        phases.Change(MissionPhase.Leaving);
+    }
+
     /// <summary>Real seconds the fade to the next scene has run.</summary>
     internal float LeavingSeconds => isLeaving ? phases.Seconds : 0f;
 
@@ -323,6 +343,7 @@ public class LevelControl : Component
         Time.TimeScale = 1f;
         KorvoPrefs.SetInt(PrefKeys.FreshGameStart, 0);
         KorvoPrefs.SetInt(PrefKeys.ReturnLevel, (int)location);
+        if (leavingForMission is { } next && MissionLaunch.Start(location, next)) return;
         Engine.Current.Scenes.LoadScene(leavingTo);
     }
 
@@ -421,6 +442,7 @@ public class LevelControl : Component
         Physics.Raycast(ray, out var hit, 500f, Physics.DefaultRaycastLayers);
         var shot = new Shot(ray, hit, hit.Collider?.GetComponentInParent<IShotTarget>(), curGun.power);
         cameraXOffset = curGun.Fire(Transform.Forward);
+        statistics.RoundFired();
         CheckEnemyHit(shot);
         levelGUI.SpreadCrosshair();
     }
@@ -429,7 +451,10 @@ public class LevelControl : Component
     public void CheckEnemyHit(in Shot shot)
     {
         if (shot.Target is not { } target) return;
+        var enemy = target as LevelEnemy;
+        bool alive = enemy is { isDead: false };
         var impact = target.TakeShot(shot);
+        if (alive) statistics.EnemyStruck(shot.OnTheHead, killed: enemy!.isDead);
         switch (impact.Effect)
         {
             case ImpactEffect.Sparks:

@@ -28,7 +28,7 @@ public sealed class HudLayoutTests
         Assert.Equal(1920 - 262 * 1.632f, g.rectHUD_TR.X, 3);
         Assert.Equal(72 * 1.632f, g.rectHUD_TR.Height, 3);
         Assert.Equal(new Rect(0, 0.3f * 1080, 1920, 0), g.desRectBackGradient);
-        Assert.Equal(g.desGameOverRect.Y + 49 * 1.632f, g.desFinishStarRects[1].Y, 3);
+        Assert.Equal(g.desGameOverRect.Y + 49 * ResultLayout.BannerScale * g.menuScale, g.desFinishStarRects[1].Y, 3);
         Assert.Equal(32 * 1.632f, g.mouseSensStyle.FixedWidth, 3);
     }
 
@@ -36,7 +36,7 @@ public sealed class HudLayoutTests
     public void DoublingTheWidthDoublesEverySizeAndEveryOffsetFromTheLeft()
     {
         static Rect[] Rects(LevelGUI g) => new[] { g.rectShoot, g.rectAirSupport, g.rectHUD_TL, g.desMiddleStarRect, g.desMissionStarRects[2], g.desGameOverOKRect[1] };
-        // The result screen keeps its size on the wider screen (it would crowd its panel), but not its place.
+        // The result screen is sized by the menu scale, which the height holds back on the wider screen: only its centring carries over.
         Rect[] narrow, wide;
         using (var f = Laid(1280, 1080)) narrow = Rects(f.Control.levelGUI);
         using (var f = Laid(2560, 1080)) wide = Rects(f.Control.levelGUI);
@@ -47,7 +47,8 @@ public sealed class HudLayoutTests
         }
         Assert.Equal(2 * narrow[1].X, wide[1].X, 2);                  // placed from the left
         Assert.Equal(2 * (1280 - narrow[0].X), 2560 - wide[0].X, 2); // placed from the right
-        Assert.Equal(narrow[5].Y, wide[5].Y, 2);                      // 0.75 H does not change
+        Assert.Equal(1280 / 2f, narrow[5].Center.X, 2);               // the middle of three result buttons
+        Assert.Equal(2560 / 2f, wide[5].Center.X, 2);
     }
 
     [Theory]
@@ -70,7 +71,7 @@ public sealed class HudLayoutTests
 
         var g = c.levelGUI;
         float panelBottom = g.desGameOverRect.Y + g.desGameOverRect.Height;
-        float captionTop = g.desGameOverOKRect[0].Y - 148f * g.menuScale;
+        float captionTop = g.resultLayout.MoneyCaption.Y;
         Assert.True(captionTop > panelBottom, $"the money caption at {captionTop:0} sits on the panel that ends at {panelBottom:0}");
         Assert.True(Inside(g.desGameOverRect));
     }

@@ -144,7 +144,7 @@ public sealed class HudScreensTests
     }
 
     [Fact]
-    public void ALostMissionShowsBothItsStarsOnThePanelAndTwoButtons()
+    public void ALostMissionShowsBothItsStarsOnThePanelAndTheMenuAndRetryButtons()
     {
         using var f = HudFixture.LoadPlaying();
         var c = f.Control;
@@ -162,7 +162,7 @@ public sealed class HudScreensTests
         StepTo(f, end + 6f);
         var captions = HudFixture.Labels(f);
         Assert.Contains(Texts.Get("MSG_BTN_MAIN_MENU"), captions);
-        Assert.Contains(Texts.Get("MSG_BTN_RESTART"), captions);
+        Assert.Contains(Texts.Get("MSG_BTN_RETRY"), captions);
     }
 
     [Fact]
@@ -176,8 +176,8 @@ public sealed class HudScreensTests
         c.finishMission(true);
         StepTo(f, c.finishedTime + 6f);
         Assert.Single(HudFixture.Labels(f), t => t == Texts.Get("MSG_BTN_FINISH_GAME"));
-        var button = g.desGameOverOKRect[0];
-        Assert.Equal((1280 - 1.2f * 220 * g.dpiFactor) * 0.5f, button.X, 3);
+        var button = g.desGameOverOKRect[^1]; // in the next mission's place, the last in reading order
+        Assert.Equal(ResultAction.Ending, g.resultChoices![^1]);
         Tap(f, button.Center);
         Assert.Equal((int)MissionLocation.City, KorvoPrefs.GetInt(PrefKeys.FinishLevel, -1));
         f.Engine.StepSeconds(2.2f);

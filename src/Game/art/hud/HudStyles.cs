@@ -32,6 +32,14 @@ public static class HudStyles
 
     public static GuiStyle Hud() => Fitted(Style("hud", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter));
 
+    /// <summary>The result screen's title; its colour comes from the tint (gold for a win, red for a loss).</summary>
+    public static GuiStyle ResultTitle() => Fitted(Style("result-title", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter));
+
+    /// <summary>The small caption over each of the result's statistics.</summary>
+    public static GuiStyle ResultCaption() => Fitted(Style("result-caption", GameFonts.Regular, new Color(0.78f, 0.8f, 0.72f), TextAnchor.MiddleCenter));
+
+    public static GuiStyle ResultValue() => Fitted(Style("result-value", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter));
+
     /// <summary>The thumb of the pause screen's sliders.</summary>
     public static GuiStyle SliderThumb(Texture2D knob) => new() { Name = "slider-thumb", Background = knob };
 

@@ -307,5 +307,17 @@ public static class EnglishMessages
         ["MSG_CONTROLS_KEEP"] = "Keep on both",
         ["MSG_CONTROLS_CONFLICT"] = "{0} and {1} share {2}",
         ["MSG_CONTROLS_CHANGE"] = "Change controls",
+        // The result screen: its title, the shots' statistics and the ways on.
+        ["MSG_RESULT_TITLE_WON"] = "Mission complete",
+        ["MSG_RESULT_TITLE_LOST"] = "Mission failed",
+        ["MSG_RESULT_KILLS"] = "Kills",
+        ["MSG_RESULT_HEAD_SHOTS"] = "Head shots",
+        ["MSG_RESULT_ACCURACY"] = "Accuracy",
+        ["MSG_RESULT_TIME"] = "Time",
+        ["MSG_RESULT_PERCENT"] = "{0:0}%",
+        ["MSG_RESULT_NONE"] = "-",
+        ["MSG_BTN_NEXT_MISSION"] = "Next mission",
+        ["MSG_BTN_REPLAY"] = "Replay",
+        ["MSG_BTN_RETRY"] = "Retry",
     };
 }

@@ -318,5 +318,17 @@ public static class PersianMessages
         ["MSG_CONTROLS_KEEP"] = "برای هر دو بماند",
         ["MSG_CONTROLS_CONFLICT"] = "{0} و {1} هر دو با {2}",
         ["MSG_CONTROLS_CHANGE"] = "تغییر کنترل‌ها",
+        // The result screen: its title, the shots' statistics and the ways on.
+        ["MSG_RESULT_TITLE_WON"] = "مأموریت انجام شد",
+        ["MSG_RESULT_TITLE_LOST"] = "مأموریت شکست خورد",
+        ["MSG_RESULT_KILLS"] = "کشته‌ها",
+        ["MSG_RESULT_HEAD_SHOTS"] = "شلیک به سر",
+        ["MSG_RESULT_ACCURACY"] = "دقت",
+        ["MSG_RESULT_TIME"] = "زمان",
+        ["MSG_RESULT_PERCENT"] = "{0:0}٪",
+        ["MSG_RESULT_NONE"] = "-",
+        ["MSG_BTN_NEXT_MISSION"] = "مأموریت بعدی",
+        ["MSG_BTN_REPLAY"] = "بازی دوباره",
+        ["MSG_BTN_RETRY"] = "تلاش دوباره",
     };
 }
