@@ -53,6 +53,9 @@ public static class MissionLaunch
     /// </summary>
     public static bool StartForDevelopment(MissionLocation location, int levelNo) => StartCatalogued(location, levelNo, Boosts.None, lendPoliceCar: true);
 
+    /// <summary>A demo's launch: like the development launch, on whatever store the demo plays on.</summary>
+    public static bool StartForDemo(MissionLocation location, int levelNo) => StartCatalogued(location, levelNo, Boosts.None, lendPoliceCar: true);
+
     private static bool StartCatalogued(MissionLocation location, int levelNo, Boosts boosts, bool lendPoliceCar)
     {
         var shop = PrepareStore();

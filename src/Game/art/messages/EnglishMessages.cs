@@ -287,5 +287,10 @@ public static class EnglishMessages
         ["MSG_SRV_AD_SKIP"] = "Skip",
         ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
+        // Attract mode and screenshots.
+        ["MSG_ATTRACT_BAND"] = "Demo — press any key",
+        ["MSG_SETTING_ATTRACT"] = "Demo when left alone",
+        ["MSG_SCREENSHOT_SAVED"] = "Screenshot saved",
+        ["MSG_SCREENSHOT_FAILED"] = "The screenshot could not be saved",
     };
 }

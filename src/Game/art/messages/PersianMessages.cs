@@ -298,5 +298,10 @@ public static class PersianMessages
         ["MSG_SRV_AD_SKIP"] = "رد شدن",
         ["MSG_SRV_AD_SKIP_IN"] = "رد شدن تا {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "جایزه تا {0:0} ثانیه",
+        // Attract mode and screenshots.
+        ["MSG_ATTRACT_BAND"] = "نمایش — کلیدی را بزنید",
+        ["MSG_SETTING_ATTRACT"] = "نمایش خودکار در بیکاری",
+        ["MSG_SCREENSHOT_SAVED"] = "تصویر صفحه ذخیره شد",
+        ["MSG_SCREENSHOT_FAILED"] = "تصویر صفحه ذخیره نشد",
     };
 }
