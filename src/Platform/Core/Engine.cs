@@ -38,6 +38,9 @@ public sealed class Engine : IDisposable
     /// <summary>The save store game code reads and writes: the player's own, or a throw-away copy while a sandbox runs.</summary>
     public PrefsStore Prefs => sandbox ?? ownPrefs;
 
+    /// <summary>The player's own save store, also while a sandbox runs.</summary>
+    public PrefsStore SavedPrefs => ownPrefs;
+
     /// <summary>True while game code plays on a throw-away copy of the save store.</summary>
     public bool PrefsSandboxed => sandbox is not null;
     public RandomSource Random { get; }
