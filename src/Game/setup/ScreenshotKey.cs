@@ -25,6 +25,7 @@ public sealed class ScreenshotKey : Component
     /// <summary>The local time a picture is named by.</summary>
     public Func<DateTime> clock = () => DateTime.Now;
 
+    // Names asked for in this run, written or not: a name is never given twice.
     private readonly HashSet<string> asked = new(StringComparer.Ordinal);
     private GuiStyle titleStyle = null!, nameStyle = null!;
     private float noticeUntil = float.NegativeInfinity;
@@ -74,7 +75,6 @@ public sealed class ScreenshotKey : Component
         asked.Add(path);
         Screen.SaveScreenshot(path, written =>
         {
-            asked.Remove(path);
             if (written) Show("MSG_SCREENSHOT_SAVED", Path.GetFileName(path));
             else Show("MSG_SCREENSHOT_FAILED", "");
         });
