@@ -102,7 +102,8 @@ public sealed class ScreenshotKey : Component
         if (NoticeId is not { } id) return;
         float W = Screen.Width, H = Screen.Height, s = H / 720f;
         Gui.Depth = -110;
-        var plate = new Rect(W - 420 * s - 16 * s, H - 84 * s - 16 * s, 420 * s, 84 * s);
+        // Top centre, under the HUD's corner panels and clear of the fire buttons and the menu's bar.
+        var plate = new Rect((W - 420 * s) / 2f, 96 * s, 420 * s, 84 * s);
         Gui.DrawTexture(plate, NoticeArt.Plate);
         titleStyle.FontSize = Mathf.RoundToInt(20 * s);
         nameStyle.FontSize = Mathf.RoundToInt(14 * s);

@@ -8,7 +8,7 @@ public static class DemoBandArt
 {
     private static readonly Lazy<Texture2D> band = new(() => Texture2D.Paint("demo-band", 1024, 96, c =>
     {
-        var glass = new SKColor(12, 11, 10, 200);
+        var glass = new SKColor(12, 11, 10, 226);
         var gold = new SKColor(232, 168, 56, 230);
         using var body = PaintKit.HorizontalGradient(0, 1024, glass.WithAlpha(0), glass, glass, glass, glass.WithAlpha(0));
         c.DrawRect(new SKRect(0, 9, 1024, 87), body);

@@ -145,7 +145,7 @@ public sealed class AttractMode : Component
         Gui.DrawTexture(band, DemoBandArt.Band);
         bandStyle.FontSize = Mathf.RoundToInt(30 * s);
         // A slow pulse, never fading out of sight.
-        float pulse = 0.75f + 0.25f * MathF.Sin(Time.UnscaledTime * 3f);
+        float pulse = 0.85f + 0.15f * MathF.Sin(Time.UnscaledTime * 3f);
         Gui.Color = new Color(1f, 1f, 1f, pulse);
         Gui.Label(band, Texts.Get("MSG_ATTRACT_BAND"), bandStyle);
         Gui.Color = Color.White;
