@@ -65,7 +65,7 @@ public static class MissionLaunch
             var car = shop.Item(ShopCatalogue.EQ_POLICE);
             car.currentLevel = 0;
             car.Recompute();
-            Log.Info("Development launch: lending the police car for this mission.");
+            Log.Info("Lending the police car for this mission; the store keeps the player's own.");
         }
         var mission = LevelsDataBase.Build(location, levelNo);
         mission.stars = KorvoPrefs.GetInt(PrefKeys.Stars(PrefKeys.ListName(location), levelNo), 0);

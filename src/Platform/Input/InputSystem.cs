@@ -29,7 +29,19 @@ public sealed class InputSystem
     public ScriptedInput Synthetic { get; } = new();
 
     /// <summary>True while the pointer is captured (hidden and held in the window; the mouse turns the view).</summary>
-    public bool CursorLocked { get; internal set; }
+    public bool CursorLocked
+    {
+        get => cursorLocked;
+        internal set
+        {
+            // Capturing or freeing the pointer moves it by itself: the next readings' motion is not a person's.
+            if (value != cursorLocked) motionToIgnore = 2;
+            cursorLocked = value;
+        }
+    }
+
+    private bool cursorLocked;
+    private int motionToIgnore;
 
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -54,14 +66,15 @@ public sealed class InputSystem
     {
         if (ShowsAPerson(fromDevices)) LastInputTime = now;
         lastPersonMouse = fromDevices.MousePosition;
+        if (motionToIgnore > 0) motionToIgnore--;
         Array.Copy(fromDevices.GamepadAxes, lastPersonAxes, lastPersonAxes.Length);
     }
 
     private bool ShowsAPerson(DeviceState d)
     {
-        if (Any(d.Keys) || Any(d.KeysPressed) || Any(d.MouseButtons) || Any(d.MouseButtonsPressed) || d.Touches.Count > 0
-            || d.MouseDelta != Vector2.Zero || d.MouseWheel != 0f || d.MousePosition != lastPersonMouse)
+        if (Any(d.Keys) || Any(d.KeysPressed) || Any(d.MouseButtons) || Any(d.MouseButtonsPressed) || d.Touches.Count > 0 || d.MouseWheel != 0f)
             return true;
+        if (motionToIgnore == 0 && (d.MouseDelta != Vector2.Zero || d.MousePosition != lastPersonMouse)) return true;
         if (!d.GamepadConnected) return false;
         if (Any(d.GamepadButtons)) return true;
         // A moved stick or trigger, not one at rest: some pads rest their triggers at -1.

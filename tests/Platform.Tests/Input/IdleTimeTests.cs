@@ -52,4 +52,26 @@ public sealed class IdleTimeTests : IDisposable
         Assert.Equal(since, engine.Input.LastInputTime);
         Assert.True(Korvo.Platform.Input.IdleSeconds >= 1.9f);
     }
+
+    [Fact]
+    public void ThePointerJumpingAsItIsCapturedOrFreedIsNotAPerson()
+    {
+        engine.StepSeconds(2f);
+        var script = engine.Headless.Script;
+        foreach (bool locked in new[] { true, false })
+        {
+            float before = engine.Input.LastInputTime;
+            engine.SetCursorLocked(locked);
+            script.MoveMouseTo(new Vector2(400, 300)); // the device centres the pointer
+            engine.StepFrames(1);
+            script.MoveMouseBy(new Vector2(0, 2));
+            engine.StepFrames(1);
+            Assert.Equal(before, engine.Input.LastInputTime);
+            script.MoveMouseBy(new Vector2(3, 0)); // then a hand on the mouse
+            engine.StepFrames(1);
+            Assert.True(engine.Input.LastInputTime > before);
+            script.MoveMouseTo(new Vector2(100, 100));
+            engine.StepSeconds(1f);
+        }
+    }
 }
