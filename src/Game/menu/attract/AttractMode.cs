@@ -35,7 +35,7 @@ public sealed class AttractMode : Component
     private GuiStyle bandStyle = null!;
     private Scene? lastScene;
     private float menuSince, demoSince, inputAtStart;
-    private bool autoplayAttached;
+    private bool autoplayAttached, leftDemo;
 
     /// <summary>True from a demo's launch until its mission scene is left.</summary>
     public bool Playing { get; private set; }
@@ -60,6 +60,7 @@ public sealed class AttractMode : Component
         {
             lastScene = scenes.ActiveScene;
             menuSince = Time.UnscaledTime;
+            if (leftDemo && Mainmenu.Me is { } menu) BackFromDemo(menu);
         }
         if (Playing) WatchDemo();
         else if (MayStart()) StartDemo();
@@ -123,6 +124,7 @@ public sealed class AttractMode : Component
     {
         var engine = Engine.Current;
         Playing = false;
+        leftDemo = true;
         engine.Input.Synthetic.ReleaseAll();
         engine.EndPrefsSandboxWithScene();
         var c = FindObjectOfType<LevelControl>();
@@ -134,6 +136,14 @@ public sealed class AttractMode : Component
         Time.TimeScale = 1f;
         AudioListener.Volume = 1f;
         engine.Scenes.LoadScene(SceneList.Menu);
+    }
+
+    /// <summary>The menu after a demo opens without the splash cards, and the demo's return is no visit counted towards an advert.</summary>
+    private void BackFromDemo(Mainmenu menu)
+    {
+        leftDemo = false;
+        if (menu.presentation is { } cards) cards.presentTime = 0f;
+        menu.advertHousekeeping.NotAPlayersVisit();
     }
 
     protected override void OnGUI()

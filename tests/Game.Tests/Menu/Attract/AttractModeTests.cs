@@ -1,6 +1,8 @@
 using Korvo.Game.Menu.Attract;
 using Korvo.Game.Menu.Frame;
 using Korvo.Game.Menu.Shop;
+using Korvo.Game.Services.Adverts;
+using Korvo.Game.Services.Adverts.Local;
 using Korvo.Game.Services.Purchases;
 using Korvo.Game.Services.Purchases.LocalStore;
 using Korvo.Game.Tests.Menu.Frame;
@@ -93,6 +95,7 @@ public sealed class AttractModeTests : IDisposable
         }));
         f.Engine.StepSeconds(3f, Frame); // the menu's own start-up writes are saved
         byte[] before = File.ReadAllBytes(StorePath);
+        int visits = VideoADManager.MainMenuCounter;
 
         var c = IntoDemo(f);
         Assert.Equal(2, c.levelNo); // the newest mission the player has open
@@ -112,6 +115,10 @@ public sealed class AttractModeTests : IDisposable
         Assert.Equal(4321, KorvoPrefs.GetInt(PrefKeys.Money, 0));
         Assert.Equal(1, KorvoPrefs.GetInt(PrefKeys.LevelCity(2), 0));
         Assert.Equal(4321, (int)f.Menu.money);
+        // The menu opens at once, and the demo's return is no visit of the player's: no advert.
+        Assert.False(f.Menu.presenting);
+        Assert.Equal(visits, VideoADManager.MainMenuCounter);
+        Assert.Null(EngineObject.FindObjectOfType<LocalAdNetwork>()!.Showing);
 
         f.Engine.StepSeconds(64f, Frame);
         Assert.True(Attract.Playing);
