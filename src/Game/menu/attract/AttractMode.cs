@@ -66,12 +66,13 @@ public sealed class AttractMode : Component
         else if (MayStart()) StartDemo();
     }
 
-    /// <summary>On the menu, idle long enough, switched on, and nothing on screen waits for the player.</summary>
+    /// <summary>On the menu, idle long enough, switched on, the window in front, and nothing on screen waits for the player.</summary>
     private bool MayStart()
     {
         if (Engine.Current.Scenes.ActiveScene.BuildIndex != SceneList.Menu || Mainmenu.Me is not { } menu) return false;
         if (Time.UnscaledTime - MathF.Max(menuSince, Engine.Current.Input.LastInputTime) < idleSeconds) return false;
-        if (!DesktopSettings.AttractMode || menu.screen.Current == MenuScreen.Loading) return false;
+        // Unfocused, a mission would pause at once: the demo waits for the window to be in front.
+        if (!DesktopSettings.AttractMode || !Input.WindowFocused || menu.screen.Current == MenuScreen.Loading) return false;
         if (menu.screens.TryGetValue(menu.screen.Current, out var shown) && shown.AwaitsPlayer) return false;
         if (FindObjectOfType<LocalStore>() is { Checkout: not null }) return false;
         return FindObjectOfType<LocalAdNetwork>() is not { Showing: not null };

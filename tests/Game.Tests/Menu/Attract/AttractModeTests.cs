@@ -128,6 +128,7 @@ public sealed class AttractModeTests : IDisposable
     public static TheoryData<string, Action<MenuFixture>> Holds => new()
     {
         { "switched off in the settings", f => DesktopSettings.SetSwitch(PrefKeys.AttractMode, false) },
+        { "the window is behind another", f => f.Engine.Headless.Script.SetFocus(false) },
         { "a settings page captures a key", f =>
             {
                 f.Menu.screens[MenuScreen.Settings] = new CapturingScreen();
