@@ -105,10 +105,15 @@ public sealed class AttractMode : Component
             Stop(fadeOut: false);
             return;
         }
+        if (Time.UnscaledTime - demoSince >= longestDemo)
+        {
+            Stop(fadeOut: false);
+            return;
+        }
         if (FindObjectOfType<LevelControl>() is not { } c) return; // the mission still loads
         if (!autoplayAttached) AttachAutoplay(c);
         if (c.phases.Is(MissionPhase.Result) && c.phases.Seconds >= resultSeconds) Stop(fadeOut: true);
-        else if (c.phases.Is(MissionPhase.Paused) || Time.UnscaledTime - demoSince >= longestDemo) Stop(fadeOut: false);
+        else if (c.phases.Is(MissionPhase.Paused)) Stop(fadeOut: false);
     }
 
     /// <summary>The mission's own autoplay, unless the scene was built with one (the command line's --autoplay).</summary>
