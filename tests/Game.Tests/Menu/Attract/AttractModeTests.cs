@@ -82,6 +82,18 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
+    public void ADemoPausedByTheWindowLosingFocusGivesWayToTheMenu()
+    {
+        using var f = Menu();
+        IntoDemo(f);
+        f.Engine.Headless.Script.SetFocus(false);
+        f.Engine.StepFrames(3, Frame);
+        Assert.True(OnMenu(f));
+        Assert.False(f.Engine.PrefsSandboxed);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void ADemoPlayedToItsResultLeavesEveryKeyOfTheSaveByteForByteAndTheNextDemoIsInTheStreet()
     {
         using var f = Menu(MenuFixture.Played(() =>
