@@ -60,6 +60,29 @@ public sealed class ScreenshotKeyTests : IDisposable
         Assert.False(Shows(Texts.Get("MSG_SCREENSHOT_SAVED")));
     }
 
+    [Theory]
+    [InlineData("XDG_PICTURES_DIR names it", "shots", null, "shots")]
+    [InlineData("user-dirs.dirs names it under $HOME", null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "home/Bilder")]
+    [InlineData("nothing names it", null, null, "home/Pictures")]
+    public void F12WritesIntoTheGamesFolderOfThePicturesFolderTheDesktopNames(string name, string? variable, string? userDirs, string expected)
+    {
+        string home = Path.Combine(pictures, "home");
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = home,
+            ["XDG_PICTURES_DIR"] = variable is null ? null : Path.Combine(pictures, variable),
+        };
+        Key.picturesFolder = () => PicturesFolder.Resolve(v => environment.GetValueOrDefault(v),
+            path => path == Path.Combine(home, ".config", "user-dirs.dirs") ? userDirs : null);
+        engine.Scenes.LoadSceneImmediately(MainMenuScene.Name);
+
+        PressF12();
+        string shot = Assert.Single(engine.Headless.ScreenshotRequests);
+        Assert.True(Path.Combine(pictures, expected, ScreenshotKey.Subfolder) == Path.GetDirectoryName(shot), $"{name}: {shot}");
+        Assert.True(Directory.Exists(Path.GetDirectoryName(shot)), name);
+        Assert.True(Shows(Texts.Get("MSG_SCREENSHOT_SAVED")), name);
+    }
+
     public static TheoryData<string, Action<ScreenshotKeyTests>> Failures => new()
     {
         { "the disk refuses the file", t => t.engine.Headless.ScreenshotsFail = true },
