@@ -70,7 +70,7 @@ public sealed class AttractMode : Component
     private bool MayStart()
     {
         if (Engine.Current.Scenes.ActiveScene.BuildIndex != SceneList.Menu || Mainmenu.Me is not { } menu) return false;
-        if (Time.UnscaledTime - MathF.Max(menuSince, Engine.Current.Input.LastInputTime) < idleSeconds) return false;
+        if (MathF.Min(Input.IdleSeconds, Time.UnscaledTime - menuSince) < idleSeconds) return false;
         // Unfocused, a mission would pause at once: the demo waits for the window to be in front.
         if (!DesktopSettings.AttractMode || !Input.WindowFocused || menu.screen.Current == MenuScreen.Loading) return false;
         if (menu.screens.TryGetValue(menu.screen.Current, out var shown) && shown.AwaitsPlayer) return false;
