@@ -157,7 +157,8 @@ public sealed class AttractMode : Component
         if (!Playing || Engine.Current.Scenes.ActiveScene.BuildIndex == SceneList.Menu) return;
         float W = Screen.Width, H = Screen.Height, s = H / 720f;
         Gui.Depth = -105;
-        var band = new Rect(0, H * 0.74f, W, 72 * s);
+        // Under the scope's centre, above the radio's ticker at the foot of the screen.
+        var band = new Rect(0, H * 0.665f, W, 72 * s);
         Gui.DrawTexture(band, DemoBandArt.Band);
         bandStyle.FontSize = Mathf.RoundToInt(30 * s);
         // A slow pulse, never fading out of sight.
