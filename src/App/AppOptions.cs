@@ -24,6 +24,7 @@ internal sealed class AppOptions
     public string? SoundFolder;
     public int CrashAfterFrames;
     public bool MakeSounds;
+    public float? AttractAfter;
 
     public const string Usage = """
         Usage: KorvoSniper [options]
@@ -33,6 +34,7 @@ internal sealed class AppOptions
           --scene NAME|INDEX    start in this scene instead of the menu
           --mission city:N      start City (or street:N Street) mission N with the saved progress
           --autoplay            let the built-in player aim, fire and use the abilities
+          --attract-after S     play the menu's demo after S seconds alone on it (default: a minute)
           --language fa|en      language of the texts
           --frames N            run N frames, then exit
           --screenshot FILE     with --frames: save the last frame as a PNG
@@ -66,6 +68,11 @@ internal sealed class AppOptions
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--attract-after":
+                    o.AttractAfter = float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float idle) && idle > 0f
+                        ? idle
+                        : throw new ArgumentException("--attract-after takes a positive number of seconds.");
+                    break;
                 case "--scene": o.Scene = Next(); break;
                 case "--mission":
                     o.Mission = Next();

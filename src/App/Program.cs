@@ -6,6 +6,7 @@ using Korvo.Game.Art.Hud;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
 using Korvo.Game.Menu;
+using Korvo.Game.Menu.Attract;
 using Korvo.Game.Scenes.Fixtures;
 using Korvo.Game.Setup;
 using Korvo.Platform;
@@ -129,6 +130,7 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
     StreetHudArt.PaintAhead();
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
+    if (options.AttractAfter is { } idle) EngineObject.FindObjectOfType<AttractMode>()!.idleSeconds = idle;
     if (!options.Headless && !options.SizeGiven && KorvoPrefs.HasKey(PrefKeys.WindowSize))
     {
         var (width, height) = WindowSizes.All[KorvoPrefs.GetInt(PrefKeys.WindowSize, 0)];

@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IBackend
     private bool fullscreen;
     private int windowedWidth, windowedHeight;
     private string? screenshotPath;
+    private Action<bool>? screenshotWritten;
     private bool disposed;
 
 
@@ -215,18 +216,34 @@ public sealed class RaylibBackend : IBackend
         return lines;
     }
 
-    public void RequestScreenshot(string path) => screenshotPath = path;
+    public void RequestScreenshot(string path, Action<bool>? written = null)
+    {
+        screenshotPath = path;
+        screenshotWritten = written;
+    }
 
     private void CaptureScreen()
     {
         string path = Path.GetFullPath(screenshotPath!);
+        var written = screenshotWritten;
         screenshotPath = null;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var image = RL.Raylib.LoadImageFromScreen();
-        bool ok = RL.Raylib.ExportImage(image, path);
-        RL.Raylib.UnloadImage(image);
+        screenshotWritten = null;
+        bool ok;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var image = RL.Raylib.LoadImageFromScreen();
+            ok = RL.Raylib.ExportImage(image, path);
+            RL.Raylib.UnloadImage(image);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not make the folder for the screenshot {path}: {ex.Message}");
+            ok = false;
+        }
         if (ok) Log.Info($"Screenshot written to {path}.");
         else Log.Error($"Could not write the screenshot {path}.");
+        written?.Invoke(ok);
     }
 
     public void Dispose()

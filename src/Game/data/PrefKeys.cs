@@ -30,6 +30,7 @@ public static class PrefKeys
     public const string RenderScale = "RenderScale";
     /// <summary>The player's rebound controls as text: "Reload/keys=Key:T;Fire1/pad=GamepadButton:South"; only those off their default.</summary>
     public const string ControlBindings = "ControlBindings";
+    public const string AttractMode = "AttractMode";
 
     // Progress.
     public const string Money = "Money";

@@ -18,4 +18,7 @@ public interface IMenuScreen
 
     /// <summary>The Back key went down on this screen; true when the screen handled it itself (a sub-page closed).</summary>
     bool Back(Mainmenu menu);
+
+    /// <summary>A step of this screen waits for the player (a key being captured): the menu does not leave it for a demo.</summary>
+    bool AwaitsPlayer => false;
 }

@@ -45,7 +45,7 @@ public sealed class Mainmenu : Component
     private MoneyVideoWidget moneyVideo = null!;
 
     /// <summary>Asks for adverts and offers the interstitial on the menu visits it is due.</summary>
-    private MenuAdvertHousekeeping advertHousekeeping = null!;
+    public MenuAdvertHousekeeping advertHousekeeping { get; private set; } = null!;
 
     /// <summary>The menu camera: the menu's backdrop on layer 9, nothing in the shop (its showcase has its own camera).</summary>
     public Camera? mainCamera;

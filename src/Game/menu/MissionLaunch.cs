@@ -53,6 +53,9 @@ public static class MissionLaunch
     /// </summary>
     public static bool StartForDevelopment(MissionLocation location, int levelNo) => StartCatalogued(location, levelNo, Boosts.None, lendPoliceCar: true);
 
+    /// <summary>A demo's launch: like the development launch, on whatever store the demo plays on.</summary>
+    public static bool StartForDemo(MissionLocation location, int levelNo) => StartCatalogued(location, levelNo, Boosts.None, lendPoliceCar: true);
+
     private static bool StartCatalogued(MissionLocation location, int levelNo, Boosts boosts, bool lendPoliceCar)
     {
         var shop = PrepareStore();
@@ -62,7 +65,7 @@ public static class MissionLaunch
             var car = shop.Item(ShopCatalogue.EQ_POLICE);
             car.currentLevel = 0;
             car.Recompute();
-            Log.Info("Development launch: lending the police car for this mission.");
+            Log.Info("Lending the police car for this mission; the store keeps the player's own.");
         }
         var mission = LevelsDataBase.Build(location, levelNo);
         mission.stars = KorvoPrefs.GetInt(PrefKeys.Stars(PrefKeys.ListName(location), levelNo), 0);

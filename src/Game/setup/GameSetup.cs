@@ -3,14 +3,15 @@ using Korvo.Game.Art.Messages;
 using Korvo.Game.Art.Sounds;
 using Korvo.Game.Data;
 using Korvo.Game.Hud;
+using Korvo.Game.Menu.Attract;
 using Korvo.Platform;
 
 namespace Korvo.Game.Setup;
 
 /// <summary>
-/// Connects the game to a freshly made engine: fonts, texts, input bindings, scenes, and the two
-/// overlays every scene carries (the save notice and the frame-rate display) on objects that
-/// outlast scene loads.
+/// Connects the game to a freshly made engine: fonts, texts, input bindings, scenes, and the
+/// overlays every scene carries (the save notice, the frame-rate display, the screenshot key and
+/// attract mode) on objects that outlast scene loads.
 /// </summary>
 public static class GameSetup
 {
@@ -27,6 +28,8 @@ public static class GameSetup
         SoundMixPlan.Apply(AudioModule.For(engine).Mixer);
         SaveNotice.Create();
         FPSDisplay.Create();
+        ScreenshotKey.Create();
+        AttractMode.Create();
     }
 
     /// <summary>The language the player chose last time; a stored code the game has no texts for reads as the default.</summary>

@@ -34,7 +34,7 @@ public sealed class SaveNotice : Component
     {
         get
         {
-            var prefs = Engine.Current.Prefs;
+            var prefs = Engine.Current.SavedPrefs; // a demo's throw-away copy is never saved
             if (prefs.Trouble is { } trouble) return trouble.Cause switch
             {
                 SaveFailure.DiskFull => "MSG_SAVE_FAILING_DISK_FULL",

@@ -54,11 +54,27 @@ public sealed class HeadlessBackend : IBackend
     {
         LastFrame = frame;
         FramesRendered++;
+        if (pendingScreenshot is not { } shot) return;
+        pendingScreenshot = null;
+        shot.Written?.Invoke(!ScreenshotsFail);
     }
 
     public void SetWindowIcon(IReadOnlyList<Texture2D> sizes) { }
 
-    public void RequestScreenshot(string path) => Log.Warning($"Headless runs draw nothing; no screenshot written to {path}.");
+    /// <summary>Every screenshot asked for, in order; nothing is drawn, so no file is written.</summary>
+    public List<string> ScreenshotRequests { get; } = new();
+
+    /// <summary>Answers the screenshots asked for as failed writes, as a full disk would.</summary>
+    public bool ScreenshotsFail { get; set; }
+
+    private (string Path, Action<bool>? Written)? pendingScreenshot;
+
+    public void RequestScreenshot(string path, Action<bool>? written = null)
+    {
+        Log.Warning($"Headless runs draw nothing; no screenshot written to {path}.");
+        ScreenshotRequests.Add(path);
+        pendingScreenshot = (path, written);
+    }
 
     public void Dispose() { }
 }

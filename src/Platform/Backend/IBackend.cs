@@ -43,6 +43,9 @@ public interface IBackend : IDisposable
     /// <summary>Gives the window its icon, the same picture at several sizes for the desktop to choose from.</summary>
     void SetWindowIcon(IReadOnlyList<Texture2D> sizes);
 
-    /// <summary>Writes the next rendered frame to a PNG file.</summary>
-    void RequestScreenshot(string path);
+    /// <summary>
+    /// Writes the next rendered frame to a PNG file; <paramref name="written"/>, when given, hears
+    /// after that frame whether the file was written.
+    /// </summary>
+    void RequestScreenshot(string path, Action<bool>? written = null);
 }

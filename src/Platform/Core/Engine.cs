@@ -21,6 +21,9 @@ public sealed class Engine : IDisposable
     private int lastPrefsChange;
     private float lastPrefsChangeTime;
     private bool cursorLocked;
+    private readonly PrefsStore ownPrefs;
+    private PrefsStore? sandbox;
+    private bool sandboxEndsWithScene;
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
 
@@ -32,7 +35,14 @@ public sealed class Engine : IDisposable
     public InputSystem Input { get; } = new();
     public SceneManager Scenes { get; }
     public GuiSystem Gui { get; }
-    public PrefsStore Prefs { get; }
+    /// <summary>The save store game code reads and writes: the player's own, or a throw-away copy while a sandbox runs.</summary>
+    public PrefsStore Prefs => sandbox ?? ownPrefs;
+
+    /// <summary>The player's own save store, also while a sandbox runs.</summary>
+    public PrefsStore SavedPrefs => ownPrefs;
+
+    /// <summary>True while game code plays on a throw-away copy of the save store.</summary>
+    public bool PrefsSandboxed => sandbox is not null;
     public RandomSource Random { get; }
     public Localization Texts { get; } = new();
     internal World World { get; }
@@ -63,14 +73,14 @@ public sealed class Engine : IDisposable
         Gui = new GuiSystem(this);
         try
         {
-            Prefs = Options.Prefs ?? (Options.PrefsPath is null ? new PrefsStore() : PrefsStore.Open(Options.PrefsPath, () => Time.UnscaledTime));
+            ownPrefs = Options.Prefs ?? (Options.PrefsPath is null ? new PrefsStore() : PrefsStore.Open(Options.PrefsPath, () => Time.UnscaledTime));
         }
         catch
         {
             current = null;
             throw;
         }
-        lastPrefsChange = Prefs.ChangeCount;
+        lastPrefsChange = ownPrefs.ChangeCount;
         if (Options.WindowIcon.Count > 0) backend.SetWindowIcon(Options.WindowIcon);
         ScreenWidth = backend.ScreenWidth;
         ScreenHeight = backend.ScreenHeight;
@@ -98,6 +108,42 @@ public sealed class Engine : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// From now on game code reads and writes a copy of the save store kept in memory, and the
+    /// player's store stays exactly as it is (a demo plays on the copy). What was pending is saved first.
+    /// </summary>
+    public void BeginPrefsSandbox()
+    {
+        if (sandbox is not null) return;
+        ownPrefs.Flush();
+        sandbox = ownPrefs.CopyInMemory();
+        sandboxEndsWithScene = false;
+        Log.Info("The save store is set aside: play goes on with a throw-away copy.");
+    }
+
+    /// <summary>Drops the copy now; game code reads the player's store again.</summary>
+    public void EndPrefsSandbox()
+    {
+        if (sandbox is null) return;
+        sandbox = null;
+        sandboxEndsWithScene = false;
+        Log.Info("The save store is back: the throw-away copy is dropped.");
+    }
+
+    /// <summary>
+    /// Drops the copy once the active scene is destroyed by the next scene load, so whatever that scene
+    /// still does on its way out stays in the copy, and the next scene starts on the player's store.
+    /// </summary>
+    public void EndPrefsSandboxWithScene()
+    {
+        if (sandbox is not null) sandboxEndsWithScene = true;
+    }
+
+    internal void OnSceneDestroyed()
+    {
+        if (sandboxEndsWithScene) EndPrefsSandbox();
+    }
+
     internal void SetCursorLocked(bool locked)
     {
         if (cursorLocked == locked) return;
@@ -112,6 +158,7 @@ public sealed class Engine : IDisposable
         Time.Advance(realDelta);
 
         Backend.ReadDevices(devices);
+        Input.NoteDevices(devices, Time.UnscaledTime);
         Input.Synthetic.MergeInto(devices);
         TrackScreenSize();
         Input.NextFrame(devices, Time.UnscaledDeltaTime, ScreenHeight);
@@ -237,20 +284,21 @@ public sealed class Engine : IDisposable
         }
     }
 
+    // The player's own store: a sandbox's copy is never saved.
     private void FlushPrefsWhenSettled()
     {
-        if (Prefs.ChangeCount != lastPrefsChange)
+        if (ownPrefs.ChangeCount != lastPrefsChange)
         {
-            lastPrefsChange = Prefs.ChangeCount;
+            lastPrefsChange = ownPrefs.ChangeCount;
             lastPrefsChangeTime = Time.UnscaledTime;
         }
-        if (Prefs.IsDirty && Time.UnscaledTime - lastPrefsChangeTime >= Options.PrefsFlushDelay) Prefs.Flush();
+        if (ownPrefs.IsDirty && Time.UnscaledTime - lastPrefsChangeTime >= Options.PrefsFlushDelay) ownPrefs.Flush();
     }
 
     internal void OnSceneUnloading(Scene scene)
     {
         for (int i = 0; i < modules.Count; i++) modules[i].SceneUnloading(scene);
-        Prefs.Flush();
+        ownPrefs.Flush();
     }
 
     internal void OnSceneLoaded(Scene scene)
@@ -306,11 +354,12 @@ public sealed class Engine : IDisposable
         try
         {
             foreach (var scene in Scenes.LoadedScenes.ToArray()) World.DestroyScene(scene);
-            Prefs.Flush(force: true);
+            sandbox = null;
+            ownPrefs.Flush(force: true);
         }
         finally
         {
-            Prefs.Dispose();
+            ownPrefs.Dispose();
             current = null;
         }
     }

@@ -38,5 +38,8 @@ public static class Input
 
     public static InputMap Map => S.Map;
 
+    /// <summary>Unscaled seconds since a person last touched a key, the mouse, a gamepad or the screen (what an autoplay presses does not count).</summary>
+    public static float IdleSeconds => Engine.Current.Time.UnscaledTime - S.LastInputTime;
+
     public static void Vibrate() => S.Vibrate();
 }

@@ -15,6 +15,8 @@ public sealed class InputSystem
     private readonly Dictionary<int, Vector2> lastFingerPositions = new();
     private readonly Dictionary<int, Vector2> fingerPositions = new();
     private readonly HashSet<string> reportedUnknown = new();
+    private readonly float[] lastPersonAxes = new float[(int)GamepadAxis.Count];
+    private Vector2 lastPersonMouse;
     private float unscaledDelta;
     private int screenHeight;
 
@@ -27,7 +29,19 @@ public sealed class InputSystem
     public ScriptedInput Synthetic { get; } = new();
 
     /// <summary>True while the pointer is captured (hidden and held in the window; the mouse turns the view).</summary>
-    public bool CursorLocked { get; internal set; }
+    public bool CursorLocked
+    {
+        get => cursorLocked;
+        internal set
+        {
+            // Capturing or freeing the pointer moves it by itself: the next readings' motion is not a person's.
+            if (value != cursorLocked) motionToIgnore = 2;
+            cursorLocked = value;
+        }
+    }
+
+    private bool cursorLocked;
+    private int motionToIgnore;
 
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -39,6 +53,37 @@ public sealed class InputSystem
     public float MouseWheel => current.MouseWheel;
 
     public bool WindowFocused => current.WindowFocused;
+
+    /// <summary>
+    /// Unscaled seconds at the last frame in which a person used a device: a key, a mouse button, the
+    /// wheel or the pointer moved, a gamepad button or stick, a finger. Input pressed by code (an
+    /// autoplay) does not count.
+    /// </summary>
+    public float LastInputTime { get; private set; }
+
+    /// <summary>Notes whether the devices' own reading, before any synthetic input, shows a person at them.</summary>
+    internal void NoteDevices(DeviceState fromDevices, float now)
+    {
+        if (ShowsAPerson(fromDevices)) LastInputTime = now;
+        lastPersonMouse = fromDevices.MousePosition;
+        if (motionToIgnore > 0) motionToIgnore--;
+        Array.Copy(fromDevices.GamepadAxes, lastPersonAxes, lastPersonAxes.Length);
+    }
+
+    private bool ShowsAPerson(DeviceState d)
+    {
+        if (Any(d.Keys) || Any(d.KeysPressed) || Any(d.MouseButtons) || Any(d.MouseButtonsPressed) || d.Touches.Count > 0 || d.MouseWheel != 0f)
+            return true;
+        if (motionToIgnore == 0 && (d.MouseDelta != Vector2.Zero || d.MousePosition != lastPersonMouse)) return true;
+        if (!d.GamepadConnected) return false;
+        if (Any(d.GamepadButtons)) return true;
+        // A moved stick or trigger, not one at rest: some pads rest their triggers at -1.
+        for (int i = 0; i < lastPersonAxes.Length; i++)
+            if (MathF.Abs(d.GamepadAxes[i] - lastPersonAxes[i]) > 0.1f) return true;
+        return false;
+    }
+
+    private static bool Any(bool[] flags) => Array.IndexOf(flags, true) >= 0;
 
     /// <summary>Counts vibration requests; the desktop shows them as a short camera shake.</summary>
     public int VibrationRequests { get; private set; }

@@ -109,6 +109,7 @@ public sealed class SceneManager
         var clock = System.Diagnostics.Stopwatch.StartNew();
         engine.OnSceneUnloading(active);
         engine.World.DestroyScene(active);
+        engine.OnSceneDestroyed();
 
         var scene = new Scene(p.entry.Name, p.entry.BuildIndex);
         active = scene;

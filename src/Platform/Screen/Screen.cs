@@ -16,6 +16,9 @@ public static class Screen
     /// <summary>Asks for a window of this size (kept for later while in full screen).</summary>
     public static void SetWindowSize(int width, int height) => Engine.Current.Backend.SetWindowSize(width, height);
 
+    /// <summary>Writes the next frame drawn to a PNG file; <paramref name="written"/> then hears whether it worked.</summary>
+    public static void SaveScreenshot(string path, Action<bool> written) => Engine.Current.Backend.RequestScreenshot(path, written);
+
     public static bool FullScreen
     {
         get => Engine.Current.Backend.IsFullscreen;

@@ -27,6 +27,15 @@ public sealed class PrefsStore : IDisposable
         clock = () => 0;
     }
 
+    private PrefsStore(Dictionary<string, object> values)
+    {
+        this.values = values;
+        clock = () => 0;
+    }
+
+    /// <summary>A store in memory only that begins with this one's values; what is written to it is never saved.</summary>
+    public PrefsStore CopyInMemory() => new(new Dictionary<string, object>(values, StringComparer.Ordinal));
+
     private PrefsStore(PrefsFile file, IDisposable? fileLock, PrefsLoad load, Func<double> clock)
     {
         this.file = file;

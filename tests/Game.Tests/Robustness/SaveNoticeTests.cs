@@ -38,6 +38,7 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.True(Shows(engine, "MSG_SAVE_FAILING_OTHER"));
 
         File.Delete(blocker);
+        KorvoPrefs.SetInt(PrefKeys.AttractMode, 0); // the minute alone on the menu is not for a demo here
         engine.StepSeconds((float)PrefsStore.LongestRetryDelay);
         Assert.Null(engine.Prefs.Trouble);
         Assert.False(Shows(engine, "MSG_SAVE_FAILING_OTHER"));

@@ -319,5 +319,10 @@ public static class EnglishMessages
         ["MSG_BTN_NEXT_MISSION"] = "Next mission",
         ["MSG_BTN_REPLAY"] = "Replay",
         ["MSG_BTN_RETRY"] = "Retry",
+        // Attract mode and screenshots.
+        ["MSG_ATTRACT_BAND"] = "Demo — press any key",
+        ["MSG_SETTING_ATTRACT"] = "Demo when left alone",
+        ["MSG_SCREENSHOT_SAVED"] = "Screenshot saved",
+        ["MSG_SCREENSHOT_FAILED"] = "The screenshot could not be saved",
     };
 }

@@ -330,5 +330,10 @@ public static class PersianMessages
         ["MSG_BTN_NEXT_MISSION"] = "مأموریت بعدی",
         ["MSG_BTN_REPLAY"] = "بازی دوباره",
         ["MSG_BTN_RETRY"] = "تلاش دوباره",
+        // Attract mode and screenshots.
+        ["MSG_ATTRACT_BAND"] = "نمایش — کلیدی را بزنید",
+        ["MSG_SETTING_ATTRACT"] = "نمایش خودکار در بیکاری",
+        ["MSG_SCREENSHOT_SAVED"] = "تصویر صفحه ذخیره شد",
+        ["MSG_SCREENSHOT_FAILED"] = "تصویر صفحه ذخیره نشد",
     };
 }

@@ -25,6 +25,9 @@ public sealed class MenuAdvertHousekeeping
     /// <summary>The first GUI pass of this menu scene has run.</summary>
     public bool mainMenuLoaded { get; private set; }
 
+    /// <summary>This menu scene is the end of a demo, not a visit of the player's: it is not counted and offers no interstitial.</summary>
+    public void NotAPlayersVisit() => mainMenuLoaded = true;
+
     public void OnGuiPass()
     {
         if (!adverts.AdNetAvailable())

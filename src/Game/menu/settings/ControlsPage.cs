@@ -52,6 +52,9 @@ internal sealed class ControlsPage
 
     public bool Capturing => capture.Waiting;
 
+    /// <summary>A control is awaited or the swap-or-keep question is open.</summary>
+    public bool AwaitsPlayer => capture.Waiting || pending is not null;
+
     public void Open()
     {
         focusRow = focusColumn = 0;

@@ -10,7 +10,7 @@ namespace Korvo.Game.Menu.Settings;
 /// The menu's settings screen. Above: difficulty and graphics level stepped with arrows, the aiming
 /// sensitivity and the size of all screen elements on sliders. Below, in two columns: the desktop
 /// settings the pause menu also shows, the frame-rate overlay, the share of the window the 3D world is
-/// drawn at, the window size and the language.
+/// drawn at, the window size, the language and the demo when idle.
 /// Every change is written to the save store at once; the missions read it when they start.
 /// </summary>
 public sealed class MenuSettings : IMenuScreen
@@ -19,8 +19,10 @@ public sealed class MenuSettings : IMenuScreen
     private const float TitleHeight = 56f, MainRowWidth = 560f, MainRowHeight = 56f, MainRowStep = 64f;
     private const float BlockGap = 24f, ColumnWidth = 340f, ColumnGap = 16f, SmallRowHeight = 48f, SmallRowStep = 56f, HintHeight = 40f;
     private const float MainCaptionWidth = 250f, SmallCaptionWidth = 130f;
-    private const int MainRows = 4, LeftColumnRows = 5;
-    private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + (LeftColumnRows + 1) * SmallRowStep + HintHeight;
+    private const int MainRows = 4, LeftColumnRows = 5, RightColumnRows = 6;
+    // The two columns, then the full-width way to the controls page below them.
+    private const int ColumnRows = RightColumnRows > LeftColumnRows ? RightColumnRows : LeftColumnRows;
+    private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + (ColumnRows + 1) * SmallRowStep + HintHeight;
     private const float ContentWidth = 2f * ColumnWidth + ColumnGap;
 
     private readonly SettingsLook look = new();
@@ -60,6 +62,7 @@ public sealed class MenuSettings : IMenuScreen
                 v => Texts.LocalDigits(Texts.Format("MSG_SET_WINDOW_SIZE", WindowSizes.All[v].Width, WindowSizes.All[v].Height))),
             new SteppedSetting("MSG_SETTING_LANGUAGE", GameLanguages.All.Count, () => Math.Max(0, IndexOf(GameLanguages.All, Texts.LanguageCode)), SetLanguage,
                 v => GameLanguages.NativeName(GameLanguages.All[v])),
+            new ToggleSetting("MSG_SETTING_ATTRACT", () => DesktopSettings.AttractMode, on => DesktopSettings.SetSwitch(PrefKeys.AttractMode, on)),
         };
         // The way to the controls page: its own full-width row, last, below the two columns.
         rows.Add(new LinkSetting("MSG_SET_CONTROLS", OpenControls));
@@ -70,6 +73,8 @@ public sealed class MenuSettings : IMenuScreen
     public bool ControlsOpen => controlsOpen;
 
     internal ControlsPage Controls => controls;
+
+    public bool AwaitsPlayer => controlsOpen && controls.AwaitsPlayer;
 
     public void OpenControls()
     {
@@ -137,7 +142,7 @@ public sealed class MenuSettings : IMenuScreen
             placed[i] = new Rect(x.X, y + slot * SmallRowStep * u, x.Width, SmallRowHeight * u);
         }
 
-        placed[rows.Count - 1] = new Rect(cx - ContentWidth * u / 2f, y + LeftColumnRows * SmallRowStep * u, ContentWidth * u, SmallRowHeight * u);
+        placed[rows.Count - 1] = new Rect(cx - ContentWidth * u / 2f, y + ColumnRows * SmallRowStep * u, ContentWidth * u, SmallRowHeight * u);
 
         FollowMouse();
         for (int i = 0; i < rows.Count; i++)

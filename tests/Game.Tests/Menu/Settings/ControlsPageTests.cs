@@ -42,8 +42,10 @@ public sealed class ControlsPageTests
         Assert.True(settings.ControlsOpen);
 
         for (int i = 0; i < Row(GameInput.Reload); i++) f.Press(Key.Down);
+        Assert.False(settings.AwaitsPlayer);
         f.Press(Key.Enter);
         Assert.True(page.Capturing);
+        Assert.True(settings.AwaitsPlayer); // no demo starts over a wait
         f.Press(Key.Tab); // the bar's key is an answer too while the page waits, not a way to the bar
         Assert.False(f.Menu.barFocused);
         Assert.Equal(InputSource.Of(Key.Tab).ToString(), Bound(GameInput.Reload, BindingSlot.KeyboardMouse));
@@ -72,6 +74,7 @@ public sealed class ControlsPageTests
         f.Engine.Headless.Script.Release(GamepadButton.East);
         f.Engine.StepFrames(1);
         Assert.NotNull(page.pending);
+        Assert.True(settings.AwaitsPlayer);
         Assert.True(settings.ControlsOpen);
         f.Press(Key.Escape); // ends the question without a change
         Assert.Null(page.pending);
