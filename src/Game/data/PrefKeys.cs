@@ -47,6 +47,7 @@ public static class PrefKeys
     public const string GunPower = "GunPower";
     public const string GunSpeed = "GunSpeed";
     public const string GunMagCap = "GunMagCap";
+    public const string GunLevel = "GunLevel";
     public const string LevelKind = "LevelKind";
     public const string LevelNo = "LevelNo";
     public const string IsNight = "IsNight";

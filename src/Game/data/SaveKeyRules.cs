@@ -44,6 +44,7 @@ public static class SaveKeyRules
         [PrefKeys.EQ_REPAIR] = (0, MostConsumables),
         [PrefKeys.GunIDX] = (0, 99),
         [PrefKeys.GunMagCap] = (0, 1000),
+        [PrefKeys.GunLevel] = (0, MostItemLevels),
         [PrefKeys.LevelKind] = (0, (int)LevelKind.Boss),
         [PrefKeys.LevelNo] = (0, LevelsDataBase.MissionsPerList),
         [PrefKeys.IsNight] = (0, 1),
