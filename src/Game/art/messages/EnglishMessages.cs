@@ -287,5 +287,9 @@ public static class EnglishMessages
         ["MSG_SRV_AD_SKIP"] = "Skip",
         ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
+        // Zoom steps and breath: the scope's readouts.
+        ["MSG_SCOPE_BREATH"] = "Breath",
+        ["MSG_SCOPE_MAGNIFICATION"] = "×{0:0}",
+        ["MSG_SCOPE_WHEEL"] = "Wheel",
     };
 }

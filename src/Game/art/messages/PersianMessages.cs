@@ -298,5 +298,9 @@ public static class PersianMessages
         ["MSG_SRV_AD_SKIP"] = "رد شدن",
         ["MSG_SRV_AD_SKIP_IN"] = "رد شدن تا {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "جایزه تا {0:0} ثانیه",
+        // Zoom steps and breath: the scope's readouts.
+        ["MSG_SCOPE_BREATH"] = "نفس",
+        ["MSG_SCOPE_MAGNIFICATION"] = "×{0:0}",
+        ["MSG_SCOPE_WHEEL"] = "چرخ ماوس",
     };
 }

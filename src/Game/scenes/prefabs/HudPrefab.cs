@@ -56,6 +56,12 @@ public static class HudPrefab
         gui.pauseBackTexture = HudArt.PausePanel;
         gui.mouseSensBackTexture = HudArt.SliderTrack;
         gui.fadeTexture = HudArt.Fade;
+        gui.breathPlateTexture = HudArt.BreathPlate;
+        gui.breathBarTexture = HudArt.BreathBar;
+        gui.zoomStepPlateTexture = HudArt.ZoomStepPlate;
+        gui.zoomStepPipTexture = HudArt.ZoomStepPip;
+        gui.scopeCaptionStyle = HudStyles.ScopeCaption();
+        gui.scopeMagnificationStyle = HudStyles.ScopeMagnification();
 
 
         if (gui.level == MissionLocation.Street) DressForTheCar(gui);

@@ -1,0 +1,80 @@
+using Korvo.Game.Art.Hud;
+using Korvo.Game.Mission;
+using Korvo.Game.Setup;
+using Korvo.Platform;
+
+namespace Korvo.Game.Hud;
+
+public sealed partial class LevelGUI
+{
+    /// <summary>The scope's readouts beside the glass: the breath gauge on the left, the zoom step on the right.</summary>
+    public Texture2D? breathPlateTexture, breathBarTexture, zoomStepPlateTexture, zoomStepPipTexture;
+    public GuiStyle scopeCaptionStyle = new(), scopeMagnificationStyle = new();
+
+    /// <summary>The plates' pixels to the screen's, against the HUD scale.</summary>
+    private const float ScopePlateScale = 1f;
+
+    private static readonly Color PipLit = new(1f, 0.78f, 0.2f), PipDim = new(1f, 1f, 1f, 0.28f);
+
+    /// <summary>Where the two plates sit for the glass of this HUD scale: beside it, below its middle, clear of its rim.</summary>
+    internal (Rect Breath, Rect Step) ScopePlates()
+    {
+        float d = dpiFactor, k = ScopePlateScale * d;
+        var (centre, r) = Gun.ScopeGlass(d);
+        float y = centre.Y + 0.5f * r - 0.5f * HudScopePainter.BreathHeight * k;
+        float bw = HudScopePainter.BreathWidth * k, sw = HudScopePainter.StepWidth * k;
+        float left = MathF.Max(centre.X - 0.95f * r - bw, 8f * d);
+        float right = MathF.Min(centre.X + 0.95f * r, Screen.Width - 8f * d - sw);
+        return (new Rect(left, y, bw, HudScopePainter.BreathHeight * k), new Rect(right, y, sw, HudScopePainter.StepHeight * k));
+    }
+
+    private void ScopeReadouts(LevelControl c)
+    {
+        if (c.curGun is not { ShowsScopeOverlay: true }) return;
+        float k = ScopePlateScale * dpiFactor;
+        var (breathRect, stepRect) = ScopePlates();
+        BreathGauge(c.breath, breathRect, k);
+        ZoomStep(c, stepRect, k);
+    }
+
+    private void BreathGauge(BreathGauge breath, Rect plate, float k)
+    {
+        Gui.DrawTexture(plate, breathPlateTexture);
+        scopeCaptionStyle.FontSize = Mathf.RoundToInt(17f * k);
+        Gui.Label(Inside(plate, HudScopePainter.BreathCaption, k), Texts.Get("MSG_SCOPE_BREATH"), scopeCaptionStyle);
+        var track = Inside(plate, HudScopePainter.BreathTrack, k);
+        // Spent, it glows red and pulses until it may be held again; held, it brightens.
+        Gui.Color = breath.Locked ? new Color(1f, 0.35f, 0.3f, 0.75f + 0.25f * MathF.Sin(12f * Time.UnscaledTime))
+            : breath.Holding ? Color.White
+            : new Color(1f, 1f, 1f, 0.85f);
+        Gui.DrawTexture(new Rect(track.X, track.Y, track.Width * breath.Level, track.Height), breathBarTexture);
+        Gui.Color = Color.White;
+        if (Application.IsDevelopmentHost) HintOver(plate, Input.Map.HintFor(GameInput.HoldBreath));
+    }
+
+    private void ZoomStep(LevelControl c, Rect plate, float k)
+    {
+        var steps = c.zoomSteps;
+        Gui.DrawTexture(plate, zoomStepPlateTexture);
+        scopeMagnificationStyle.FontSize = Mathf.RoundToInt(26f * k);
+        Gui.Label(Inside(plate, HudScopePainter.StepText, k), Texts.Format("MSG_SCOPE_MAGNIFICATION", steps.Magnification(c.desZoomFOV)), scopeMagnificationStyle);
+        for (int i = 0; i < steps.Count && i < 3; i++)
+        {
+            Gui.Color = i < steps.Current ? PipLit : PipDim;
+            float x = plate.X + (HudScopePainter.FirstPipX + i * HudScopePainter.PipPitch) * k;
+            Gui.DrawTexture(new Rect(x, plate.Y + HudScopePainter.PipY * k, HudScopePainter.PipSide * k, HudScopePainter.PipSide * k), zoomStepPipTexture);
+        }
+        Gui.Color = Color.White;
+        if (Application.IsDevelopmentHost && steps.HasSteps) HintOver(plate, Texts.Get("MSG_SCOPE_WHEEL"));
+    }
+
+    private static Rect Inside(Rect plate, Rect painted, float k)
+        => new(plate.X + painted.X * k, plate.Y + painted.Y * k, painted.Width * k, painted.Height * k);
+
+    private void HintOver(Rect plate, string hint)
+    {
+        if (hint.Length == 0) return;
+        float h = 22f * dpiFactor;
+        Gui.Label(new Rect(plate.X, plate.Y - h, plate.Width, h), hint, keyHintStyle);
+    }
+}
