@@ -291,5 +291,7 @@ public static class EnglishMessages
         ["MSG_SCOPE_BREATH"] = "Breath",
         ["MSG_SCOPE_MAGNIFICATION"] = "×{0:0}",
         ["MSG_SCOPE_WHEEL"] = "Wheel",
+        ["MSG_HELP_ZOOM_STEP"] = "Zoom step (in the scope)",
+        ["MSG_HELP_BREATH"] = "Hold breath (in the scope)",
     };
 }

@@ -302,5 +302,7 @@ public static class PersianMessages
         ["MSG_SCOPE_BREATH"] = "نفس",
         ["MSG_SCOPE_MAGNIFICATION"] = "×{0:0}",
         ["MSG_SCOPE_WHEEL"] = "چرخ ماوس",
+        ["MSG_HELP_ZOOM_STEP"] = "پله‌ی بزرگ‌نمایی (در دوربین)",
+        ["MSG_HELP_BREATH"] = "حبس نفس (در دوربین)",
     };
 }
