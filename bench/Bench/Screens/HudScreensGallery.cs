@@ -82,12 +82,13 @@ public sealed class HudScreensGallery : IBenchmark
         Write(backend, engine, name(night ? "night-scope" : "scope"));
 
         while (c.zoomSteps.Current < c.zoomSteps.Count) c.StepZoom(1);
-        c.HoldBreath(true);
+        // Held as a player holds it: the HUD reads the key every frame.
+        engine.Input.Synthetic.Press(Key.LeftShift);
         Settle(engine, 1.5f);
         AimAt(c, soldier.head.Position);
         Settle(engine, 0.3f);
         Write(backend, engine, name(night ? "night-scope-deepest" : "scope-deepest"));
-        c.HoldBreath(false);
+        engine.Input.Synthetic.Release(Key.LeftShift);
         c.Zoom();
         Settle(engine, 0.5f);
 
