@@ -33,6 +33,7 @@ public static class SaveKeyRules
         [PrefKeys.Fullscreen] = (0, 1),
         [PrefKeys.PauseOnFocusLoss] = (0, 1),
         [PrefKeys.SteerWithMouse] = (0, 1),
+        [PrefKeys.ScopeSway] = (0, 1),
         [PrefKeys.WindowSize] = (0, WindowSizes.Count - 1),
         [PrefKeys.ShowFrameRate] = (0, 1),
         [PrefKeys.RenderScale] = (0, RenderScaleSetting.StepCount - 1),

@@ -11,6 +11,9 @@ public sealed partial class LevelGUI
     public Texture2D? breathPlateTexture, breathBarTexture, zoomStepPlateTexture, zoomStepPipTexture;
     public GuiStyle scopeCaptionStyle = new(), scopeMagnificationStyle = new();
 
+    /// <summary>The player's setting: the aim sways behind the scope (and the breath steadies it).</summary>
+    internal bool scopeSway = true;
+
     /// <summary>The plates' pixels to the screen's, against the HUD scale.</summary>
     private const float ScopePlateScale = 1f;
 
@@ -33,7 +36,7 @@ public sealed partial class LevelGUI
         if (c.curGun is not { ShowsScopeOverlay: true }) return;
         float k = ScopePlateScale * dpiFactor;
         var (breathRect, stepRect) = ScopePlates();
-        BreathGauge(c.breath, breathRect, k);
+        if (scopeSway) BreathGauge(c.breath, breathRect, k);
         ZoomStep(c, stepRect, k);
     }
 

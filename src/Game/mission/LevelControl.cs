@@ -198,8 +198,9 @@ public class LevelControl : Component
 
         if (Camera.Main is { } camera) camera.FieldOfView += udt * 5f * (desFieldOfView - camera.FieldOfView);
         cameraXOffset += dt * 10f * (0f - cameraXOffset);
-        breath.Step(udt, breathHeld && zooming && isGameResponding);
-        sway.Step(udt, Time.ScaledTime, zooming, Camera.Main?.FieldOfView ?? desFieldOfView, breath.SwayFactor);
+        bool swaying = zooming && levelGUI.scopeSway;
+        breath.Step(udt, breathHeld && swaying && isGameResponding);
+        sway.Step(udt, Time.ScaledTime, swaying, Camera.Main?.FieldOfView ?? desFieldOfView, breath.SwayFactor);
 
         // dt / s is real time, so the scale approaches its target at 2 per real second, in bullet time too.
         float s = Time.TimeScale;

@@ -61,6 +61,7 @@ public sealed class BreathTests
 
         c.Zoom();
         f.Engine.StepSeconds(1f);
+        Assert.Contains(HudFixture.Labels(f), text => text == Texts.Get("MSG_SCOPE_BREATH"));
         // A whole period of the slower swing shows the sway's full reach.
         float free = Deviation(f, rest, 2f * MathF.PI / 0.9f);
         float expected = ScopeSway.AmplitudeShare * Camera.Main.FieldOfView;
@@ -76,6 +77,20 @@ public sealed class BreathTests
         Assert.True(c.breath.Locked);
         Assert.True(c.sway.Amplitude > 1.5f * expected, $"gasp {c.sway.Amplitude:0.###}°");
         script.Release(Key.LeftShift);
+    }
+
+    [Fact]
+    public void WithTheSwaySwitchedOffTheScopeHoldsStillAndTheBreathIsNotUsed()
+    {
+        using var f = HudFixture.LoadPlaying(() => KorvoPrefs.SetInt(PrefKeys.ScopeSway, 0));
+        var c = f.Control;
+        f.Engine.StepFrames(1);
+        var rest = Camera.Main!.Transform.Forward;
+        c.Zoom();
+        f.Engine.Headless.Script.Press(Key.LeftShift);
+        Assert.Equal(0f, Deviation(f, rest, 3f), 3);
+        Assert.Equal(1f, c.breath.Level);
+        Assert.DoesNotContain(HudFixture.Labels(f), text => text == Texts.Get("MSG_SCOPE_BREATH"));
     }
 
     /// <summary>The largest angle in degrees between the camera's view and <paramref name="rest"/> over some seconds.</summary>

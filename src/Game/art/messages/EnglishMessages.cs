@@ -293,5 +293,6 @@ public static class EnglishMessages
         ["MSG_SCOPE_WHEEL"] = "Wheel",
         ["MSG_HELP_ZOOM_STEP"] = "Zoom step (in the scope)",
         ["MSG_HELP_BREATH"] = "Hold breath (in the scope)",
+        ["MSG_SETTING_SCOPE_SWAY"] = "Scope sway",
     };
 }

@@ -304,5 +304,6 @@ public static class PersianMessages
         ["MSG_SCOPE_WHEEL"] = "چرخ ماوس",
         ["MSG_HELP_ZOOM_STEP"] = "پله‌ی بزرگ‌نمایی (در دوربین)",
         ["MSG_HELP_BREATH"] = "حبس نفس (در دوربین)",
+        ["MSG_SETTING_SCOPE_SWAY"] = "لرزش دوربین",
     };
 }
