@@ -19,22 +19,43 @@ public sealed partial class LevelGUI
 
     private static readonly Color PipLit = new(1f, 0.78f, 0.2f), PipDim = new(1f, 1f, 1f, 0.28f);
 
-    /// <summary>Where the two plates sit for the glass of this HUD scale: beside it, below its middle, clear of its rim.</summary>
+    /// <summary>
+    /// Where the two plates sit for this layout: beside the glass, below its middle, clear of its rim and
+    /// of the ability row.
+    /// Where the zoom step would meet the buttons of the lower right (a large HUD, a narrow screen), it
+    /// follows the breath gauge on the left instead.
+    /// </summary>
     internal (Rect Breath, Rect Step) ScopePlates()
     {
-        float d = dpiFactor, k = ScopePlateScale * d;
+        float d = dpiFactor, k = PlateScale;
         var (centre, r) = Gun.ScopeGlass(d);
-        float y = centre.Y + 0.5f * r - 0.5f * HudScopePainter.BreathHeight * k;
-        float bw = HudScopePainter.BreathWidth * k, sw = HudScopePainter.StepWidth * k;
-        float left = MathF.Max(centre.X - 0.95f * r - bw, 8f * d);
-        float right = MathF.Min(centre.X + 0.95f * r, Screen.Width - 8f * d - sw);
-        return (new Rect(left, y, bw, HudScopePainter.BreathHeight * k), new Rect(right, y, sw, HudScopePainter.StepHeight * k));
+        float bw = HudScopePainter.BreathWidth * k, sw = HudScopePainter.StepWidth * k, h = HudScopePainter.BreathHeight * k;
+        // Below the ability row, its counters and the plates' own hints; above the screen's foot.
+        float belowAbilities = rectAirSupport.Y + rectAirSupport.Height + (51f + 22f + 4f) * d;
+        float y = MathF.Min(MathF.Max(centre.Y + 0.5f * r - 0.5f * h, belowAbilities), Screen.Height - h - 8f * d);
+        var breath = new Rect(MathF.Max(centre.X - 0.95f * r - bw, 8f * d), y, bw, h);
+        var step = new Rect(centre.X + 0.95f * r, y, sw, h);
+        if (MeetsButtons(step, 22f * d)) step = new Rect(breath.X + bw + 8f * d, y, sw, h);
+        return (breath, step);
     }
+
+    /// <summary>The plates' pixels to the screen's: the HUD scale, but no larger than a plate beside a large glass leaves room for.</summary>
+    private float PlateScale => ScopePlateScale * MathF.Min(dpiFactor, 1.1f);
+
+    /// <summary>Whether a plate, with its hint over it, meets a button of the lower right or its hint, or leaves the screen.</summary>
+    private bool MeetsButtons(Rect plate, float hint)
+    {
+        var withHint = new Rect(plate.X, plate.Y - hint, plate.Width, plate.Height + hint);
+        return withHint.XMax > Screen.Width || Meets(withHint, rectShoot, hint) || Meets(withHint, rectZoom, hint)
+            || Meets(withHint, rectCrouch, hint) || Meets(withHint, rectReload, hint);
+    }
+
+    private static bool Meets(Rect plate, Rect button, float hint) => plate.Overlaps(new Rect(button.X, button.Y - hint, button.Width, button.Height + hint));
 
     private void ScopeReadouts(LevelControl c)
     {
         if (c.curGun is not { ShowsScopeOverlay: true }) return;
-        float k = ScopePlateScale * dpiFactor;
+        float k = PlateScale;
         var (breathRect, stepRect) = ScopePlates();
         if (scopeSway) BreathGauge(c.breath, breathRect, k);
         ZoomStep(c, stepRect, k);

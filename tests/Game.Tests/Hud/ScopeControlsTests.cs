@@ -77,4 +77,31 @@ public sealed class ScopeControlsTests
         Assert.Equal(bulletTime, c.btiming);
         Assert.Equal(packs, c.healthPackCount);
     }
+
+    /// <summary>The breath gauge and the zoom step stay on screen, apart, and clear of every button and counter, whatever the screen and HUD size.</summary>
+    [Theory]
+    [InlineData(1280, 720, 0.85f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1920, 1080, 0.85f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(1024, 768, 0.3f)]
+    [InlineData(2560, 1080, 1.5f)]
+    public void TheScopesPlatesKeepClearOfTheButtons(int width, int height, float hudSize)
+    {
+        using var f = HudFixture.Load(width, height, () => KorvoPrefs.SetFloat(PrefKeys.HUDSizeFactor, hudSize));
+        f.Engine.StepFrames(1);
+        var g = f.Control.levelGUI;
+        float d = g.dpiFactor;
+        var (breath, step) = g.ScopePlates();
+        foreach (var plate in new[] { breath, step })
+        {
+            Assert.True(plate.X >= 0f && plate.Y >= 0f && plate.XMax <= width && plate.YMax <= height, $"{plate} leaves the screen");
+            foreach (var button in new[] { g.rectShoot, g.rectZoom, g.rectCrouch, g.rectReload })
+                Assert.False(plate.Overlaps(button), $"{plate} meets {button}");
+            // The ability row with the counter plates under it.
+            foreach (var button in new[] { g.rectAirSupport, g.rectHealth, g.rectBTime, g.rectNightVision })
+                Assert.False(plate.Overlaps(new Rect(button.X, button.Y, button.Width, button.Height + 51f * d)), $"{plate} meets {button}");
+        }
+        Assert.False(breath.Overlaps(step));
+    }
 }
