@@ -11,6 +11,9 @@ public sealed partial class LevelGUI
     public Texture2D? breathPlateTexture, breathBarTexture, zoomStepPlateTexture, zoomStepPipTexture;
     public GuiStyle scopeCaptionStyle = new(), scopeMagnificationStyle = new();
 
+    /// <summary>The click of a zoom step and the gasp of a breath run out; played by the controller.</summary>
+    public AudioSource? zoomStepSound, gaspSound;
+
     /// <summary>The player's setting: the aim sways behind the scope (and the breath steadies it).</summary>
     internal bool scopeSway = true;
 

@@ -39,8 +39,11 @@ public sealed class BreathGauge
     /// <summary>How strong the sway is now against the usual: low while held, high in a gasp that fades back to 1.</summary>
     public float SwayFactor => Holding ? HeldSway : 1f + (GaspSway - 1f) * GaspLeft / GaspSeconds;
 
-    /// <summary>One frame of <paramref name="seconds"/> real time, the breath <paramref name="wanted"/> held (the key down behind the scope).</summary>
-    public void Step(float seconds, bool wanted)
+    /// <summary>
+    /// One frame of <paramref name="seconds"/> real time, the breath <paramref name="wanted"/> held (the
+    /// key down behind the scope); true on the frame the held breath runs out.
+    /// </summary>
+    public bool Step(float seconds, bool wanted)
     {
         GaspLeft = MathF.Max(GaspLeft - seconds, 0f);
         if (wanted && !Locked)
@@ -48,16 +51,17 @@ public sealed class BreathGauge
             Holding = true;
             sinceLetGo = 0f;
             Level -= seconds / HoldSeconds;
-            if (Level > 0f) return;
+            if (Level > 0f) return false;
             Level = 0f;
             Holding = false;
             Locked = true;
             GaspLeft = GaspSeconds;
-            return;
+            return true;
         }
         Holding = false;
         sinceLetGo += seconds;
         if (sinceLetGo > RefillDelay) Level = MathF.Min(Level + seconds / RefillSeconds, 1f);
         if (Locked && Level >= UnlockLevel) Locked = false;
+        return false;
     }
 }

@@ -199,7 +199,7 @@ public class LevelControl : Component
         if (Camera.Main is { } camera) camera.FieldOfView += udt * 5f * (desFieldOfView - camera.FieldOfView);
         cameraXOffset += dt * 10f * (0f - cameraXOffset);
         bool swaying = zooming && levelGUI.scopeSway;
-        breath.Step(udt, breathHeld && swaying && isGameResponding);
+        if (breath.Step(udt, breathHeld && swaying && isGameResponding)) levelGUI.gaspSound?.Play();
         sway.Step(udt, Time.ScaledTime, swaying, Camera.Main?.FieldOfView ?? desFieldOfView, breath.SwayFactor);
 
         // dt / s is real time, so the scale approaches its target at 2 per real second, in bullet time too.
@@ -420,6 +420,7 @@ public class LevelControl : Component
     {
         if (!zooming || !zoomSteps.Step(direction)) return;
         SIGNAL_zoom = true;
+        levelGUI.zoomStepSound?.Play();
     }
 
     /// <summary>The breath key's state this frame; it steadies the sway only behind the scope.</summary>

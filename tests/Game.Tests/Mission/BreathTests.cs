@@ -28,10 +28,13 @@ public sealed class BreathTests
     public void AnEmptiedBreathGaspsAndCannotBeHeldUntilPartRefilled()
     {
         var breath = new BreathGauge();
-        Run(breath, BreathGauge.HoldSeconds + Frame, held: true);
+        int ranOut = 0;
+        for (float t = 0f; t < BreathGauge.HoldSeconds + 0.5f; t += Frame)
+            if (breath.Step(Frame, wanted: true)) ranOut++;
+        Assert.Equal(1, ranOut); // the gasp sounds once
         Assert.True(breath.Locked);
         Assert.False(breath.Holding);
-        Assert.Equal(BreathGauge.GaspSway, breath.SwayFactor, 1);
+        Assert.InRange(breath.SwayFactor, 1.5f, BreathGauge.GaspSway);
 
         // Still held: nothing steadies, and the gauge refills as if let go.
         float seconds = 0f;
