@@ -42,8 +42,8 @@ public sealed partial class LevelGUI
         return (breath, step);
     }
 
-    /// <summary>The plates' pixels to the screen's: the HUD scale, but no larger than a plate beside a large glass leaves room for.</summary>
-    private float PlateScale => ScopePlateScale * MathF.Min(dpiFactor, 1.1f);
+    /// <summary>The plates' pixels to the screen's: the HUD scale, but no larger than the glass leaves room for beside it.</summary>
+    private float PlateScale => ScopePlateScale * MathF.Min(dpiFactor, Gun.ScopeGlass(dpiFactor).Radius / 300f);
 
     /// <summary>Whether a plate, with its hint over it, meets a button of the lower right or its hint, or leaves the screen.</summary>
     private bool MeetsButtons(Rect plate, float hint)
