@@ -1,4 +1,5 @@
 using Korvo.Game.Art.Hud;
+using Korvo.Game.Data;
 using Korvo.Game.Mission;
 using Korvo.Game.Setup;
 using Korvo.Platform;
@@ -61,7 +62,8 @@ public sealed partial class LevelGUI
         float k = PlateScale;
         var (breathRect, stepRect) = ScopePlates();
         if (scopeSway) BreathGauge(c.breath, breathRect, k);
-        ZoomStep(c, stepRect, k);
+        // The car's sight does not magnify: only the rooftop's scope has a magnification to show.
+        if (level == MissionLocation.City) ZoomStep(c, stepRect, k);
     }
 
     private void BreathGauge(BreathGauge breath, Rect plate, float k)

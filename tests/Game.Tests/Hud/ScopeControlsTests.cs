@@ -78,6 +78,23 @@ public sealed class ScopeControlsTests
         Assert.Equal(packs, c.healthPackCount);
     }
 
+    /// <summary>The rooftop's scope shows its magnification; the car's sight, which does not magnify, shows only the breath.</summary>
+    [Theory]
+    [InlineData(MissionLocation.City, true)]
+    [InlineData(MissionLocation.Street, false)]
+    public void OnlyAMagnifyingScopeShowsItsStep(MissionLocation location, bool shown)
+    {
+        using var f = Playing(10);
+        var c = f.Control;
+        c.levelGUI.level = location;
+        Frame(f);
+        c.Zoom();
+        f.Engine.StepSeconds(0.5f);
+        var labels = HudFixture.Labels(f);
+        Assert.Contains(Texts.Get("MSG_SCOPE_BREATH"), labels);
+        Assert.Equal(shown, labels.Contains(Texts.Format("MSG_SCOPE_MAGNIFICATION", c.zoomSteps.Magnification(c.desZoomFOV))));
+    }
+
     /// <summary>The breath gauge and the zoom step stay on screen, apart, and clear of every button and counter, whatever the screen and HUD size.</summary>
     [Theory]
     [InlineData(1280, 720, 0.85f)]
