@@ -23,6 +23,7 @@ public static class GameInput
 
     /// <summary>Held behind the scope, it steadies the aim while the breath lasts.</summary>
     public const string HoldBreath = "HoldBreath";
+
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
     /// <summary>Steering keys: −1 left, 1 right, 0 for none or both.</summary>
