@@ -12,7 +12,7 @@ namespace Korvo.Bench.Screens;
 
 /// <summary>
 /// Not a measurement: the mission HUD in the situations players judge it by (play with a lock-on
-/// marker, the scope by day and night, the Boss status, the pause menu at the largest HUD size,
+/// marker, the scope by day and night, its deepest zoom step with the breath held, the Boss status, the pause menu at the largest HUD size,
 /// the result), at four screen sizes in both languages, written as PNG files to look at
 /// (KORVO_SCREENS_DIR, else a temporary folder). Run under a display at least 2560x1080.
 /// </summary>
@@ -50,7 +50,8 @@ public sealed class HudScreensGallery : IBenchmark
             LevelNo = 12,
             Kind = kind,
             Night = night,
-            Loadout = TestMission.Gear(2, 60f, 0.6f, 10, health: 1e6f, armour: 200f, bulletTime: 5f, healthPacks: 3, airStrikes: 2),
+            // A rifle at its top level, so the scope has all its zoom steps.
+            Loadout = TestMission.Gear(2, 60f, 0.6f, 10, health: 1e6f, armour: 200f, bulletTime: 5f, healthPacks: 3, airStrikes: 2) with { GunLevel = 10 },
         };
         mission.Write();
         KorvoPrefs.SetInt(PrefKeys.PauseOnFocusLoss, 0);
@@ -79,6 +80,15 @@ public sealed class HudScreensGallery : IBenchmark
         AimAt(c, soldier.head.Position);
         Settle(engine, 0.3f);
         Write(backend, engine, name(night ? "night-scope" : "scope"));
+
+        while (c.zoomSteps.Current < c.zoomSteps.Count) c.StepZoom(1);
+        // Held as a player holds it: the HUD reads the key every frame.
+        engine.Input.Synthetic.Press(Key.LeftShift);
+        Settle(engine, 1.5f);
+        AimAt(c, soldier.head.Position);
+        Settle(engine, 0.3f);
+        Write(backend, engine, name(night ? "night-scope-deepest" : "scope-deepest"));
+        engine.Input.Synthetic.Release(Key.LeftShift);
         c.Zoom();
         Settle(engine, 0.5f);
 

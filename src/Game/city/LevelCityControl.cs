@@ -135,7 +135,7 @@ public sealed class LevelCityControl : LevelControl
         if (SIGNAL_zoom)
         {
             SIGNAL_zoom = false;
-            desFieldOfView = zooming ? desZoomFOV : 50f;
+            desFieldOfView = zooming ? zoomSteps.CurrentFieldOfView(desZoomFOV) : ZoomSteps.UnzoomedFieldOfView;
         }
     }
 

@@ -31,6 +31,7 @@ public static class PrefKeys
     /// <summary>The player's rebound controls as text: "Reload/keys=Key:T;Fire1/pad=GamepadButton:South"; only those off their default.</summary>
     public const string ControlBindings = "ControlBindings";
     public const string AttractMode = "AttractMode";
+    public const string ScopeSway = "ScopeSway";
 
     // Progress.
     public const string Money = "Money";
@@ -50,6 +51,7 @@ public static class PrefKeys
     public const string GunPower = "GunPower";
     public const string GunSpeed = "GunSpeed";
     public const string GunMagCap = "GunMagCap";
+    public const string GunLevel = "GunLevel";
     public const string LevelKind = "LevelKind";
     public const string LevelNo = "LevelNo";
     public const string IsNight = "IsNight";

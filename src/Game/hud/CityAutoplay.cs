@@ -11,7 +11,7 @@ namespace Korvo.Game.Hud;
 /// Plays a City mission as a player would, through the same controls: it turns the view with mouse
 /// motion towards the nearest living soldier's head (or chest), zooms, fires with the fire button
 /// when the centre of the screen is on the target, ducks behind the parapet when a soldier is about
-/// to fire, and uses health packs, air strikes and bullet time when they help.
+/// to fire, steps the scope deeper for far marks and holds its breath on them, and uses health packs, air strikes and bullet time when they help.
 /// </summary>
 public sealed class CityAutoplay : Autoplay
 {
@@ -23,6 +23,8 @@ public sealed class CityAutoplay : Autoplay
     {
         ReleaseTaps();
         var c = levelControl;
+        // The breath is held behind the scope on a mark, and let go before it runs out.
+        Hold(Key.LeftShift, c.isGameResponding && !c.isPaused && c.zooming && target is not null && c.breath.Level > 0.3f);
         if (!c.isGameResponding || c.isPaused || c.isGameFinished || Camera.Main is not { } camera) return;
 
         var soldiers = Living(c);
@@ -40,10 +42,19 @@ public sealed class CityAutoplay : Autoplay
         }
 
         var aim = AimPoint(target);
-        if (!c.zooming && Vector3.Distance(aim, camera.Transform.Position) > 25f && c.curGun?.state == GunState.Ready) ToggleZoom();
+        float distance = Vector3.Distance(aim, camera.Transform.Position);
+        if (!c.zooming && distance > 25f && c.curGun?.state == GunState.Ready) ToggleZoom();
+        if (c.zooming) StepZoomFor(c.zoomSteps, distance);
         Turn(camera, aim);
         if (OnTarget(camera, target.Transform)) Fire();
     }
+    /// <summary>A turn of the wheel towards the step for the distance: deeper for far marks.</summary>
+    private static void StepZoomFor(ZoomSteps steps, float distance)
+    {
+        int wanted = Math.Min(distance > 80f ? 3 : distance > 50f ? 2 : 1, steps.Count);
+        if (wanted != steps.Current) Keys.Scroll(Math.Sign(wanted - steps.Current));
+    }
+
     private List<LevelCityEnemy> Living(LevelControl c)
     {
         living.Clear();

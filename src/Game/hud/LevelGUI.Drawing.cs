@@ -121,6 +121,7 @@ public sealed partial class LevelGUI
             Gui.Color = Color.White;
         }
         if (Application.IsDevelopmentHost) KeyHints();
+        ScopeReadouts(c);
     }
 
     private void FireButton(LevelControl c, float d)

@@ -69,6 +69,7 @@ public sealed partial class LevelGUI
     {
         if (Input.GetButton(GameInput.Fire1)) c.Shoot(CentreRay());
         if (Input.GetButtonDown(GameInput.Fire2)) c.Zoom();
+        var scope = ScopeControls.Poll(c);
         if (street)
         {
             if (Held(GameInput.Jump, c.speeding)) c.UseNitro();
@@ -80,11 +81,11 @@ public sealed partial class LevelGUI
             if (Input.GetButtonDown(GameInput.Brake)) c.Brake();
         }
         if (Input.GetButtonDown(GameInput.Crouch)) c.Crouch();
-        if (Input.GetButtonDown(GameInput.BTime)) c.Btime();
+        if (Input.GetButtonDown(GameInput.BTime) && !scope.Took(GameInput.BTime)) c.Btime();
         if (Input.GetButtonDown(GameInput.AirSupport)) c.CallAirSupport();
         if (Input.GetButtonDown(GameInput.NightVision)) c.NightVision();
         if (Input.GetButtonDown(GameInput.Reload)) c.Reload();
-        if (Input.GetButtonDown(GameInput.HealthPack)) c.UseHealthPack();
+        if (Input.GetButtonDown(GameInput.HealthPack) && !scope.Took(GameInput.HealthPack)) c.UseHealthPack();
     }
 
     /// <summary>Whether a hold-to-use ability must be switched: on when its key goes down, off when it comes up.</summary>
@@ -162,6 +163,7 @@ public sealed partial class LevelGUI
         }
 
         var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X + levelControl.cameraXOffset, e.Y, e.Z);
+        var sway = levelControl.sway.Offset;
+        Transform.LocalEulerAngles = new Vector3(e.X + levelControl.cameraXOffset - sway.Y, e.Y + sway.X, e.Z);
     }
 }

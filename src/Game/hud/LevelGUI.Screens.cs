@@ -95,14 +95,15 @@ public sealed partial class LevelGUI
         var inner = new Rect(strip.X + 20f * d, strip.Y + 10f * d, strip.Width - 40f * d, strip.Height - 20f * d);
         float rowH = inner.Height / 2f;
 
-        // In the car the first row has a fourth switch: steering with the mouse.
+        // The first row's fourth switch is the car's steering with the mouse, or on the rooftop the scope's sway.
         bool street = level == MissionLocation.Street;
-        int n = street ? 4 : 3;
+        const int n = 4;
         invertLookY = Toggle(Cell(inner, 0, n, 0, rowH), "MSG_SETTING_INVERT_Y", invertLookY, PrefKeys.InvertLookY);
         bool full = Toggle(Cell(inner, 1, n, 0, rowH), "MSG_SETTING_FULLSCREEN", Screen.FullScreen, PrefKeys.Fullscreen);
         if (full != Screen.FullScreen) Screen.FullScreen = full;
         pauseOnFocusLoss = Toggle(Cell(inner, 2, n, 0, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
         if (street) steerWithMouse = Toggle(Cell(inner, 3, n, 0, rowH), "MSG_SETTING_MOUSE_STEER", steerWithMouse, PrefKeys.SteerWithMouse);
+        else scopeSway = Toggle(Cell(inner, 3, n, 0, rowH), "MSG_SETTING_SCOPE_SWAY", scopeSway, PrefKeys.ScopeSway);
 
         musicVolume = VolumeSlider(Cell(inner, 0, 3, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
         effectsVolume = VolumeSlider(Cell(inner, 1, 3, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);

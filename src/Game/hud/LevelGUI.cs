@@ -109,6 +109,7 @@ public sealed partial class LevelGUI : Component
         invertLookY = Data.DesktopSettings.InvertLookY;
         pauseOnFocusLoss = Data.DesktopSettings.PauseOnFocusLoss;
         steerWithMouse = Data.DesktopSettings.SteerWithMouse;
+        scopeSway = Data.DesktopSettings.ScopeSway;
         musicVolume = Data.DesktopSettings.MusicVolume;
         effectsVolume = Data.DesktopSettings.EffectsVolume;
         AudioListener.MusicVolume = musicVolume;

@@ -45,6 +45,7 @@ public sealed class ShopEntries
             GunPower = gun?.power ?? 0f,
             GunSpeed = gun?.speed ?? 0f,
             GunMagCap = gun?.magCapacity ?? 0,
+            GunLevel = Math.Max(gun?.currentLevel ?? 0, 0),
             Health = skill.health,
             Armor = Item(ShopCatalogue.EQ_ARMOR).capacity,
             CarHealth = Item(ShopCatalogue.EQ_POLICE).capacity,

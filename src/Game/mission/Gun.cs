@@ -149,7 +149,8 @@ public sealed class Gun : Component
         float dt = Time.DeltaTime;
         gunKickZ += dt * 5f * (0f - gunKickZ);
 
-        float sway = levelControl.zooming ? 0.00075f : 0.0075f;
+        // Behind the scope the rifle's bob follows the scope's sway, so a held breath stills both.
+        float sway = levelControl.zooming ? 0.00075f * levelControl.sway.Strength : 0.0075f;
         var p = holder.LocalPosition;
         holder.LocalPosition = new Vector3(p.X, p.Y, initZ + gunKickZ + sway * (2f - MathF.Sin(Time.ScaledTime * 1.75f)));
         var e = holder.LocalEulerAngles;

@@ -96,6 +96,12 @@ public class LevelControl : Component
     internal bool SIGNAL_brake;
     internal bool SIGNAL_topSpeed;
 
+    /// <summary>The scope's zoom steps (more with a better rifle, City only), the breath and the aim's sway behind the scope.</summary>
+    internal ZoomSteps zoomSteps = new(1);
+    internal readonly BreathGauge breath = new();
+    internal readonly ScopeSway sway = new();
+    private bool breathHeld;
+
     internal int leavingTo;
     private bool leaveRequested;
 
@@ -136,6 +142,8 @@ public class LevelControl : Component
         levelDuration = m.Duration;
         levelDefenceCapacity = m.DefenceCapacity;
         levelTotalMilage = m.TotalMilage;
+        // Only the City's scope narrows the view; in the car it has the one step.
+        zoomSteps = new ZoomSteps(location == MissionLocation.City ? ZoomSteps.StepsFor(gear.GunLevel) : 1);
         airSupportCount = apache is not null ? gear.AirStrikes : 0;
 
         use2xMoney = m.Boosts.Money;
@@ -197,6 +205,9 @@ public class LevelControl : Component
 
         if (Camera.Main is { } camera) camera.FieldOfView += udt * 5f * (desFieldOfView - camera.FieldOfView);
         cameraXOffset += dt * 10f * (0f - cameraXOffset);
+        bool swaying = zooming && levelGUI.scopeSway;
+        if (breath.Step(udt, breathHeld && swaying && isGameResponding)) levelGUI.gaspSound?.Play();
+        sway.Step(udt, Time.ScaledTime, swaying, Camera.Main?.FieldOfView ?? desFieldOfView, breath.SwayFactor);
 
         // dt / s is real time, so the scale approaches its target at 2 per real second, in bullet time too.
         float s = Time.TimeScale;
@@ -415,6 +426,8 @@ public class LevelControl : Component
         {
             curGun.ZoomOut();
             zooming = false;
+            // The player's own zoom-out opens the scope on its widest step next time; a reload's keeps the step.
+            if (!curGun.zoomAtertReload) zoomSteps.Reset();
         }
         else
         {
@@ -422,6 +435,17 @@ public class LevelControl : Component
             zooming = true;
         }
     }
+
+    /// <summary>One zoom step deeper (positive) or wider (negative), only behind the scope and within its steps.</summary>
+    public void StepZoom(int direction)
+    {
+        if (!zooming || !zoomSteps.Step(direction)) return;
+        SIGNAL_zoom = true;
+        levelGUI.zoomStepSound?.Play();
+    }
+
+    /// <summary>The breath key's state this frame; it steadies the sway only behind the scope.</summary>
+    public void HoldBreath(bool held) => breathHeld = held;
 
     public void Reload() => curGun?.Reload();
 

@@ -9,6 +9,9 @@ public sealed record Loadout
     public float GunSpeed { get; init; }
     public int GunMagCap { get; init; }
 
+    /// <summary>The carried rifle's shop level (0 to 10); a better rifle's scope has deeper zoom steps.</summary>
+    public int GunLevel { get; init; }
+
     public float Health { get; init; }
     public float Armor { get; init; }
     public float CarHealth { get; init; }

@@ -67,6 +67,7 @@ public sealed record MissionHandOver
             KorvoPrefs.SetFloat(PrefKeys.GunPower, l.GunPower);
             KorvoPrefs.SetFloat(PrefKeys.GunSpeed, l.GunSpeed);
             KorvoPrefs.SetInt(PrefKeys.GunMagCap, l.GunMagCap);
+            KorvoPrefs.SetInt(PrefKeys.GunLevel, l.GunLevel);
         }
         KorvoPrefs.SetInt(PrefKeys.LevelKind, (int)Kind);
         KorvoPrefs.SetInt(PrefKeys.LevelNo, LevelNo);
@@ -112,6 +113,7 @@ public sealed record MissionHandOver
             GunPower = KorvoPrefs.GetFloat(PrefKeys.GunPower, 0f),
             GunSpeed = KorvoPrefs.GetFloat(PrefKeys.GunSpeed, 0f),
             GunMagCap = KorvoPrefs.GetInt(PrefKeys.GunMagCap, 0),
+            GunLevel = KorvoPrefs.GetInt(PrefKeys.GunLevel, 0),
             Health = KorvoPrefs.GetFloat(PrefKeys.HEALTH, 0f),
             Armor = KorvoPrefs.GetFloat(PrefKeys.ARMOR, 0f),
             CarHealth = KorvoPrefs.GetFloat(PrefKeys.CAR_HEALTH, 0f),

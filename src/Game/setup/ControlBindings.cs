@@ -61,7 +61,7 @@ public static class ControlBindings
                 var mine = All(map, table[i], slot);
                 for (int j = i + 1; j < table.Count; j++)
                 {
-                    if (!table[j].Binds(slot)) continue;
+                    if (!table[j].Binds(slot) || table[i].MayShare(table[j])) continue;
                     foreach (var other in All(map, table[j], slot))
                         if (mine.Exists(s => SameControl(s, other))) { found.Add(new BindingConflict(table[i], table[j], slot, other)); break; }
                 }
@@ -73,7 +73,7 @@ public static class ControlBindings
     public static RebindableAction? Holder(InputMap map, RebindableAction except, BindingSlot slot, InputSource control)
     {
         foreach (var a in GameInput.Rebindable)
-            if (a != except && a.Binds(slot) && All(map, a, slot).Exists(s => SameControl(s, control))) return a;
+            if (a != except && !a.MayShare(except) && a.Binds(slot) && All(map, a, slot).Exists(s => SameControl(s, control))) return a;
         return null;
     }
 

@@ -16,6 +16,14 @@ public static class GameInput
     public const string Reload = "Reload";
     public const string HealthPack = "HealthPack";
     public const string Cancel = "Cancel";
+
+    /// <summary>A zoom step deeper or wider behind the scope (the mouse wheel does the same; it is read as itself, not bound).</summary>
+    public const string ZoomIn = "ZoomIn";
+    public const string ZoomOut = "ZoomOut";
+
+    /// <summary>Held behind the scope, it steadies the aim while the breath lasts.</summary>
+    public const string HoldBreath = "HoldBreath";
+
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
     /// <summary>Steering keys: −1 left, 1 right, 0 for none or both.</summary>
@@ -54,7 +62,8 @@ public static class GameInput
 
     /// <summary>
     /// The mission actions a player can rebind on the controls page, in its order. All of them are
-    /// one context: no two should share a control. The menu's keys, pause (Escape, Start), looking
+    /// one context: no two should share a control, but for the zoom steps, which the shoulders share
+    /// with bullet time and the health pack (behind a stepped scope they step). The menu's keys, pause (Escape, Start), looking
     /// and the sticks are fixed.
     /// </summary>
     public static readonly IReadOnlyList<RebindableAction> Rebindable = new[]
@@ -67,6 +76,9 @@ public static class GameInput
         RebindableAction.Button(AirSupport, "MSG_HELP_AIR"),
         RebindableAction.Button(HealthPack, "MSG_CONTROLS_HEALTH"),
         RebindableAction.Button(NightVision, "MSG_HELP_NVISION"),
+        RebindableAction.Button(ZoomIn, "MSG_CONTROLS_ZOOM_IN", sharesWith: HealthPack),
+        RebindableAction.Button(ZoomOut, "MSG_CONTROLS_ZOOM_OUT", sharesWith: BTime),
+        RebindableAction.Button(HoldBreath, "MSG_HELP_BREATH"),
         RebindableAction.Button(Jump, "MSG_HELP_NITRO"),
         RebindableAction.Button(Brake, "MSG_HELP_BRAKE"),
         RebindableAction.AxisKey("Steer Left", Steer, "MSG_CONTROLS_STEER_LEFT", -1f),
@@ -82,12 +94,16 @@ public static class GameInput
         map.DefineButton(Fire2, InputSource.Of(MouseButton.Right), InputSource.Of(GamepadButton.LeftTrigger));
         map.DefineButton(Jump, InputSource.Of(Key.Space), InputSource.Of(GamepadButton.South));
         map.DefineButton(Crouch, InputSource.Of(Key.C), InputSource.Of(GamepadButton.East));
-        map.DefineButton(BTime, InputSource.Of(Key.Q), InputSource.Of(GamepadButton.LeftShoulder));
+        // The shoulders step the zoom behind a scope that has steps; the D-pad's sides use these two always.
+        map.DefineButton(BTime, InputSource.Of(Key.Q), InputSource.Of(GamepadButton.LeftShoulder), InputSource.Of(GamepadButton.DpadLeft));
         map.DefineButton(AirSupport, InputSource.Of(Key.E), InputSource.Of(GamepadButton.North));
         map.DefineButton(Brake, InputSource.Of(Key.S), InputSource.Of(GamepadButton.DpadDown));
         map.DefineButton(NightVision, InputSource.Of(Key.N), InputSource.Of(GamepadButton.DpadUp));
         map.DefineButton(Reload, InputSource.Of(Key.R), InputSource.Of(GamepadButton.West));
-        map.DefineButton(HealthPack, InputSource.Of(Key.H), InputSource.Of(GamepadButton.RightShoulder));
+        map.DefineButton(HealthPack, InputSource.Of(Key.H), InputSource.Of(GamepadButton.RightShoulder), InputSource.Of(GamepadButton.DpadRight));
+        map.DefineButton(ZoomIn, InputSource.Of(Key.Equals), InputSource.Of(GamepadButton.RightShoulder));
+        map.DefineButton(ZoomOut, InputSource.Of(Key.Minus), InputSource.Of(GamepadButton.LeftShoulder));
+        map.DefineButton(HoldBreath, InputSource.Of(Key.LeftShift), InputSource.Of(GamepadButton.LeftStick));
         map.DefineButton(Cancel, InputSource.Of(Key.Escape), InputSource.Of(GamepadButton.Start));
 
         map.DefineAxis(MouseX, AxisMode.Delta, InputSource.MouseMotionX(MousePixelsToAxis), InputSource.Of(GamepadAxis.RightX, StickLookRate));

@@ -98,6 +98,8 @@ public sealed class InputMap
     {
         >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
         Key.Escape => "Esc",
+        Key.Equals => "=",
+        Key.Minus => "-",
         Key.LeftShift or Key.RightShift => "Shift",
         Key.LeftControl or Key.RightControl => "Ctrl",
         Key.LeftAlt or Key.RightAlt => "Alt",

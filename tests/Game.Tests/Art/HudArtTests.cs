@@ -118,12 +118,16 @@ public sealed class HudArtTests
         var second = new GameObject("hud2").AddComponent<LevelGUI>();
         HudPrefab.Dress(first);
         var theme = first.theme;
+        var sources = new List<AudioSource>();
+        first.GameObject.GetComponents(sources);
+        // The theme, the star, the brake, nitro, the zoom step and the gasp.
+        Assert.Equal(6, sources.Count);
         HudPrefab.Dress(first);
         HudPrefab.Dress(second);
 
-        var sources = new List<AudioSource>();
+        sources.Clear();
         first.GameObject.GetComponents(sources);
-        Assert.Equal(4, sources.Count);
+        Assert.Equal(6, sources.Count);
         Assert.Same(theme, first.theme);
         // The HUD sizes its fonts on its own styles; sharing one would resize another HUD's text.
         Assert.NotSame(first.moneyStyle, second.moneyStyle);

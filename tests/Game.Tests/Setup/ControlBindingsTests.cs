@@ -85,9 +85,13 @@ public sealed class ControlBindingsTests : IDisposable
         // The arrows steer as well as the rebindable keys.
         { GameInput.Reload, BindingSlot.KeyboardMouse, InputSource.Of(Key.Left), new[] { "Reload/Steer Left" } },
         { "Steer Right", BindingSlot.KeyboardMouse, InputSource.Of(Key.A), new[] { "Steer Left/Steer Right" } },
-        // The menu's keys are another context: Enter and the D-pad's left move the menu, not the mission.
+        // The menu's keys are another context: Enter and the pad's Back move the menu, not the mission.
         { GameInput.Reload, BindingSlot.KeyboardMouse, InputSource.Of(Key.Enter), Array.Empty<string>() },
-        { GameInput.Reload, BindingSlot.Gamepad, InputSource.Of(GamepadButton.DpadLeft), Array.Empty<string>() },
+        { GameInput.Reload, BindingSlot.Gamepad, InputSource.Of(GamepadButton.Back), Array.Empty<string>() },
+        // A zoom step shares its shoulder with bullet time or the health pack by design, not with anything else.
+        { GameInput.ZoomOut, BindingSlot.Gamepad, InputSource.Of(GamepadButton.LeftShoulder), Array.Empty<string>() },
+        { GameInput.ZoomIn, BindingSlot.Gamepad, InputSource.Of(GamepadButton.LeftShoulder), new[] { "BTime/ZoomIn", "ZoomIn/ZoomOut" } },
+        { GameInput.ZoomIn, BindingSlot.Gamepad, InputSource.Of(GamepadButton.West), new[] { "Reload/ZoomIn" } },
         // A keyboard key and a gamepad button never meet.
         { GameInput.Reload, BindingSlot.Gamepad, InputSource.Of(GamepadButton.East), new[] { "Reload/Crouch" } },
     };

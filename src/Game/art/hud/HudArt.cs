@@ -68,6 +68,12 @@ public static class HudArt
     private static readonly Lazy<Texture2D> victory = art.Painted(HudResultPainter.Victory);
     private static readonly Lazy<Texture2D> defeat = art.Painted(HudResultPainter.Defeat);
 
+    // The scope's readouts: the breath gauge and the zoom step.
+    private static readonly Lazy<Texture2D> breathPlate = art.Painted(HudScopePainter.BreathPlate);
+    private static readonly Lazy<Texture2D> breathBar = art.Painted(HudScopePainter.BreathBar);
+    private static readonly Lazy<Texture2D> zoomStepPlate = art.Painted(HudScopePainter.StepPlate);
+    private static readonly Lazy<Texture2D> zoomStepPip = art.Painted(HudScopePainter.StepPip);
+
     private static readonly Dictionary<(string Id, bool RightToLeft), Texture2D> captions = new();
     private static readonly object captionGate = new();
 
@@ -127,6 +133,11 @@ public static class HudArt
     public static Texture2D ResultPanel => resultPanel.Value;
     public static Texture2D Victory => victory.Value;
     public static Texture2D Defeat => defeat.Value;
+
+    public static Texture2D BreathPlate => breathPlate.Value;
+    public static Texture2D BreathBar => breathBar.Value;
+    public static Texture2D ZoomStepPlate => zoomStepPlate.Value;
+    public static Texture2D ZoomStepPip => zoomStepPip.Value;
 
     /// <summary>The caption beside the aim sensitivity slider (drawn 176 × 38 d).</summary>
     public static Texture2D AimSensitivityCaption(bool rightToLeft)

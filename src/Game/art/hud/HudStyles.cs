@@ -40,6 +40,11 @@ public static class HudStyles
 
     public static GuiStyle ResultValue() => Fitted(Style("result-value", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter));
 
+    /// <summary>The caption over the scope's breath gauge, and the magnification on its zoom-step plate.</summary>
+    public static GuiStyle ScopeCaption() => Fitted(Style("scope-caption", GameFonts.Regular, new Color(0.82f, 0.95f, 1f), TextAnchor.MiddleCenter));
+
+    public static GuiStyle ScopeMagnification() => Fitted(Style("scope-magnification", GameFonts.Bold, Amber, TextAnchor.MiddleCenter));
+
     /// <summary>The thumb of the pause screen's sliders.</summary>
     public static GuiStyle SliderThumb(Texture2D knob) => new() { Name = "slider-thumb", Background = knob };
 

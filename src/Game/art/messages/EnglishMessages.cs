@@ -324,5 +324,14 @@ public static class EnglishMessages
         ["MSG_SETTING_ATTRACT"] = "Demo when left alone",
         ["MSG_SCREENSHOT_SAVED"] = "Screenshot saved",
         ["MSG_SCREENSHOT_FAILED"] = "The screenshot could not be saved",
+        // Zoom steps and breath: the scope's readouts.
+        ["MSG_SCOPE_BREATH"] = "Breath",
+        ["MSG_SCOPE_MAGNIFICATION"] = "×{0:0}",
+        ["MSG_SCOPE_WHEEL"] = "Wheel",
+        ["MSG_HELP_ZOOM_STEP"] = "Zoom step (in the scope)",
+        ["MSG_HELP_BREATH"] = "Hold breath (in the scope)",
+        ["MSG_CONTROLS_ZOOM_IN"] = "Zoom step in (scope)",
+        ["MSG_CONTROLS_ZOOM_OUT"] = "Zoom step out (scope)",
+        ["MSG_SETTING_SCOPE_SWAY"] = "Scope sway",
     };
 }

@@ -335,5 +335,14 @@ public static class PersianMessages
         ["MSG_SETTING_ATTRACT"] = "نمایش خودکار در بیکاری",
         ["MSG_SCREENSHOT_SAVED"] = "تصویر صفحه ذخیره شد",
         ["MSG_SCREENSHOT_FAILED"] = "تصویر صفحه ذخیره نشد",
+        // Zoom steps and breath: the scope's readouts.
+        ["MSG_SCOPE_BREATH"] = "نفس",
+        ["MSG_SCOPE_MAGNIFICATION"] = "×{0:0}",
+        ["MSG_SCOPE_WHEEL"] = "چرخ ماوس",
+        ["MSG_HELP_ZOOM_STEP"] = "پله‌ی بزرگ‌نمایی (در دوربین)",
+        ["MSG_HELP_BREATH"] = "حبس نفس (در دوربین)",
+        ["MSG_CONTROLS_ZOOM_IN"] = "بزرگ‌نمایی بیشتر (دوربین)",
+        ["MSG_CONTROLS_ZOOM_OUT"] = "بزرگ‌نمایی کمتر (دوربین)",
+        ["MSG_SETTING_SCOPE_SWAY"] = "لرزش دوربین",
     };
 }

@@ -35,6 +35,8 @@ public static class SoundCatalogue
         Add("rifle-armed", SoundFamily.WeaponCue, () => WeaponSounds.Armed);
         Add("shell-clink", SoundFamily.WeaponCue, () => WeaponSounds.Shell);
         Add("target-lock", SoundFamily.WeaponCue, () => WeaponSounds.TargetLock);
+        Add("scope-zoom-step", SoundFamily.WeaponCue, () => ScopeSounds.ZoomStep);
+        Add("breath-gasp", SoundFamily.Voice, () => ScopeSounds.Gasp);
         Add("enemy-shot", SoundFamily.Gunfire, () => WeaponSounds.EnemyShot);
         Add("gun-burst", SoundFamily.Gunfire, () => CitySounds.GunBurst);
         Add("ricochet", SoundFamily.Impact, () => WeaponSounds.RicochetWhine);

@@ -19,7 +19,7 @@ public sealed class MenuSettings : IMenuScreen
     private const float TitleHeight = 56f, MainRowWidth = 560f, MainRowHeight = 56f, MainRowStep = 64f;
     private const float BlockGap = 24f, ColumnWidth = 340f, ColumnGap = 16f, SmallRowHeight = 48f, SmallRowStep = 56f, HintHeight = 40f;
     private const float MainCaptionWidth = 250f, SmallCaptionWidth = 130f;
-    private const int MainRows = 4, LeftColumnRows = 5, RightColumnRows = 6;
+    private const int MainRows = 4, LeftColumnRows = 6, RightColumnRows = 6;
     // The two columns, then the full-width way to the controls page below them.
     private const int ColumnRows = RightColumnRows > LeftColumnRows ? RightColumnRows : LeftColumnRows;
     private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + (ColumnRows + 1) * SmallRowStep + HintHeight;
@@ -54,6 +54,7 @@ public sealed class MenuSettings : IMenuScreen
             new ToggleSetting("MSG_SETTING_FOCUS_PAUSE", () => DesktopSettings.PauseOnFocusLoss, on => DesktopSettings.SetSwitch(PrefKeys.PauseOnFocusLoss, on)),
             new ToggleSetting("MSG_SETTING_MOUSE_STEER", () => DesktopSettings.SteerWithMouse, on => DesktopSettings.SetSwitch(PrefKeys.SteerWithMouse, on)),
             new ToggleSetting("MSG_SET_FRAME_RATE", () => DesktopSettings.ShowFrameRate, on => DesktopSettings.SetSwitch(PrefKeys.ShowFrameRate, on)),
+            new ToggleSetting("MSG_SETTING_SCOPE_SWAY", () => DesktopSettings.ScopeSway, on => DesktopSettings.SetSwitch(PrefKeys.ScopeSway, on)),
 
             new SliderSetting("MSG_SETTING_MUSIC", PrefKeys.MusicVolume, 0f, 1f, 1f, v => AudioListener.MusicVolume = v),
             new SliderSetting("MSG_SETTING_EFFECTS", PrefKeys.EffectsVolume, 0f, 1f, 1f, v => AudioListener.EffectsVolume = v),

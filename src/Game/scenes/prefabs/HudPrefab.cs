@@ -56,6 +56,12 @@ public static class HudPrefab
         gui.pauseBackTexture = HudArt.PausePanel;
         gui.mouseSensBackTexture = HudArt.SliderTrack;
         gui.fadeTexture = HudArt.Fade;
+        gui.breathPlateTexture = HudArt.BreathPlate;
+        gui.breathBarTexture = HudArt.BreathBar;
+        gui.zoomStepPlateTexture = HudArt.ZoomStepPlate;
+        gui.zoomStepPipTexture = HudArt.ZoomStepPip;
+        gui.scopeCaptionStyle = HudStyles.ScopeCaption();
+        gui.scopeMagnificationStyle = HudStyles.ScopeMagnification();
 
 
         if (gui.level == MissionLocation.Street) DressForTheCar(gui);
@@ -79,6 +85,8 @@ public static class HudPrefab
         gui.starSound ??= Source(gui, HudSounds.Star, loop: false, 1f, playOnAwake: false);
         gui.brakeSound ??= Source(gui, HudSounds.Brake, loop: false, 1f, playOnAwake: false);
         gui.nitroSound ??= Source(gui, HudSounds.Nitro, loop: false, 1f, playOnAwake: false);
+        gui.zoomStepSound ??= Source(gui, ScopeSounds.ZoomStep, loop: false, 1f, playOnAwake: false);
+        gui.gaspSound ??= Source(gui, ScopeSounds.Gasp, loop: false, 1f, playOnAwake: false);
     }
 
     /// <summary>In the car: nitro and the brake in the crouch and zoom buttons' places, repair kits for health packs, the car's health and nitro bars, the speed dial and the steering hint.</summary>

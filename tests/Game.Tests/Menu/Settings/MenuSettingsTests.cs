@@ -7,7 +7,7 @@ namespace Korvo.Game.Tests.Menu.Settings;
 public sealed class MenuSettingsTests
 {
     // Rows in focus order: the four main ones, then the left column, then the right one.
-    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, Music = 9, RenderScale = 11, Window = 12, Language = 13;
+    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, ScopeSway = 9, Music = 10, RenderScale = 12, Window = 13, Language = 14;
 
     [Fact]
     public void AMissionStartedAfterTheSettingsChangedPlaysWithThem()
@@ -38,6 +38,9 @@ public sealed class MenuSettingsTests
         settings.focus = MouseSteer;
         f.Tap(Key.Enter);
         Assert.True(DesktopSettings.SteerWithMouse);
+        settings.focus = ScopeSway;
+        f.Tap(Key.Enter);
+        Assert.False(DesktopSettings.ScopeSway);
 
         var c = TestMission.Load<LevelCityControl>(f.Engine, "LevelCity1");
         f.Engine.StepFrames(1);
@@ -49,6 +52,7 @@ public sealed class MenuSettingsTests
         Assert.Equal(0.79f * 1280f * 0.001f, hud.dpiFactor, 4);
         Assert.True(hud.invertLookY);
         Assert.True(hud.steerWithMouse);
+        Assert.False(hud.scopeSway);
     }
 
     public static TheoryData<int, string, float, Key, float> Limits => new()

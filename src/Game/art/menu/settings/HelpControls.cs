@@ -26,6 +26,9 @@ public static class HelpControls
         else
         {
             rows.Add(Button("MSG_HELP_CROUCH", map, GameInput.Crouch));
+            // Only the rooftop's scope has zoom steps; the wheel is read as itself, not bound, so it is named here.
+            rows.Add(Button("MSG_HELP_ZOOM_STEP", map, new ControlGlyph(GlyphKind.Mouse, "wheel"), GameInput.ZoomIn, GameInput.ZoomOut));
+            rows.Add(Button("MSG_HELP_BREATH", map, GameInput.HoldBreath));
         }
         rows.Add(Button("MSG_HELP_BTIME", map, GameInput.BTime));
         rows.Add(Button("MSG_HELP_AIR", map, GameInput.AirSupport));
@@ -35,11 +38,16 @@ public static class HelpControls
         return rows;
     }
 
-    private static HelpControlRow Button(string messageId, InputMap map, string button)
+    private static HelpControlRow Button(string messageId, InputMap map, string button) => Button(messageId, map, null, button);
+
+    /// <summary>The controls of one or more buttons on one line, after a glyph of a control no binding names.</summary>
+    private static HelpControlRow Button(string messageId, InputMap map, ControlGlyph? first, params string[] buttons)
     {
         var keyboard = new List<ControlGlyph>();
         var pad = new List<ControlGlyph>();
-        foreach (var s in map.SourcesOf(button)) Sort(s, keyboard, pad);
+        if (first is { } glyph) keyboard.Add(glyph);
+        foreach (var button in buttons)
+            foreach (var s in map.SourcesOf(button)) Sort(s, keyboard, pad);
         return new HelpControlRow(messageId, keyboard, pad);
     }
 

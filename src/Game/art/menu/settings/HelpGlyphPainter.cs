@@ -65,17 +65,12 @@ internal static class HelpGlyphPainter
 
     private static void Mouse(SKCanvas c, SKRect r, string label)
     {
-        bool move = label == "move";
+        // The middle button is the wheel pressed: the same lit wheel.
+        bool move = label == "move", wheel = label is "wheel" or "MMB";
         var body = move ? new SKRect(r.MidX - 15, r.Top, r.MidX + 15, r.Bottom) : r;
         using (var shell = PaintKit.VerticalGradient(body.Top, body.Bottom, new SKColor(236, 232, 218), new SKColor(170, 164, 146))) c.DrawRoundRect(body, 14, 15, shell);
         float split = body.Top + body.Height * 0.45f;
-        if (label == "MMB")
-        {
-            // The wheel lit between the two buttons.
-            using var wheel = PaintKit.Fill(Lit);
-            c.DrawRoundRect(new SKRect(body.MidX - 3.5f, body.Top + 5, body.MidX + 3.5f, split - 3), 3, 3, wheel);
-        }
-        else if (!move)
+        if (!move && !wheel)
         {
             bool left = label == "LMB";
             using var lit = PaintKit.Fill(Lit);
@@ -87,6 +82,8 @@ internal static class HelpGlyphPainter
         using var line = PaintKit.Stroke(Ink.WithAlpha(180), 1.5f);
         c.DrawLine(body.Left + 2, split, body.Right - 2, split, line);
         c.DrawLine(body.MidX, body.Top + 2, body.MidX, split, line);
+        if (wheel)
+            using (var lit = PaintKit.Fill(Lit)) c.DrawRoundRect(new SKRect(body.MidX - 3.5f, body.Top + 4, body.MidX + 3.5f, split - 2), 3, 3, lit);
         if (move)
         {
             Arrow(c, new SKPoint(r.Left + 6, r.MidY + 4), "←", 6f, Lit);
