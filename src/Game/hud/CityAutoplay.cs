@@ -23,7 +23,7 @@ public sealed class CityAutoplay : Autoplay
     {
         ReleaseTaps();
         var c = levelControl;
-        if (!c.isGameResponding || c.isPaused || c.isGameFinished || Camera.Main is not { } camera) return;
+        if (!c.isGameResponding || c.isPaused || c.isGameFinished || c.bulletCamPlaying || Camera.Main is not { } camera) return;
 
         var soldiers = Living(c);
         int preparing = 0;

@@ -36,6 +36,7 @@ public class LevelControl : Component
     public float defCharCrouchHeight = 0.4f;
     public GameObject? bloodyScreen;
     public GameObject? smokeEffect, sparkEffect, treeLeafEffect;
+    public BulletCam? bulletCam;
 
     /// <summary>Seconds of game time from the end of the mission to its result screen.</summary>
     public const float ResultDelay = 1.5f;
@@ -108,6 +109,9 @@ public class LevelControl : Component
     internal bool isGameFinished => phases.Course is MissionPhase.Finished or MissionPhase.Result;
 
     internal bool isLeaving => phases.Is(MissionPhase.Leaving);
+
+    /// <summary>The camera is following a round: it holds the time scale, the view and the player's input meanwhile.</summary>
+    internal bool bulletCamPlaying => bulletCam is { Playing: true };
 
     protected override void Start()
     {
@@ -186,7 +190,9 @@ public class LevelControl : Component
         float dt = Time.DeltaTime, udt = Time.UnscaledDeltaTime;
         gameTime += dt;
         waveTime += dt;
-        if (phases.Is(MissionPhase.Finished) && gameTime - finishedTime >= ResultDelay) ShowResult();
+        if (phases.Is(MissionPhase.Finished) && gameTime - finishedTime >= ResultDelay && !bulletCamPlaying) ShowResult();
+        // The cam keeps time scale and view until it hands them back; charges neither drain nor fill meanwhile.
+        if (bulletCamPlaying) return;
 
         if (Camera.Main is { } camera) camera.FieldOfView += udt * 5f * (desFieldOfView - camera.FieldOfView);
         cameraXOffset += dt * 10f * (0f - cameraXOffset);
@@ -420,9 +426,13 @@ public class LevelControl : Component
 
         Physics.Raycast(ray, out var hit, 500f, Physics.DefaultRaycastLayers);
         var shot = new Shot(ray, hit, hit.Collider?.GetComponentInParent<IShotTarget>(), curGun.power);
+        var enemy = shot.Target as LevelEnemy;
+        bool aliveBefore = enemy is { isDead: false }, finishedBefore = isGameFinished;
+        var muzzle = curGun.muzzleFlash?.Transform.Position ?? ray.Origin;
         cameraXOffset = curGun.Fire(Transform.Forward);
         CheckEnemyHit(shot);
         levelGUI.SpreadCrosshair();
+        if (aliveBefore) bulletCam?.Consider(shot, enemy!, finishedBefore, muzzle);
     }
 
     /// <summary>What the round does: the struck target takes it and asks for its impact effect.</summary>
@@ -464,6 +474,9 @@ public class LevelControl : Component
             finishMission(false);
         }
     }
+
+    /// <summary>Whether the car is about to run into traffic or a mine; only the Street knows such danger.</summary>
+    internal virtual bool InTrafficDanger() => false;
 
     // ---------- money and the end ----------
 

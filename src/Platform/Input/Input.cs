@@ -18,6 +18,9 @@ public static class Input
     public static bool GetMouseButton(MouseButton b) => S.GetMouseButton(b);
     public static bool GetMouseButtonDown(MouseButton b) => S.GetMouseButtonDown(b);
 
+    /// <summary>Any key, mouse button or gamepad button went down this frame.</summary>
+    public static bool AnyPressDown => S.AnyPressDown;
+
     /// <summary>Touches this frame in the platform's order; positions bottom-left origin, y up.</summary>
     public static IReadOnlyList<Touch> Touches => S.Touches;
 

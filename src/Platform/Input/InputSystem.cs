@@ -98,6 +98,17 @@ public sealed class InputSystem
     public bool GetMouseButtonDown(MouseButton b) => current.MouseButtons[(int)b] && !previous.MouseButtons[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => !current.MouseButtons[(int)b] && previous.MouseButtons[(int)b];
 
+    /// <summary>Whether any key, mouse button or gamepad button went down this frame (a tap between frames counts too).</summary>
+    public bool AnyPressDown => AnyDown(current.Keys, previous.Keys) || AnyDown(current.MouseButtons, previous.MouseButtons)
+        || current.GamepadConnected && AnyDown(current.GamepadButtons, previous.GamepadButtons);
+
+    private static bool AnyDown(bool[] now, bool[] before)
+    {
+        for (int i = 0; i < now.Length; i++)
+            if (now[i] && !before[i]) return true;
+        return false;
+    }
+
     public bool GetButton(string name) => Sources(name, out var s) && AnyHeld(s, current);
 
     public bool GetButtonDown(string name) => Sources(name, out var s) && AnyHeld(s, current) && !AnyHeld(s, previous);

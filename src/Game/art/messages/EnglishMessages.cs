@@ -287,5 +287,11 @@ public static class EnglishMessages
         ["MSG_SRV_AD_SKIP"] = "Skip",
         ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
+        // Bullet cam: its setting and the skip hint.
+        ["MSG_SET_BULLETCAM"] = "Bullet cam",
+        ["MSG_SET_BULLETCAM_0"] = "Never",
+        ["MSG_SET_BULLETCAM_1"] = "Last kill",
+        ["MSG_SET_BULLETCAM_2"] = "Last kill, long head shots",
+        ["MSG_BULLETCAM_SKIP"] = "Any key: skip",
     };
 }

@@ -298,5 +298,11 @@ public static class PersianMessages
         ["MSG_SRV_AD_SKIP"] = "رد شدن",
         ["MSG_SRV_AD_SKIP_IN"] = "رد شدن تا {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "جایزه تا {0:0} ثانیه",
+        // Bullet cam: its setting and the skip hint.
+        ["MSG_SET_BULLETCAM"] = "دوربین گلوله",
+        ["MSG_SET_BULLETCAM_0"] = "هرگز",
+        ["MSG_SET_BULLETCAM_1"] = "آخرین هدف",
+        ["MSG_SET_BULLETCAM_2"] = "آخرین هدف و شلیک دور به سر",
+        ["MSG_BULLETCAM_SKIP"] = "هر کلیدی: رد شدن",
     };
 }
