@@ -17,6 +17,7 @@ internal sealed class AppOptions
     public string? Scene;
     public string? Mission;
     public bool Autoplay;
+    public bool HoldBulletCam;
     public string? Language;
     public int? Seed;
     public bool ShowVersion;
@@ -33,6 +34,7 @@ internal sealed class AppOptions
           --scene NAME|INDEX    start in this scene instead of the menu
           --mission city:N      start City (or street:N Street) mission N with the saved progress
           --autoplay            let the built-in player aim, fire and use the abilities
+          --hold-bullet-cam     stop the bullet cam's round half way (for pictures of its flight)
           --language fa|en      language of the texts
           --frames N            run N frames, then exit
           --screenshot FILE     with --frames: save the last frame as a PNG
@@ -66,6 +68,7 @@ internal sealed class AppOptions
                 }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--hold-bullet-cam": o.HoldBulletCam = true; break;
                 case "--scene": o.Scene = Next(); break;
                 case "--mission":
                     o.Mission = Next();

@@ -129,6 +129,7 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
     StreetHudArt.PaintAhead();
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
+    Korvo.Game.Mission.BulletCam.HoldAtHalf = options.HoldBulletCam;
     if (!options.Headless && !options.SizeGiven && KorvoPrefs.HasKey(PrefKeys.WindowSize))
     {
         var (width, height) = WindowSizes.All[KorvoPrefs.GetInt(PrefKeys.WindowSize, 0)];
