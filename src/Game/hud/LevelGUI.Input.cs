@@ -29,7 +29,7 @@ public sealed partial class LevelGUI
         tempBtime += 1.5f * u * (c.btime - tempBtime);
 
         // A press that skips the bullet cam is the cam's, not a shot or a pause.
-        if (c.bulletCam is { HoldsInput: true }) return;
+        if (c.bulletCam is { OwnsFrame: true }) return;
 
         bool lostFocus = pauseOnFocusLoss && !Input.WindowFocused && !c.isPaused && c.isGameResponding;
         if (!c.isGameFinished && (Input.GetButtonDown(GameInput.Cancel) || lostFocus)) TogglePause();

@@ -30,9 +30,12 @@ public sealed class BulletCam : Component
     public const float ImpactSeconds = 1.5f;
 
     /// <summary>How far behind, beside and above the round the camera rides.</summary>
-    private const float Behind = 1.4f, Beside = 0.22f, Above = 0.08f;
+    private const float Behind = 1.6f, Beside = 0.45f, Above = 0.18f;
 
-    private const float ViewFieldOfView = 42f;
+    /// <summary>How far ahead of the camera the trail begins while the camera rides along: nearer, it would fill the view.</summary>
+    private const float TrailClearance = 0.6f;
+
+    private const float ViewFieldOfView = 32f;
 
     /// <summary>For pictures of the flight: the round stops half way and waits there (per engine thread).</summary>
     [ThreadStatic] public static bool HoldAtHalf;
@@ -60,8 +63,11 @@ public sealed class BulletCam : Component
     private Quaternion savedLocalRotation;
     private bool savedWeaponShown;
 
-    /// <summary>The cam owns the player's input this frame: while it plays, and on the frame a press skipped it.</summary>
-    public bool HoldsInput => Playing || endFrame == Time.FrameCount;
+    /// <summary>
+    /// The cam owns this frame: while it plays, and on the frame it handed back, so that neither the
+    /// press that skipped it nor the controller's easing touches what it has just given back.
+    /// </summary>
+    public bool OwnsFrame => Playing || endFrame == Time.FrameCount;
 
     protected override void Start()
     {
@@ -183,7 +189,7 @@ public sealed class BulletCam : Component
                 bullet?.SetActive(false);
                 SetTimeScale(ImpactScale);
             }
-            else SetTimeScale(FlightScale);
+            else SetTimeScale(held ? 0f : FlightScale);
         }
         else
         {
@@ -214,8 +220,9 @@ public sealed class BulletCam : Component
         var view = camera.Transform;
         if (progress < 1f)
         {
+            // Looking at the target, the round flies just off the middle of the view.
             view.Position = round - dir * Behind + side * Beside + Vector3.UnitY * Above;
-            view.LookAt(round + dir * 6f);
+            view.LookAt(to);
         }
         else
         {
@@ -232,10 +239,12 @@ public sealed class BulletCam : Component
         }
         if (trail is not null && Exists(trail))
         {
-            float length = Vector3.Distance(from, round);
-            trail.Transform.Position = from;
+            float travelled = Vector3.Distance(from, round);
+            float start = progress < 1f ? MathF.Max(0f, travelled - (Behind - TrailClearance)) : 0f;
+            float length = travelled - start;
+            trail.Transform.Position = from + dir * start;
             trail.Transform.Rotation = Rotations.LookRotation(dir);
-            trail.Transform.LocalScale = new Vector3(0.6f, 0.6f, MathF.Max(length, 0.01f) / trailUnit);
+            trail.Transform.LocalScale = new Vector3(0.35f, 0.35f, MathF.Max(length, 0.01f) / trailUnit);
         }
     }
 
@@ -247,7 +256,7 @@ public sealed class BulletCam : Component
         if (bullet is not null)
         {
             Hold(bullet);
-            bullet.Transform.LocalScale = new Vector3(1.6f, 1.6f, 0.25f);
+            bullet.Transform.LocalScale = new Vector3(1f, 1f, 0.2f);
         }
         trail = Spawner.Spawn(tracer, from, Rotations.LookRotation(Direction));
         if (trail?.GetComponent<MeshRenderer>() is not { } streak) return;

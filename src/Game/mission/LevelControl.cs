@@ -192,7 +192,7 @@ public class LevelControl : Component
         waveTime += dt;
         if (phases.Is(MissionPhase.Finished) && gameTime - finishedTime >= ResultDelay && !bulletCamPlaying) ShowResult();
         // The cam keeps time scale and view until it hands them back; charges neither drain nor fill meanwhile.
-        if (bulletCamPlaying) return;
+        if (bulletCam is { OwnsFrame: true }) return;
 
         if (Camera.Main is { } camera) camera.FieldOfView += udt * 5f * (desFieldOfView - camera.FieldOfView);
         cameraXOffset += dt * 10f * (0f - cameraXOffset);
