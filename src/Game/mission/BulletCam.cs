@@ -88,7 +88,12 @@ public sealed class BulletCam : Component
             Distance: Vector3.Distance(muzzle, shot.Hit.Point),
             ThreatAboutToFire: EnemyAboutToAttack(enemy),
             TrafficDanger: levelControl.InTrafficDanger());
-        if (!BulletCamRules.Follows(DesktopSettings.BulletCam, moment)) return;
+        if (!BulletCamRules.Follows(DesktopSettings.BulletCam, moment))
+        {
+            if (moment.EndsMission)
+                Log.Info($"Bullet cam held back on the last kill: {(moment.TrafficDanger ? "traffic ahead" : "switched off")}.");
+            return;
+        }
         Play(muzzle, shot.Hit.Point, enemy.Transform);
     }
 
@@ -163,13 +168,16 @@ public sealed class BulletCam : Component
             t.LocalRotation = savedLocalRotation;
             camera.FieldOfView = savedFieldOfView;
         }
-        levelControl.parentWeapon.GameObject.SetActive(savedWeaponShown);
+        if (Exists(levelControl.parentWeapon)) levelControl.parentWeapon.GameObject.SetActive(savedWeaponShown);
         if (Exists(bullet)) Destroy(bullet);
         if (Exists(trail)) Destroy(trail);
         bullet = trail = null;
         camera = null;
         target = null;
     }
+
+    /// <summary>A scene left while the cam plays still gets its time scale back.</summary>
+    protected override void OnDestroy() => Skip();
 
     protected override void Update()
     {

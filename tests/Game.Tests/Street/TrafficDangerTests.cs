@@ -23,4 +23,32 @@ public sealed class TrafficDangerTests
         c.carSpeed = 50f;
         Assert.True(c.InTrafficDanger() == danger, @case);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheLastVehiclesKillIsFollowedUnlessTrafficIsAhead(bool trafficAhead, bool plays)
+    {
+        using var f = new StreetFixture(LevelKind.DeathMatch, 1).Load();
+        var c = f.Control;
+        c.cars.Clear();
+        c.IntroDone();
+        c.waveTime = 1f;
+        f.Engine.StepFrames(2);
+        var enemy = c.curEnemy!;
+        enemy.health = 1f;
+        f.Engine.StepSeconds(1.3f); // past the rifle's interval since start-up
+        if (trafficAhead)
+        {
+            // In the car's path, half a lane aside, clear of the line of fire.
+            f.Traffic.GameObject.SetActive(true);
+            Spawner.Spawn(f.Traffic, new Vector3(c.Transform.Position.X + 1.5f, 0f, 25f), Quaternion.Identity);
+            f.Traffic.GameObject.SetActive(false);
+        }
+        var aim = enemy.GetComponentInChildren<Collider>()!.Bounds.Center;
+        c.Shoot(new Ray(c.Transform.Position, aim - c.Transform.Position));
+        Assert.True(enemy.isDead);
+        Assert.True(c.isGameFinished);
+        Assert.Equal(plays, c.bulletCam!.Playing);
+    }
 }
