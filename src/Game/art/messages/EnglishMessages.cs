@@ -291,7 +291,7 @@ public static class EnglishMessages
         ["MSG_SET_BULLETCAM"] = "Bullet cam",
         ["MSG_SET_BULLETCAM_0"] = "Never",
         ["MSG_SET_BULLETCAM_1"] = "Last kill",
-        ["MSG_SET_BULLETCAM_2"] = "Last kill, long head shots",
+        ["MSG_SET_BULLETCAM_2"] = "Long head shots too",
         ["MSG_BULLETCAM_SKIP"] = "Any key: skip",
     };
 }

@@ -302,7 +302,7 @@ public static class PersianMessages
         ["MSG_SET_BULLETCAM"] = "دوربین گلوله",
         ["MSG_SET_BULLETCAM_0"] = "هرگز",
         ["MSG_SET_BULLETCAM_1"] = "آخرین هدف",
-        ["MSG_SET_BULLETCAM_2"] = "آخرین هدف و شلیک دور به سر",
+        ["MSG_SET_BULLETCAM_2"] = "با شلیک دور به سر",
         ["MSG_BULLETCAM_SKIP"] = "هر کلیدی: رد شدن",
     };
 }
