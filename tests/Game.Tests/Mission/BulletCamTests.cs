@@ -14,8 +14,8 @@ public sealed class BulletCamTests
     }
 
     /// <summary>
-    /// The fixture's soldier as the one enemy of the first wave, at a distance (under 60 m, where the
-    /// fixture's tree stands); with a second wave to come when asked.
+    /// The fixture's soldier as the one enemy of the first wave, at a distance and a little to the
+    /// right, clear of the fixture's tree; with a second wave to come when asked.
     /// </summary>
     private static MissionFixture Mission(BulletCamSetting setting, float distance = 30f, bool moreToCome = false, bool threat = false)
     {
@@ -27,7 +27,7 @@ public sealed class BulletCamTests
         if (moreToCome) c.waveEnemies.Add(new List<Enemy> { new Enemy(0, 1, 1, 0, 0) });
         c.totEnemies = c.remainingEnemiesTotal = c.waveEnemies.Count;
         f.StartResponding();
-        f.Target.Transform.Position = new Vector3(0, 0, distance);
+        f.Target.Transform.Position = new Vector3(0.1f * distance, 0, distance);
         if (threat)
         {
             var aiming = new GameObject("enemyAiming");
@@ -53,11 +53,11 @@ public sealed class BulletCamTests
         { "last kill", BulletCamSetting.LastKill, 30f, false, false, "head", true },
         { "last kill while another shot comes: the mission ends with it", BulletCamSetting.LastKill, 30f, false, true, "chest", true },
         { "last kill, switched off", BulletCamSetting.Never, 30f, false, false, "head", false },
-        { "long head shot", BulletCamSetting.LastKillAndLongHeadShots, 50f, true, false, "head", true },
-        { "long head shot, last kills only", BulletCamSetting.LastKill, 50f, true, false, "head", false },
+        { "long head shot", BulletCamSetting.LastKillAndLongHeadShots, 85f, true, false, "head", true },
+        { "long head shot, last kills only", BulletCamSetting.LastKill, 85f, true, false, "head", false },
         { "short head shot", BulletCamSetting.LastKillAndLongHeadShots, 30f, true, false, "head", false },
-        { "long head shot while another shot comes", BulletCamSetting.LastKillAndLongHeadShots, 50f, true, true, "head", false },
-        { "long chest kill", BulletCamSetting.LastKillAndLongHeadShots, 50f, true, false, "chest", false },
+        { "long head shot while another shot comes", BulletCamSetting.LastKillAndLongHeadShots, 85f, true, true, "head", false },
+        { "long chest kill", BulletCamSetting.LastKillAndLongHeadShots, 85f, true, false, "chest", false },
     };
 
     [Theory]
