@@ -220,4 +220,27 @@ public sealed class BulletCamTests
         f.Engine.StepFrames(2);
         Assert.True(c.phases.Is(MissionPhase.Result));
     }
+
+    [Fact]
+    public void TheHudHidesWhileItPlaysAndTheEscapeThatSkipsItDoesNotPause()
+    {
+        using var f = Hud.HudFixture.LoadPlaying(() => DesktopSettings.SetBulletCam(BulletCamSetting.LastKill));
+        var c = f.Control;
+        c.waveEnemies = new List<List<Enemy>> { new() { new Enemy(0, 1, 1, 0, 0) } };
+        c.startWave();
+        f.Engine.StepSeconds(1.3f);
+        Assert.Contains(Hud.HudFixture.Drawn(f), d => d.Texture == c.levelGUI.HUD_TL);
+
+        FireAt(f, "head");
+        f.Engine.StepFrames(1);
+        Assert.True(Cam(f).Playing);
+        Assert.DoesNotContain(Hud.HudFixture.Drawn(f), d => d.Texture == c.levelGUI.HUD_TL);
+        Assert.Contains(Texts.Get("MSG_BULLETCAM_SKIP"), Hud.HudFixture.Labels(f));
+
+        f.Engine.Headless.Script.Tap(Key.Escape);
+        f.Engine.StepFrames(2);
+        Assert.False(Cam(f).Playing);
+        Assert.False(c.isPaused);
+        Assert.Contains(Hud.HudFixture.Drawn(f), d => d.Texture == c.levelGUI.HUD_TL);
+    }
 }
