@@ -78,7 +78,7 @@ public sealed partial class LevelGUI
             menuState = menuState == PauseMenuPage.Settings ? PauseMenuPage.ConfirmLeave : PauseMenuPage.Settings;
     }
 
-    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause.</summary>
+    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause, the bullet cam.</summary>
     private void DesktopSettings(Rect panel, float d)
     {
         var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 145f * d);
