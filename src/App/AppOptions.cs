@@ -17,6 +17,7 @@ internal sealed class AppOptions
     public string? Scene;
     public string? Mission;
     public bool Autoplay;
+    public bool HoldBulletCam;
     public string? Language;
     public int? Seed;
     public bool ShowVersion;
@@ -35,6 +36,7 @@ internal sealed class AppOptions
           --mission city:N      start City (or street:N Street) mission N with the saved progress
           --autoplay            let the built-in player aim, fire and use the abilities
           --attract-after S     play the menu's demo after S seconds alone on it (default: a minute)
+          --hold-bullet-cam     stop the bullet cam's round half way (for pictures of its flight)
           --language fa|en      language of the texts
           --frames N            run N frames, then exit
           --screenshot FILE     with --frames: save the last frame as a PNG
@@ -73,6 +75,7 @@ internal sealed class AppOptions
                         ? idle
                         : throw new ArgumentException("--attract-after takes a positive number of seconds.");
                     break;
+                case "--hold-bullet-cam": o.HoldBulletCam = true; break;
                 case "--scene": o.Scene = Next(); break;
                 case "--mission":
                     o.Mission = Next();

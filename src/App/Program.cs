@@ -131,6 +131,7 @@ static void RunFrames(Engine engine, IBackend backend, StopSignals signals, AppO
     FixtureScenes.Register(engine.Scenes);
     Autoplay.SwitchedOn = options.Autoplay;
     if (options.AttractAfter is { } idle) EngineObject.FindObjectOfType<AttractMode>()!.idleSeconds = idle;
+    Korvo.Game.Mission.BulletCam.HoldAtHalf = options.HoldBulletCam;
     if (!options.Headless && !options.SizeGiven && KorvoPrefs.HasKey(PrefKeys.WindowSize))
     {
         var (width, height) = WindowSizes.All[KorvoPrefs.GetInt(PrefKeys.WindowSize, 0)];

@@ -243,6 +243,12 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
             Spawner.Spawn(smokeEffect, hit.Point, Quaternion.Identity);
     }
 
+    /// <summary>In cover with the stance's shot still to come, and its aim nearly done.</summary>
+    internal override bool AttacksWithin(float seconds)
+        => !isDead && enemyState != EnemyState.Moving && !shootFlag && preparingShootDuration - shootingTimer < seconds;
+
+    internal override bool IsHead(Collider? part) => part is not null && part.GameObject.Name == head.GameObject.Name;
+
     /// <summary>The player's round: it hurts by the body part it struck.</summary>
     public ShotImpact TakeShot(in Shot shot)
     {
@@ -321,7 +327,7 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
     /// </summary>
     protected override void OnGUI()
     {
-        if (levelControl.isPaused || !levelControl.isGameResponding) return;
+        if (levelControl.isPaused || !levelControl.isGameResponding || levelControl.bulletCamPlaying) return;
         base.OnGUI();
         if (crossHairTextures.Count < 2 || mainCamera is null) return;
         Gui.Depth = 15;

@@ -25,5 +25,10 @@ public static class DesktopSettings
 
     public static float EffectsVolume => KorvoPrefs.GetFloat(PrefKeys.EffectsVolume, 1f);
 
+    /// <summary>When the camera follows a round to its target; an unknown stored value reads as the default.</summary>
+    public static BulletCamSetting BulletCam => BulletCamSettings.Read(KorvoPrefs.GetInt(PrefKeys.BulletCam, (int)BulletCamSetting.LastKill));
+
+    public static void SetBulletCam(BulletCamSetting value) => KorvoPrefs.SetInt(PrefKeys.BulletCam, (int)value);
+
     public static void SetSwitch(string key, bool on) => KorvoPrefs.SetInt(key, on ? 1 : 0);
 }

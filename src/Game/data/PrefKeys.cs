@@ -32,6 +32,7 @@ public static class PrefKeys
     public const string ControlBindings = "ControlBindings";
     public const string AttractMode = "AttractMode";
     public const string ScopeSway = "ScopeSway";
+    public const string BulletCam = "BulletCam";
 
     // Progress.
     public const string Money = "Money";

@@ -25,7 +25,7 @@ public sealed class CityAutoplay : Autoplay
         var c = levelControl;
         // The breath is held behind the scope on a mark, and let go before it runs out.
         Hold(Key.LeftShift, c.isGameResponding && !c.isPaused && c.zooming && target is not null && c.breath.Level > 0.3f);
-        if (!c.isGameResponding || c.isPaused || c.isGameFinished || Camera.Main is not { } camera) return;
+        if (!c.isGameResponding || c.isPaused || c.isGameFinished || c.bulletCamPlaying || Camera.Main is not { } camera) return;
 
         var soldiers = Living(c);
         int preparing = 0;

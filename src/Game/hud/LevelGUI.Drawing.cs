@@ -18,6 +18,11 @@ public sealed partial class LevelGUI
     protected override void OnGUI()
     {
         var c = levelControl;
+        if (c.bulletCamPlaying)
+        {
+            fading(c);
+            return;
+        }
         if (!c.isGameResponding) BandAndIntro(c);
         RadarSweep();
         if (c.isPaused) PauseMenu(c);

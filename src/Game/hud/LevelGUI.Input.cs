@@ -28,6 +28,9 @@ public sealed partial class LevelGUI
         tempNitro += 1.5f * u * (c.nitro - tempNitro);
         tempBtime += 1.5f * u * (c.btime - tempBtime);
 
+        // A press that skips the bullet cam is the cam's, not a shot or a pause.
+        if (c.bulletCam is { OwnsFrame: true }) return;
+
         bool lostFocus = pauseOnFocusLoss && !Input.WindowFocused && !c.isPaused && c.isGameResponding;
         if (!c.isGameFinished && (Input.GetButtonDown(GameInput.Cancel) || lostFocus)) TogglePause();
 

@@ -87,13 +87,13 @@ public sealed partial class LevelGUI
             menuState = menuState == PauseMenuPage.Settings ? PauseMenuPage.ConfirmLeave : PauseMenuPage.Settings;
     }
 
-    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause.</summary>
+    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause, the bullet cam.</summary>
     private void DesktopSettings(Rect panel, float d)
     {
-        var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 100f * d);
+        var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 145f * d);
         Gui.DrawTexture(strip, pauseBackTexture);
         var inner = new Rect(strip.X + 20f * d, strip.Y + 10f * d, strip.Width - 40f * d, strip.Height - 20f * d);
-        float rowH = inner.Height / 2f;
+        float rowH = inner.Height / 3f;
 
         // The first row's fourth switch is the car's steering with the mouse, or on the rooftop the scope's sway.
         bool street = level == MissionLocation.Street;
@@ -108,6 +108,7 @@ public sealed partial class LevelGUI
         musicVolume = VolumeSlider(Cell(inner, 0, 3, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
         effectsVolume = VolumeSlider(Cell(inner, 1, 3, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);
         LanguageChoice(Cell(inner, 2, 3, rowH, rowH));
+        BulletCamChoice(Cell(inner, 0, 1, 2f * rowH, rowH));
         AudioListener.MusicVolume = musicVolume;
         AudioListener.EffectsVolume = effectsVolume;
     }
@@ -115,22 +116,37 @@ public sealed partial class LevelGUI
     /// <summary>The caption "Language" and a plate naming the other language in its own script; a tap switches to it, now and at the next start.</summary>
     private void LanguageChoice(Rect r)
     {
-        float d = menuScale, plateWidth = MathF.Min(0.5f * r.Width, 120f * d), plateHeight = MathF.Min(r.Height, 34f * d);
         bool rtl = Texts.IsRightToLeft;
-        var plate = new Rect(rtl ? r.X : r.X + r.Width - plateWidth, r.Y + (r.Height - plateHeight) / 2f, plateWidth, plateHeight);
-        var caption = new Rect(rtl ? r.X + plateWidth + 6f * d : r.X, r.Y, r.Width - plateWidth - 6f * d, r.Height);
-        Gui.Label(caption, Texts.Get("MSG_SETTING_LANGUAGE"), settingsStyle);
-        Gui.DrawTexture(plate, HUD_Button, ScaleMode.StretchToFill);
-        var tint = Gui.Color;
-        Gui.Color = new Color(0, 0, 0, tint.A);
-        Gui.Label(plate, GameLanguages.NativeName(rtl ? GameLanguages.English : GameLanguages.Persian), languageNameStyle);
-        Gui.Color = tint;
-        if (!Gui.Button(plate)) return;
+        if (!PlateChoice(r, "MSG_SETTING_LANGUAGE", GameLanguages.NativeName(rtl ? GameLanguages.English : GameLanguages.Persian), 120f)) return;
         string next = rtl ? GameLanguages.English : GameLanguages.Persian;
         Texts.LanguageCode = next;
         KorvoPrefs.SetString(PrefKeys.Language, next);
         ApplyLanguage();
         calcSize();
+    }
+
+    /// <summary>The caption "Bullet cam" and a plate naming when it plays; a tap steps to the next choice.</summary>
+    private void BulletCamChoice(Rect r)
+    {
+        var now = Data.DesktopSettings.BulletCam;
+        if (PlateChoice(r, "MSG_SET_BULLETCAM", Texts.Get(BulletCamSettings.TextId(now)), 300f))
+            Data.DesktopSettings.SetBulletCam((BulletCamSetting)(((int)now + 1) % BulletCamSettings.Count));
+    }
+
+    /// <summary>A caption and, at the row's end, a plate showing a choice; whether the plate was tapped.</summary>
+    private bool PlateChoice(Rect r, string captionId, string choice, float widestPlate)
+    {
+        float d = menuScale, plateWidth = MathF.Min(0.5f * r.Width, widestPlate * d), plateHeight = MathF.Min(r.Height, 34f * d);
+        bool rtl = Texts.IsRightToLeft;
+        var plate = new Rect(rtl ? r.X : r.X + r.Width - plateWidth, r.Y + (r.Height - plateHeight) / 2f, plateWidth, plateHeight);
+        var caption = new Rect(rtl ? r.X + plateWidth + 6f * d : r.X, r.Y, r.Width - plateWidth - 6f * d, r.Height);
+        Gui.Label(caption, Texts.Get(captionId), settingsStyle);
+        Gui.DrawTexture(plate, HUD_Button, ScaleMode.StretchToFill);
+        var tint = Gui.Color;
+        Gui.Color = new Color(0, 0, 0, tint.A);
+        Gui.Label(plate, choice, languageNameStyle);
+        Gui.Color = tint;
+        return Gui.Button(plate);
     }
 
     /// <summary>Cell i of n in a row; a right-to-left language fills the row from the right.</summary>

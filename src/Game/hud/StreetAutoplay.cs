@@ -40,7 +40,7 @@ public sealed class StreetAutoplay : Autoplay
     {
         ReleaseTaps();
         var c = (LevelStreetControl)levelControl;
-        bool playing = c.isGameResponding && !c.isPaused && !c.isGameFinished && Camera.Main is not null;
+        bool playing = c.isGameResponding && !c.isPaused && !c.isGameFinished && !c.bulletCamPlaying && Camera.Main is not null;
         if (!playing)
         {
             LetGo();

@@ -37,6 +37,7 @@ public class LevelControl : Component
     public float defCharCrouchHeight = 0.4f;
     public GameObject? bloodyScreen;
     public GameObject? smokeEffect, sparkEffect, treeLeafEffect;
+    public BulletCam? bulletCam;
 
     /// <summary>Seconds of game time from the end of the mission to its result screen.</summary>
     public const float ResultDelay = 1.5f;
@@ -121,6 +122,9 @@ public class LevelControl : Component
 
     internal bool isLeaving => phases.Is(MissionPhase.Leaving);
 
+    /// <summary>The camera is following a round: it holds the time scale, the view and the player's input meanwhile.</summary>
+    internal bool bulletCamPlaying => bulletCam is { Playing: true };
+
     protected override void Start()
     {
         // Compiled while the briefing plays, so the first wave's shots, deaths and strikes do not stop a frame.
@@ -201,7 +205,9 @@ public class LevelControl : Component
         if (phases.Is(MissionPhase.Responding)) statistics.Played(udt);
         gameTime += dt;
         waveTime += dt;
-        if (phases.Is(MissionPhase.Finished) && gameTime - finishedTime >= ResultDelay) ShowResult();
+        if (phases.Is(MissionPhase.Finished) && gameTime - finishedTime >= ResultDelay && !bulletCamPlaying) ShowResult();
+        // The cam keeps time scale and view until it hands them back; charges neither drain nor fill meanwhile.
+        if (bulletCam is { OwnsFrame: true }) return;
 
         if (Camera.Main is { } camera) camera.FieldOfView += udt * 5f * (desFieldOfView - camera.FieldOfView);
         cameraXOffset += dt * 10f * (0f - cameraXOffset);
@@ -465,10 +471,14 @@ public class LevelControl : Component
 
         Physics.Raycast(ray, out var hit, 500f, Physics.DefaultRaycastLayers);
         var shot = new Shot(ray, hit, hit.Collider?.GetComponentInParent<IShotTarget>(), curGun.power);
+        var enemy = shot.Target as LevelEnemy;
+        bool aliveBefore = enemy is { isDead: false }, finishedBefore = isGameFinished;
+        var muzzle = curGun.muzzleFlash?.Transform.Position ?? ray.Origin;
         cameraXOffset = curGun.Fire(Transform.Forward);
         statistics.RoundFired();
         CheckEnemyHit(shot);
         levelGUI.SpreadCrosshair();
+        if (aliveBefore) bulletCam?.Consider(shot, enemy!, finishedBefore, muzzle);
     }
 
     /// <summary>What the round does: the struck target takes it and asks for its impact effect.</summary>
@@ -513,6 +523,9 @@ public class LevelControl : Component
             finishMission(false);
         }
     }
+
+    /// <summary>Whether the car is about to run into traffic or a mine; only the Street knows such danger.</summary>
+    internal virtual bool InTrafficDanger() => false;
 
     // ---------- money and the end ----------
 

@@ -46,6 +46,12 @@ public class LevelEnemy : Component
         if (targetLockSound is not null) targetLockSound.Volume = 0.8f;
     }
 
+    /// <summary>Whether this enemy, alive, will fire or drop something on the player within <paramref name="seconds"/> of game time.</summary>
+    internal virtual bool AttacksWithin(float seconds) => false;
+
+    /// <summary>Whether the collider is this enemy's head.</summary>
+    internal virtual bool IsHead(Collider? part) => false;
+
     /// <summary>Shows the health bar; the damage itself is the derived class's business.</summary>
     public void hited(float damage) => healthAlpha = 1f;
 
@@ -70,7 +76,7 @@ public class LevelEnemy : Component
     /// </summary>
     protected override void OnGUI()
     {
-        if (mainCamera is null) return;
+        if (mainCamera is null || levelControl.bulletCamPlaying) return;
         Gui.Depth = 15;
         float f = levelControl.levelGUI.dpiFactor, H = Screen.Height, step = Time.UnscaledDeltaTime;
         var position = Transform.Position;

@@ -358,6 +358,8 @@ public sealed class LevelStreetControl : LevelControl
         carTopSpeed = 1f;
     }
 
+    internal override bool InTrafficDanger() => TrafficDanger.Ahead(this);
+
     /// <summary>The result screen brings the car to a stop.</summary>
     protected override void OnResultShown() => carTopSpeed = 0f;
 }

@@ -162,6 +162,10 @@ public sealed class LevelStreetEnemy : LevelEnemy, IShotTarget
         return Physics.Raycast(ray, out var hit, LookAhead, 1 << ObstacleLayer) ? hit.Distance : null;
     }
 
+    /// <summary>The player in mine range and the next drop due within the time given.</summary>
+    internal override bool AttacksWithin(float seconds)
+        => !isDead && Transform.Position.Z - levelControl.Transform.Position.Z < MineRange && mineTime + mineDuration - Time.ScaledTime < seconds;
+
     /// <summary>Rounds strike sparks off the bodywork and take the rifle's power, wherever they land.</summary>
     public ShotImpact TakeShot(in Shot shot)
     {
@@ -203,7 +207,7 @@ public sealed class LevelStreetEnemy : LevelEnemy, IShotTarget
     /// <summary>The health bar, and during the two seconds before a drop the marker: a ring closing in from the screen's width onto the vehicle, turning yellow.</summary>
     protected override void OnGUI()
     {
-        if (levelControl.isPaused || !levelControl.isGameResponding) return;
+        if (levelControl.isPaused || !levelControl.isGameResponding || levelControl.bulletCamPlaying) return;
         base.OnGUI();
         Gui.Depth = 15;
         float now = Time.ScaledTime;

@@ -20,6 +20,8 @@ public static class Input
 
     /// <summary>The first key, mouse button or gamepad button that went down this frame.</summary>
     public static InputSource? FirstPressed() => S.FirstPressed();
+    /// <summary>Any key, mouse button or gamepad button went down this frame.</summary>
+    public static bool AnyPressDown => S.AnyPressDown;
 
     /// <summary>Touches this frame in the platform's order; positions bottom-left origin, y up.</summary>
     public static IReadOnlyList<Touch> Touches => S.Touches;

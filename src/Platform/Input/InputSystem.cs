@@ -159,6 +159,9 @@ public sealed class InputSystem
         return null;
     }
 
+    /// <summary>Whether any key, mouse button or gamepad button went down this frame.</summary>
+    public bool AnyPressDown => FirstPressed() is not null;
+
     public bool GetButton(string name) => Sources(name, out var s) && AnyHeld(s, current);
 
     public bool GetButtonDown(string name) => Sources(name, out var s) && AnyHeld(s, current) && !AnyHeld(s, previous);

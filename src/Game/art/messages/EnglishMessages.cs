@@ -333,5 +333,11 @@ public static class EnglishMessages
         ["MSG_CONTROLS_ZOOM_IN"] = "Zoom step in (scope)",
         ["MSG_CONTROLS_ZOOM_OUT"] = "Zoom step out (scope)",
         ["MSG_SETTING_SCOPE_SWAY"] = "Scope sway",
+        // Bullet cam: its setting and the skip hint.
+        ["MSG_SET_BULLETCAM"] = "Bullet cam",
+        ["MSG_SET_BULLETCAM_0"] = "Never",
+        ["MSG_SET_BULLETCAM_1"] = "Last kill",
+        ["MSG_SET_BULLETCAM_2"] = "Long head shots too",
+        ["MSG_BULLETCAM_SKIP"] = "Any key: skip",
     };
 }

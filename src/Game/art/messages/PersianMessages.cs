@@ -344,5 +344,11 @@ public static class PersianMessages
         ["MSG_CONTROLS_ZOOM_IN"] = "بزرگ‌نمایی بیشتر (دوربین)",
         ["MSG_CONTROLS_ZOOM_OUT"] = "بزرگ‌نمایی کمتر (دوربین)",
         ["MSG_SETTING_SCOPE_SWAY"] = "لرزش دوربین",
+        // Bullet cam: its setting and the skip hint.
+        ["MSG_SET_BULLETCAM"] = "دوربین گلوله",
+        ["MSG_SET_BULLETCAM_0"] = "هرگز",
+        ["MSG_SET_BULLETCAM_1"] = "آخرین هدف",
+        ["MSG_SET_BULLETCAM_2"] = "با شلیک دور به سر",
+        ["MSG_BULLETCAM_SKIP"] = "هر کلیدی: رد شدن",
     };
 }

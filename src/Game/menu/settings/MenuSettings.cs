@@ -9,8 +9,8 @@ namespace Korvo.Game.Menu.Settings;
 /// <summary>
 /// The menu's settings screen. Above: difficulty and graphics level stepped with arrows, the aiming
 /// sensitivity and the size of all screen elements on sliders. Below, in two columns: the desktop
-/// settings the pause menu also shows, the frame-rate overlay, the share of the window the 3D world is
-/// drawn at, the window size, the language and the demo when idle.
+/// settings the pause menu also shows, the frame-rate overlay, the scope's sway, the bullet cam, the share of
+/// the window the 3D world is drawn at, the window size, the language and the demo when idle.
 /// Every change is written to the save store at once; the missions read it when they start.
 /// </summary>
 public sealed class MenuSettings : IMenuScreen
@@ -19,7 +19,7 @@ public sealed class MenuSettings : IMenuScreen
     private const float TitleHeight = 56f, MainRowWidth = 560f, MainRowHeight = 56f, MainRowStep = 64f;
     private const float BlockGap = 24f, ColumnWidth = 340f, ColumnGap = 16f, SmallRowHeight = 48f, SmallRowStep = 56f, HintHeight = 40f;
     private const float MainCaptionWidth = 250f, SmallCaptionWidth = 130f;
-    private const int MainRows = 4, LeftColumnRows = 6, RightColumnRows = 6;
+    private const int MainRows = 4, LeftColumnRows = 7, RightColumnRows = 6;
     // The two columns, then the full-width way to the controls page below them.
     private const int ColumnRows = RightColumnRows > LeftColumnRows ? RightColumnRows : LeftColumnRows;
     private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + (ColumnRows + 1) * SmallRowStep + HintHeight;
@@ -55,6 +55,8 @@ public sealed class MenuSettings : IMenuScreen
             new ToggleSetting("MSG_SETTING_MOUSE_STEER", () => DesktopSettings.SteerWithMouse, on => DesktopSettings.SetSwitch(PrefKeys.SteerWithMouse, on)),
             new ToggleSetting("MSG_SET_FRAME_RATE", () => DesktopSettings.ShowFrameRate, on => DesktopSettings.SetSwitch(PrefKeys.ShowFrameRate, on)),
             new ToggleSetting("MSG_SETTING_SCOPE_SWAY", () => DesktopSettings.ScopeSway, on => DesktopSettings.SetSwitch(PrefKeys.ScopeSway, on)),
+            new SteppedSetting("MSG_SET_BULLETCAM", BulletCamSettings.Count, () => (int)DesktopSettings.BulletCam, v => DesktopSettings.SetBulletCam((BulletCamSetting)v),
+                v => Texts.Get(BulletCamSettings.TextId((BulletCamSetting)v))),
 
             new SliderSetting("MSG_SETTING_MUSIC", PrefKeys.MusicVolume, 0f, 1f, 1f, v => AudioListener.MusicVolume = v),
             new SliderSetting("MSG_SETTING_EFFECTS", PrefKeys.EffectsVolume, 0f, 1f, 1f, v => AudioListener.EffectsVolume = v),

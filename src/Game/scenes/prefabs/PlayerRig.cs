@@ -59,6 +59,12 @@ public static class PlayerRig
         hud.toggleOffTexture = SettingsArt.SwitchOff;
         controller.levelGUI = hud;
 
+        var bulletCam = root.AddComponent<BulletCam>();
+        bulletCam.levelControl = controller;
+        bulletCam.bandTexture = MissionArt.Black;
+        bulletCam.hintStyle = new GuiStyle { Font = GameFonts.Bold, FontSize = 18, TextColor = new Color(1f, 1f, 1f, 0.75f), Alignment = TextAnchor.MiddleCenter };
+        controller.bulletCam = bulletCam;
+
         var cameraObject = new GameObject("camera", root.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.IsMain = true;

@@ -32,7 +32,8 @@ public sealed class AttractModeTests : IDisposable
     /// <summary>Runs the menu alone until the demo's mission is under way, its autoplay at the controls.</summary>
     private static LevelControl IntoDemo(MenuFixture f)
     {
-        f.Engine.StepSeconds(60.2f, Frame);
+        // At most a minute alone: the time since the last input may have begun before this call.
+        for (float t = 0f; t < 60.2f && !Attract.Playing; t += 0.1f) f.Engine.StepSeconds(0.1f, Frame);
         Assert.True(Attract.Playing);
         f.Engine.StepSeconds(6f, Frame); // the intro's countdown
         var c = EngineObject.FindObjectOfType<LevelControl>()!;

@@ -7,7 +7,7 @@ namespace Korvo.Game.Tests.Menu.Settings;
 public sealed class MenuSettingsTests
 {
     // Rows in focus order: the four main ones, then the left column, then the right one.
-    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, ScopeSway = 9, Music = 10, RenderScale = 12, Window = 13, Language = 14;
+    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, ScopeSway = 9, BulletCam = 10, Music = 11, RenderScale = 13, Window = 14, Language = 15;
 
     [Fact]
     public void AMissionStartedAfterTheSettingsChangedPlaysWithThem()
@@ -64,6 +64,8 @@ public sealed class MenuSettingsTests
         { Graphics, PrefKeys.SpecialEffect, 0, Key.Left, 2 },
         { Window, PrefKeys.WindowSize, 3, Key.Right, 0 },
         { RenderScale, PrefKeys.RenderScale, RenderScaleSetting.StepCount - 1, Key.Right, RenderScaleSetting.Automatic },
+        { BulletCam, PrefKeys.BulletCam, 2, Key.Right, 0 },
+        { BulletCam, PrefKeys.BulletCam, 0, Key.Left, 2 },
         { RenderScale, PrefKeys.RenderScale, RenderScaleSetting.Automatic, Key.Left, RenderScaleSetting.StepCount - 1 },
         // Sliders stop at their ends.
         { Aim, PrefKeys.MouseSens, 2f, Key.Right, 2f },
