@@ -3,7 +3,7 @@ namespace Korvo.Game.Data;
 /// <summary>
 /// The desktop settings of our own as the game reads them, wherever they are shown (the pause menu,
 /// the menu's settings screen) and used (the HUD, the frame-rate overlay). An absent key means the
-/// default: look not inverted, pause on focus loss, keys steer, full volumes, no frame rate.
+/// default: look not inverted, pause on focus loss, keys steer, full volumes, no frame rate, hit markers shown.
 /// </summary>
 public static class DesktopSettings
 {
@@ -14,6 +14,9 @@ public static class DesktopSettings
     public static bool SteerWithMouse => KorvoPrefs.GetInt(PrefKeys.SteerWithMouse, 0) == 1;
 
     public static bool ShowFrameRate => KorvoPrefs.GetInt(PrefKeys.ShowFrameRate, 0) == 1;
+
+    /// <summary>The crosshair's hit markers and the head-shot callout; on unless switched off.</summary>
+    public static bool ShowHitMarkers => KorvoPrefs.GetInt(PrefKeys.ShowHitMarkers, 1) == 1;
 
     public static float MusicVolume => KorvoPrefs.GetFloat(PrefKeys.MusicVolume, 1f);
 

@@ -28,6 +28,7 @@ public static class PrefKeys
     public const string WindowSize = "WindowSize";
     public const string ShowFrameRate = "ShowFrameRate";
     public const string RenderScale = "RenderScale";
+    public const string ShowHitMarkers = "ShowHitMarkers";
 
     // Progress.
     public const string Money = "Money";

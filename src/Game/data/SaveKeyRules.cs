@@ -36,6 +36,7 @@ public static class SaveKeyRules
         [PrefKeys.WindowSize] = (0, WindowSizes.Count - 1),
         [PrefKeys.ShowFrameRate] = (0, 1),
         [PrefKeys.RenderScale] = (0, RenderScaleSetting.StepCount - 1),
+        [PrefKeys.ShowHitMarkers] = (0, 1),
         [PrefKeys.Money] = (0, MoneyCap),
         [PrefKeys.CUR_GUN] = (0, 99),
         [PrefKeys.CharLevel] = (0, MostCharacterLevels),

@@ -120,6 +120,7 @@ public sealed partial class LevelGUI
             Gui.DrawTexture(desMiddleStarRect, healthPackTexture);
             Gui.Color = Color.White;
         }
+        HitFeedback();
         if (Application.IsDevelopmentHost) KeyHints();
     }
 

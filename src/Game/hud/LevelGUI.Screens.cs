@@ -78,7 +78,7 @@ public sealed partial class LevelGUI
             menuState = menuState == PauseMenuPage.Settings ? PauseMenuPage.ConfirmLeave : PauseMenuPage.Settings;
     }
 
-    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause.</summary>
+    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause, hit markers.</summary>
     private void DesktopSettings(Rect panel, float d)
     {
         var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 100f * d);
@@ -86,14 +86,15 @@ public sealed partial class LevelGUI
         var inner = new Rect(strip.X + 20f * d, strip.Y + 10f * d, strip.Width - 40f * d, strip.Height - 20f * d);
         float rowH = inner.Height / 2f;
 
-        // In the car the first row has a fourth switch: steering with the mouse.
+        // In the car the first row has one more switch: steering with the mouse.
         bool street = level == MissionLocation.Street;
-        int n = street ? 4 : 3;
+        int n = street ? 5 : 4;
         invertLookY = Toggle(Cell(inner, 0, n, 0, rowH), "MSG_SETTING_INVERT_Y", invertLookY, PrefKeys.InvertLookY);
         bool full = Toggle(Cell(inner, 1, n, 0, rowH), "MSG_SETTING_FULLSCREEN", Screen.FullScreen, PrefKeys.Fullscreen);
         if (full != Screen.FullScreen) Screen.FullScreen = full;
         pauseOnFocusLoss = Toggle(Cell(inner, 2, n, 0, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
         if (street) steerWithMouse = Toggle(Cell(inner, 3, n, 0, rowH), "MSG_SETTING_MOUSE_STEER", steerWithMouse, PrefKeys.SteerWithMouse);
+        Toggle(Cell(inner, n - 1, n, 0, rowH), "MSG_SETTING_HIT_MARKERS", Data.DesktopSettings.ShowHitMarkers, PrefKeys.ShowHitMarkers);
 
         musicVolume = VolumeSlider(Cell(inner, 0, 3, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
         effectsVolume = VolumeSlider(Cell(inner, 1, 3, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);

@@ -429,7 +429,10 @@ public class LevelControl : Component
     public void CheckEnemyHit(in Shot shot)
     {
         if (shot.Target is not { } target) return;
+        var enemy = target as LevelEnemy;
+        bool wasAlive = enemy is { isDead: false };
         var impact = target.TakeShot(shot);
+        if (wasAlive) levelGUI.ShowEnemyHit(new EnemyHit(enemy!.isDead, enemy.IsHead(shot.Part)));
         switch (impact.Effect)
         {
             case ImpactEffect.Sparks:
@@ -447,6 +450,7 @@ public class LevelControl : Component
     /// <summary>The player takes a hit, from a point in the world when it is known: armour absorbs it only when it can take it whole.</summary>
     public void Hit(float damage, Vector3? from = null)
     {
+        levelGUI.ShowPlayerHit(from, damage > 0f && armor >= damage);
         if (armor >= damage) armor -= damage;
         else
         {

@@ -46,6 +46,9 @@ public class LevelEnemy : Component
         if (targetLockSound is not null) targetLockSound.Volume = 0.8f;
     }
 
+    /// <summary>Whether a struck collider is this enemy's head; an enemy without one has no head shots.</summary>
+    public virtual bool IsHead(Collider? part) => false;
+
     /// <summary>Shows the health bar; the damage itself is the derived class's business.</summary>
     public void hited(float damage) => healthAlpha = 1f;
 

@@ -32,6 +32,9 @@ public static class HudStyles
 
     public static GuiStyle Hud() => Fitted(Style("hud", GameFonts.Bold, Color.White, TextAnchor.MiddleCenter));
 
+    /// <summary>The head-shot callout under the crosshair.</summary>
+    public static GuiStyle Callout() => Fitted(Style("callout", GameFonts.Bold, Gold, TextAnchor.MiddleCenter));
+
     /// <summary>The thumb of the pause screen's sliders.</summary>
     public static GuiStyle SliderThumb(Texture2D knob) => new() { Name = "slider-thumb", Background = knob };
 

@@ -287,5 +287,8 @@ public static class EnglishMessages
         ["MSG_SRV_AD_SKIP"] = "Skip",
         ["MSG_SRV_AD_SKIP_IN"] = "Skip in {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "Reward in {0:0} s",
+        // Hit feedback: the head-shot callout and the switch of the markers.
+        ["MSG_HIT_HEAD_SHOT"] = "Head shot!",
+        ["MSG_SETTING_HIT_MARKERS"] = "Hit markers",
     };
 }

@@ -298,5 +298,8 @@ public static class PersianMessages
         ["MSG_SRV_AD_SKIP"] = "رد شدن",
         ["MSG_SRV_AD_SKIP_IN"] = "رد شدن تا {0:0}",
         ["MSG_SRV_AD_REWARD_IN"] = "جایزه تا {0:0} ثانیه",
+        // Hit feedback: the head-shot callout and the switch of the markers.
+        ["MSG_HIT_HEAD_SHOT"] = "شلیک به سر!",
+        ["MSG_SETTING_HIT_MARKERS"] = "نشانگر اصابت",
     };
 }

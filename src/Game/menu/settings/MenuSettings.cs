@@ -9,7 +9,7 @@ namespace Korvo.Game.Menu.Settings;
 /// <summary>
 /// The menu's settings screen. Above: difficulty and graphics level stepped with arrows, the aiming
 /// sensitivity and the size of all screen elements on sliders. Below, in two columns: the desktop
-/// settings the pause menu also shows, the frame-rate overlay, the share of the window the 3D world is
+/// settings the pause menu also shows, the frame-rate overlay, the hit markers, the share of the window the 3D world is
 /// drawn at, the window size and the language.
 /// Every change is written to the save store at once; the missions read it when they start.
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class MenuSettings : IMenuScreen
     private const float TitleHeight = 56f, MainRowWidth = 560f, MainRowHeight = 56f, MainRowStep = 64f;
     private const float BlockGap = 24f, ColumnWidth = 340f, ColumnGap = 16f, SmallRowHeight = 48f, SmallRowStep = 56f, HintHeight = 40f;
     private const float MainCaptionWidth = 250f, SmallCaptionWidth = 130f;
-    private const int MainRows = 4, LeftColumnRows = 5;
+    private const int MainRows = 4, LeftColumnRows = 6;
     private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + LeftColumnRows * SmallRowStep + HintHeight;
     private const float ContentWidth = 2f * ColumnWidth + ColumnGap;
 
@@ -49,6 +49,7 @@ public sealed class MenuSettings : IMenuScreen
             new ToggleSetting("MSG_SETTING_FOCUS_PAUSE", () => DesktopSettings.PauseOnFocusLoss, on => DesktopSettings.SetSwitch(PrefKeys.PauseOnFocusLoss, on)),
             new ToggleSetting("MSG_SETTING_MOUSE_STEER", () => DesktopSettings.SteerWithMouse, on => DesktopSettings.SetSwitch(PrefKeys.SteerWithMouse, on)),
             new ToggleSetting("MSG_SET_FRAME_RATE", () => DesktopSettings.ShowFrameRate, on => DesktopSettings.SetSwitch(PrefKeys.ShowFrameRate, on)),
+            new ToggleSetting("MSG_SETTING_HIT_MARKERS", () => DesktopSettings.ShowHitMarkers, on => DesktopSettings.SetSwitch(PrefKeys.ShowHitMarkers, on)),
 
             new SliderSetting("MSG_SETTING_MUSIC", PrefKeys.MusicVolume, 0f, 1f, 1f, v => AudioListener.MusicVolume = v),
             new SliderSetting("MSG_SETTING_EFFECTS", PrefKeys.EffectsVolume, 0f, 1f, 1f, v => AudioListener.EffectsVolume = v),
