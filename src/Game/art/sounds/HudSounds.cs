@@ -80,16 +80,16 @@ public static class HudSounds
     {
         var s = new Synth(803);
         // A struck helmet rings: two inharmonic partials dying fast, the upper faster, kept under 6 kHz so it is bright, not sharp.
-        var ring = s.Sine(0.4f, 2100f).Decay(0.16f)
+        var ring = s.Sine(0.4f, 2100f).Decay(0.18f)
             .Mix(s.Sine(0.4f, 2100f * 2.32f).Decay(0.07f), 0.35f)
-            .Mix(s.Sine(0.4f, 1050f).Decay(0.22f), 0.5f);
+            .Mix(s.Sine(0.4f, 1050f).Decay(0.26f), 0.6f);
         var tick = s.WhiteNoise(0.012f).BandPass(3800f, 1.2f).Decay(0.004f);
-        var punch = s.Sine(0.14f, Curve.Exponential(150f, 55f, 0.12f)).Decay(0.06f);
+        var punch = s.Sine(0.14f, Curve.Exponential(150f, 55f, 0.12f)).Decay(0.07f);
         return ring.FadeIn(0.0015f)
             .Mix(tick, 0.5f)
-            .Mix(punch, 0.9f)
-            .Reverb(0.3f, 0.12f)
-            .Normalize(0.6f)
+            .Mix(punch, 1f)
+            .Reverb(0.2f, 0.1f)
+            .Normalize(0.85f)
             .ToClip("head-shot");
     }
 }

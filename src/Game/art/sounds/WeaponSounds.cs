@@ -136,13 +136,13 @@ public static class WeaponSounds
     {
         var s = new Synth(20);
         // The plate's two low modes knocked and damped by the carrier, a padded thump under them and a little grit on top.
-        var knock = s.Sine(0.2f, 430f).Decay(0.07f).Mix(s.Sine(0.2f, 1120f).Decay(0.035f), 0.45f);
+        var knock = s.Sine(0.25f, 430f).Decay(0.09f).Mix(s.Sine(0.25f, 1120f).Decay(0.04f), 0.45f);
         var thump = s.BrownNoise(0.14f).LowPass(500f).Decay(0.05f);
         var grit = s.WhiteNoise(0.03f).BandPass(2300f, 1.5f).Decay(0.012f);
         return thump.Mix(knock, 0.8f)
             .Mix(grit, 0.35f)
             .Reverb(0.2f, 0.1f)
-            .Normalize(0.75f)
+            .Normalize(0.85f)
             .ToClip("armour-hit");
     }
 }

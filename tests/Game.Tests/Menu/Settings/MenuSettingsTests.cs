@@ -7,7 +7,7 @@ namespace Korvo.Game.Tests.Menu.Settings;
 public sealed class MenuSettingsTests
 {
     // Rows in focus order: the four main ones, then the left column, then the right one.
-    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, Music = 9, RenderScale = 11, Window = 12, Language = 13;
+    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, HitMarkers = 9, Music = 10, RenderScale = 12, Window = 13, Language = 14;
 
     [Fact]
     public void AMissionStartedAfterTheSettingsChangedPlaysWithThem()
@@ -131,6 +131,9 @@ public sealed class MenuSettingsTests
         Assert.Equal(FocusPause, settings.focus);
         f.Click(rows[FrameRate].Center);
         Assert.True(DesktopSettings.ShowFrameRate);
+        Assert.True(DesktopSettings.ShowHitMarkers);
+        f.Click(rows[HitMarkers].Center);
+        Assert.False(DesktopSettings.ShowHitMarkers);
 
         // The arrows step; the language's changes the texts and the reading direction at once.
         var right = f.Where(SettingsScreenArt.RightArrow);
