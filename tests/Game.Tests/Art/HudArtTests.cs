@@ -123,7 +123,7 @@ public sealed class HudArtTests
 
         var sources = new List<AudioSource>();
         first.GameObject.GetComponents(sources);
-        Assert.Equal(4, sources.Count);
+        Assert.Equal(6, sources.Count); // the theme, the star, the brake, nitro, the head shot and the armour's knock
         Assert.Same(theme, first.theme);
         // The HUD sizes its fonts on its own styles; sharing one would resize another HUD's text.
         Assert.NotSame(first.moneyStyle, second.moneyStyle);
