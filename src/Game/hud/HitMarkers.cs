@@ -53,7 +53,7 @@ public sealed class HitMarkers
         if (t is >= 0f and < 1f)
         {
             // It opens out quickly at first and fades late, so the first frames read clearly.
-            float size = (markerKilled ? 46f : 38f) * d * (1f + 0.3f * (1f - (1f - t) * (1f - t)));
+            float size = (markerKilled ? 62f : 52f) * d * (1f + 0.3f * (1f - (1f - t) * (1f - t)));
             var tint = markerKilled ? KillRed : Color.White;
             Gui.Color = new Color(tint.R, tint.G, tint.B, 1f - t * t * t);
             Gui.DrawTexture(Rect.FromCenter(centre, size, size), markerTexture);

@@ -18,7 +18,7 @@ public static class HudHitPainter
     /// </summary>
     public static Texture2D HitMarker() => Texture2D.Paint("hit-marker", 128, 128, c =>
     {
-        const float centre = 64, inner = 20, outer = 54;
+        const float centre = 64, inner = 22, outer = 56;
         void Strokes(SKPaint paint)
         {
             for (int i = 0; i < 4; i++)
@@ -27,12 +27,12 @@ public static class HudHitPainter
                 c.DrawLine(centre + inner * dx, centre + inner * dy, centre + outer * dx, centre + outer * dy, paint);
             }
         }
-        using (var shadow = PaintKit.Stroke(new SKColor(0, 0, 0, 150), 15f))
+        using (var shadow = PaintKit.Stroke(new SKColor(0, 0, 0, 160), 17f))
         {
             shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
             Strokes(shadow);
         }
-        using var core = PaintKit.Stroke(SKColors.White, 8f);
+        using var core = PaintKit.Stroke(SKColors.White, 10f);
         Strokes(core);
     });
 
@@ -56,7 +56,7 @@ public static class HudHitPainter
     public static Texture2D DamageWedge() => Texture2D.Paint("damage-wedge", WedgeWidth, WedgeHeight, c =>
     {
         var centre = new SKPoint(WedgeWidth / 2f, WedgeCentreBelowTop);
-        const float inner = WedgeOuterRadius - 26f, half = 21f;
+        const float inner = WedgeOuterRadius - 34f, half = 21f;
         using var crescent = new SKPath();
         var outerBox = new SKRect(centre.X - WedgeOuterRadius, centre.Y - WedgeOuterRadius, centre.X + WedgeOuterRadius, centre.Y + WedgeOuterRadius);
         var innerBox = new SKRect(centre.X - inner, centre.Y - inner, centre.X + inner, centre.Y + inner);
@@ -65,25 +65,30 @@ public static class HudHitPainter
         crescent.Close();
         // The tip: a low point on the outer edge, in the middle of the arc.
         using var tip = new SKPath();
-        tip.MoveTo(centre.X - 16f, centre.Y - WedgeOuterRadius + 2f);
-        tip.LineTo(centre.X, centre.Y - WedgeOuterRadius - 22f);
-        tip.LineTo(centre.X + 16f, centre.Y - WedgeOuterRadius + 2f);
+        tip.MoveTo(centre.X - 18f, centre.Y - WedgeOuterRadius + 2f);
+        tip.LineTo(centre.X, centre.Y - WedgeOuterRadius - 24f);
+        tip.LineTo(centre.X + 18f, centre.Y - WedgeOuterRadius + 2f);
         tip.Close();
 
-        var red = new SKColor(230, 36, 24);
+        var red = new SKColor(240, 44, 28);
         var along = new[] { red.WithAlpha(0), red.WithAlpha(150), red, red.WithAlpha(150), red.WithAlpha(0) };
         var spanLeft = centre.X - WedgeOuterRadius * MathF.Sin(half * MathF.PI / 180f);
-        using (var glow = PaintKit.HorizontalGradient(spanLeft, WedgeWidth - spanLeft, along))
+        // A dark edge keeps it apart from the blood over the view, which is red too.
+        var dark = new SKColor(0, 0, 0, 170);
+        using (var edge = PaintKit.Stroke(dark, 6f))
         {
-            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
-            c.DrawPath(crescent, glow);
+            edge.Shader = SKShader.CreateLinearGradient(new SKPoint(spanLeft, 0), new SKPoint(WedgeWidth - spanLeft, 0),
+                new[] { dark.WithAlpha(0), dark, dark, dark.WithAlpha(0) }, SKShaderTileMode.Clamp);
+            edge.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f);
+            c.DrawPath(crescent, edge);
+            c.DrawPath(tip, edge);
         }
         using (var body = PaintKit.HorizontalGradient(spanLeft, WedgeWidth - spanLeft, along)) c.DrawPath(crescent, body);
-        using (var point = PaintKit.Fill(new SKColor(255, 80, 60, 235))) c.DrawPath(tip, point);
+        using (var point = PaintKit.Fill(new SKColor(255, 96, 70, 245))) c.DrawPath(tip, point);
         // A bright rim along the inner edge, where the eye looks from the middle.
-        using var rim = PaintKit.Stroke(new SKColor(255, 190, 170, 200), 3f);
+        using var rim = PaintKit.Stroke(new SKColor(255, 200, 180, 230), 4f);
         rim.Shader = SKShader.CreateLinearGradient(new SKPoint(spanLeft, 0), new SKPoint(WedgeWidth - spanLeft, 0),
-            new[] { SKColors.Transparent, new SKColor(255, 190, 170, 200), SKColors.Transparent }, SKShaderTileMode.Clamp);
+            new[] { SKColors.Transparent, new SKColor(255, 210, 190, 230), SKColors.Transparent }, SKShaderTileMode.Clamp);
         c.DrawArc(new SKRect(centre.X - inner - 1.5f, centre.Y - inner - 1.5f, centre.X + inner + 1.5f, centre.Y + inner + 1.5f), -90f - half, 2f * half, false, rim);
     });
 }
