@@ -7,7 +7,8 @@ public sealed class HitFeedbackWindowTests
 {
     /// <summary>
     /// The first City scene played by the autoplay, in each language: a round that hurts a soldier, a
-    /// head shot that kills one, and soldiers' shots on the player from two sides, each as the player sees it.
+    /// head shot that kills one, soldiers' shots on the player from two sides, each as the player sees it, and the
+    /// markers' switch on the pause page.
     /// </summary>
     [WindowFact]
     public void HitsOnSoldiersAndOnThePlayerShowAsThePlayerSeesThem()
@@ -17,17 +18,19 @@ public sealed class HitFeedbackWindowTests
             using var w = new MissionWindow(LevelCity1.Name, LevelKind.DeathMatch, 1, autoplay: true, gun: 4);
             Texts.LanguageCode = language;
             KorvoPrefs.SetFloat(PrefKeys.HEALTH, 1e6f);
+            KorvoPrefs.SetFloat(PrefKeys.GunPower, 5f); // a round wounds; the head shot below is made to kill
             var c = w.Control;
             var markers = c.levelGUI.hitMarkers;
             w.HurryTheFirstWave();
             w.StepUntil(() => c.isGameResponding && c.currentEnemies.Count > 1, 20f);
             c.airSupportCount = 0; // the strike's blaze would wash out the views
 
-            // First the soldiers shrug rounds off (those that come later too), so a hit leaves them standing.
+            // First the soldiers heal after every round (those that come later too), so most hits leave them standing.
             w.StepUntil(() =>
             {
-                Soldiers(c).ForEach(s => s.maxHealth = s.health = 1e6f);
-                return markers.MarkerShowing && !markers.CalloutShowing;
+                Soldiers(c).ForEach(s => s.health = s.maxHealth);
+                // Past the first seconds, when the opening view through the scope is still washed out by the glare.
+                return c.gameTime > 24f && markers.MarkerShowing && !markers.MarkerIsKill && !markers.CalloutShowing;
             }, 60f);
             Assert.True(markers.MarkerShowing && !markers.MarkerIsKill, "the autoplay never hit a soldier");
             w.Shot($"hit-marker-{language}");
@@ -38,10 +41,14 @@ public sealed class HitFeedbackWindowTests
             w.StepUntil(() => c.zooming && c.curGun is { state: GunState.Ready, IntervalPassed: true } && (mark = HeadInSight(c)) is not null, 60f);
             Assert.NotNull(mark);
             mark.health = 1f;
+            // The autoplay would swing on to the next soldier at once; the view stays on this one for the picture.
+            var autoplay = EngineObject.FindObjectOfType<Autoplay>()!;
+            autoplay.Enabled = false;
             c.Shoot(new Ray(camera.Position, HeadOf(mark) - camera.Position));
             Assert.True(markers.MarkerIsKill && markers.CalloutShowing, "the head shot did not call out");
             w.StepUntil(() => false, 0.08f);
             w.Shot($"head-shot-kill-{language}");
+            autoplay.Enabled = true;
 
             // Once the callout is gone, the soldiers farthest apart on either side fire, and their shots land.
             w.StepUntil(() => false, HitMarkers.CalloutSeconds);
@@ -51,6 +58,11 @@ public sealed class HitFeedbackWindowTests
             c.Hit(1f, shooters[^1].gun!.Transform.Position);
             w.StepUntil(() => false, 0.25f);
             w.Shot($"damage-directions-{language}");
+
+            // The pause page has the markers' switch among the desktop settings.
+            c.TogglePause();
+            w.StepUntil(() => false, 0.3f);
+            w.Shot($"pause-settings-{language}");
         }
     }
 
