@@ -52,16 +52,20 @@ public sealed class DamageDirections
         float k = radius / HudHitPainter.WedgeOuterRadius;
         var rect = new Rect(centre.X - 0.5f * HudHitPainter.WedgeWidth * k, centre.Y - HudHitPainter.WedgeCentreBelowTop * k,
             HudHitPainter.WedgeWidth * k, HudHitPainter.WedgeHeight * k);
-        foreach (var (from, at) in hits)
+        for (int i = hits.Count - 1; i >= 0; i--)
         {
+            var (from, at) = hits[i];
             float t = (now - at) / Seconds;
-            if (!(t is >= 0f and < 1f)) continue;
+            if (t >= 1f)
+            {
+                hits.RemoveAt(i);
+                continue;
+            }
             Gui.Color = new Color(1, 1, 1, 1f - t * t);
             Gui.RotateAroundPivot(ScreenAngle(view.Position, view.Rotation, from), centre);
             Gui.DrawTexture(rect, wedgeTexture);
             Gui.ResetMatrix();
         }
         Gui.Color = Color.White;
-        hits.RemoveAll(h => now - h.At >= Seconds);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvo.Game.Data;
 using Korvo.Game.Mission;
 using Korvo.Platform;
 
@@ -37,7 +38,7 @@ public sealed class HitMarkers
     /// <summary>A round struck a live enemy: the marker starts over, and a head shot calls out.</summary>
     public void Show(EnemyHit hit)
     {
-        if (!Data.DesktopSettings.ShowHitMarkers) return;
+        if (!DesktopSettings.ShowHitMarkers) return;
         markerAt = Time.UnscaledTime;
         markerKilled = hit.Killed;
         if (!hit.HeadShot) return;
