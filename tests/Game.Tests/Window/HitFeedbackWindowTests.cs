@@ -33,6 +33,7 @@ public sealed class HitFeedbackWindowTests
                 return c.gameTime > 24f && markers.MarkerShowing && !markers.MarkerIsKill && !markers.CalloutShowing;
             }, 60f);
             Assert.True(markers.MarkerShowing && !markers.MarkerIsKill, "the autoplay never hit a soldier");
+            w.StepUntil(() => false, 0.12f); // past the rifle's own flash, which lights up the scope
             w.Shot($"hit-marker-{language}");
 
             // The autoplay brings the scope onto a soldier; the next round goes into his head.
