@@ -238,7 +238,7 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
 
         if (!Physics.Raycast(origin, direction, out var hit, 200f, PlayerLayerMask)) return;
         var struck = hit.Collider!;
-        if (struck.Transform.Root == levelControl.Transform) levelControl.Hit(attack);
+        if (struck.Transform.Root == levelControl.Transform) levelControl.Hit(attack, origin);
         else if (struck.GetComponentInParent<Scenery>() is not null && smokeEffect is not null)
             Spawner.Spawn(smokeEffect, hit.Point, Quaternion.Identity);
     }
@@ -247,14 +247,14 @@ public sealed class LevelCityEnemy : LevelEnemy, IShotTarget
     internal override bool AttacksWithin(float seconds)
         => !isDead && enemyState != EnemyState.Moving && !shootFlag && preparingShootDuration - shootingTimer < seconds;
 
-    internal override bool IsHead(Collider? part) => part is not null && part.GameObject.Name == head.GameObject.Name;
-
     /// <summary>The player's round: it hurts by the body part it struck.</summary>
     public ShotImpact TakeShot(in Shot shot)
     {
         hit(shot.Power, shot.Part, shot.Ray.Direction);
         return ShotImpact.None;
     }
+
+    public override bool IsHead(Collider? part) => part is not null && part.GameObject.Name == head.GameObject.Name;
 
     /// <summary>A bullet or the air strike: blood, damage by body part, and death at zero health.</summary>
     public void hit(float damage, Collider? _hitedBodyPart, Vector3 _shootDirection)

@@ -3,7 +3,7 @@ namespace Korvo.Game.Data;
 /// <summary>
 /// The desktop settings of our own as the game reads them, wherever they are shown (the pause menu,
 /// the menu's settings screen) and used (the HUD, the frame-rate overlay). An absent key means the
-/// default: look not inverted, pause on focus loss, keys steer, full volumes, no frame rate, a demo when idle, the scope sways.
+/// default: look not inverted, pause on focus loss, keys steer, full volumes, no frame rate, a demo when idle, the scope sways, hit markers shown.
 /// </summary>
 public static class DesktopSettings
 {
@@ -20,6 +20,9 @@ public static class DesktopSettings
 
     /// <summary>The aim's sway behind the scope, which a held breath steadies; on unless switched off.</summary>
     public static bool ScopeSway => KorvoPrefs.GetInt(PrefKeys.ScopeSway, 1) == 1;
+
+    /// <summary>The crosshair's hit markers and the head-shot callout; on unless switched off.</summary>
+    public static bool ShowHitMarkers => KorvoPrefs.GetInt(PrefKeys.ShowHitMarkers, 1) == 1;
 
     public static float MusicVolume => KorvoPrefs.GetFloat(PrefKeys.MusicVolume, 1f);
 

@@ -33,6 +33,7 @@ public static class PrefKeys
     public const string AttractMode = "AttractMode";
     public const string ScopeSway = "ScopeSway";
     public const string BulletCam = "BulletCam";
+    public const string ShowHitMarkers = "ShowHitMarkers";
 
     // Progress.
     public const string Money = "Money";

@@ -39,6 +39,7 @@ public static class SaveKeyRules
         [PrefKeys.RenderScale] = (0, RenderScaleSetting.StepCount - 1),
         [PrefKeys.AttractMode] = (0, 1),
         [PrefKeys.BulletCam] = (0, BulletCamSettings.Count - 1),
+        [PrefKeys.ShowHitMarkers] = (0, 1),
         [PrefKeys.Money] = (0, MoneyCap),
         [PrefKeys.CUR_GUN] = (0, 99),
         [PrefKeys.CharLevel] = (0, MostCharacterLevels),

@@ -125,6 +125,7 @@ public sealed partial class LevelGUI
             Gui.DrawTexture(desMiddleStarRect, healthPackTexture);
             Gui.Color = Color.White;
         }
+        HitFeedback();
         if (Application.IsDevelopmentHost) KeyHints();
         ScopeReadouts(c);
     }

@@ -87,7 +87,7 @@ public sealed partial class LevelGUI
             menuState = menuState == PauseMenuPage.Settings ? PauseMenuPage.ConfirmLeave : PauseMenuPage.Settings;
     }
 
-    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause, the bullet cam.</summary>
+    /// <summary>What a desktop player expects besides the two sliders: look inversion, volumes, full screen, focus pause, hit markers, the bullet cam.</summary>
     private void DesktopSettings(Rect panel, float d)
     {
         var strip = new Rect(panel.X, panel.Y + panel.Height + 12f * d, panel.Width, 145f * d);
@@ -97,13 +97,14 @@ public sealed partial class LevelGUI
 
         // The first row's fourth switch is the car's steering with the mouse, or on the rooftop the scope's sway.
         bool street = level == MissionLocation.Street;
-        const int n = 4;
+        const int n = 5;
         invertLookY = Toggle(Cell(inner, 0, n, 0, rowH), "MSG_SETTING_INVERT_Y", invertLookY, PrefKeys.InvertLookY);
         bool full = Toggle(Cell(inner, 1, n, 0, rowH), "MSG_SETTING_FULLSCREEN", Screen.FullScreen, PrefKeys.Fullscreen);
         if (full != Screen.FullScreen) Screen.FullScreen = full;
         pauseOnFocusLoss = Toggle(Cell(inner, 2, n, 0, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
         if (street) steerWithMouse = Toggle(Cell(inner, 3, n, 0, rowH), "MSG_SETTING_MOUSE_STEER", steerWithMouse, PrefKeys.SteerWithMouse);
         else scopeSway = Toggle(Cell(inner, 3, n, 0, rowH), "MSG_SETTING_SCOPE_SWAY", scopeSway, PrefKeys.ScopeSway);
+        Toggle(Cell(inner, 4, n, 0, rowH), "MSG_SETTING_HIT_MARKERS", Data.DesktopSettings.ShowHitMarkers, PrefKeys.ShowHitMarkers);
 
         musicVolume = VolumeSlider(Cell(inner, 0, 3, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
         effectsVolume = VolumeSlider(Cell(inner, 1, 3, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);

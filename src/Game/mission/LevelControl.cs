@@ -488,7 +488,12 @@ public class LevelControl : Component
         var enemy = target as LevelEnemy;
         bool alive = enemy is { isDead: false };
         var impact = target.TakeShot(shot);
-        if (alive) statistics.EnemyStruck(shot.OnTheHead, killed: enemy!.isDead);
+        if (alive)
+        {
+            bool head = enemy!.IsHead(shot.Part);
+            statistics.EnemyStruck(head, killed: enemy.isDead);
+            levelGUI.ShowEnemyHit(new EnemyHit(enemy.isDead, head));
+        }
         switch (impact.Effect)
         {
             case ImpactEffect.Sparks:
@@ -506,6 +511,7 @@ public class LevelControl : Component
     /// <summary>The player takes a hit, from a point in the world when it is known: armour absorbs it only when it can take it whole.</summary>
     public void Hit(float damage, Vector3? from = null)
     {
+        levelGUI.ShowPlayerHit(from, damage > 0f && armor >= damage);
         if (armor >= damage) armor -= damage;
         else
         {

@@ -49,8 +49,8 @@ public class LevelEnemy : Component
     /// <summary>Whether this enemy, alive, will fire or drop something on the player within <paramref name="seconds"/> of game time.</summary>
     internal virtual bool AttacksWithin(float seconds) => false;
 
-    /// <summary>Whether the collider is this enemy's head.</summary>
-    internal virtual bool IsHead(Collider? part) => false;
+    /// <summary>Whether a struck collider is this enemy's head; an enemy without one has no head shots.</summary>
+    public virtual bool IsHead(Collider? part) => false;
 
     /// <summary>Shows the health bar; the damage itself is the derived class's business.</summary>
     public void hited(float damage) => healthAlpha = 1f;

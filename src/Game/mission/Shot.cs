@@ -1,4 +1,3 @@
-using Korvo.Game.Data;
 using Korvo.Platform;
 
 namespace Korvo.Game.Mission;
@@ -14,7 +13,4 @@ public readonly record struct Shot(Ray Ray, RaycastHit Hit, IShotTarget? Target,
 
     /// <summary>The collider the round struck: a body part on an enemy.</summary>
     public Collider? Part => Hit.Collider;
-
-    /// <summary>Whether the round struck a soldier's head.</summary>
-    public bool OnTheHead => Part?.GameObject.Name == GameplayNames.Head;
 }

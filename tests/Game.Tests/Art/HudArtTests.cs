@@ -120,14 +120,14 @@ public sealed class HudArtTests
         var theme = first.theme;
         var sources = new List<AudioSource>();
         first.GameObject.GetComponents(sources);
-        // The theme, the star, the brake, nitro, the zoom step and the gasp.
-        Assert.Equal(6, sources.Count);
+        // The theme, the star, the brake, nitro, the zoom step, the gasp, the head shot and the armour's knock.
+        Assert.Equal(8, sources.Count);
         HudPrefab.Dress(first);
         HudPrefab.Dress(second);
 
         sources.Clear();
         first.GameObject.GetComponents(sources);
-        Assert.Equal(6, sources.Count);
+        Assert.Equal(8, sources.Count);
         Assert.Same(theme, first.theme);
         // The HUD sizes its fonts on its own styles; sharing one would resize another HUD's text.
         Assert.NotSame(first.moneyStyle, second.moneyStyle);

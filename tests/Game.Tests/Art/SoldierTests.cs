@@ -382,7 +382,9 @@ public sealed class SoldierTests : IDisposable
         city.Engine.StepSeconds(4f);
         Assert.True(shooter.isDead);
         Assert.True(shooter.chest.Position.Y < 0.45f, $"the corpse's chest is still {shooter.chest.Position.Y} up");
-        Assert.Null(shooter.gun!.Transform.Parent);
+        // The rifle falls on its own body but stays his, so a reused soldier gets it back in his hands.
+        Assert.False(shooter.gun!.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Same(shooter.chest, shooter.gun.Transform.Parent);
         Assert.True(shooter.blood!.ActiveSelf);
         Assert.InRange(shooter.blood.Transform.Position.Y, -0.001f, 0.001f);
     }

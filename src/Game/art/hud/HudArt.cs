@@ -49,6 +49,9 @@ public static class HudArt
     private static readonly Lazy<Texture2D> progressBar = art.Painted(() => HudGaugePainter.BarFill("bar-progress", new(200, 112, 10), new(255, 206, 70)));
     private static readonly Lazy<Texture2D> crosshairArm = art.Painted(HudGaugePainter.CrosshairArm);
     private static readonly Lazy<Texture2D> star = art.Painted(HudGaugePainter.Star);
+    private static readonly Lazy<Texture2D> hitMarker = art.Painted(HudHitPainter.HitMarker);
+    private static readonly Lazy<Texture2D> calloutPlate = art.Painted(HudHitPainter.CalloutPlate);
+    private static readonly Lazy<Texture2D> damageWedge = art.Painted(HudHitPainter.DamageWedge);
 
     private static readonly Lazy<Texture2D> radar = art.Painted(HudOverlayPainter.RadarSweep);
     private static readonly Lazy<Texture2D> backGradient = art.Painted(HudOverlayPainter.BackGradient);
@@ -115,6 +118,9 @@ public static class HudArt
     public static Texture2D ProgressBar => progressBar.Value;
     public static Texture2D CrosshairArm => crosshairArm.Value;
     public static Texture2D Star => star.Value;
+    public static Texture2D HitMarker => hitMarker.Value;
+    public static Texture2D CalloutPlate => calloutPlate.Value;
+    public static Texture2D DamageWedge => damageWedge.Value;
 
     public static Texture2D RadarSweep => radar.Value;
     public static Texture2D BackGradient => backGradient.Value;

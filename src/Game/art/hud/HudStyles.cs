@@ -45,6 +45,9 @@ public static class HudStyles
 
     public static GuiStyle ScopeMagnification() => Fitted(Style("scope-magnification", GameFonts.Bold, Amber, TextAnchor.MiddleCenter));
 
+    /// <summary>The head-shot callout under the crosshair.</summary>
+    public static GuiStyle Callout() => Fitted(Style("callout", GameFonts.Bold, Gold, TextAnchor.MiddleCenter));
+
     /// <summary>The thumb of the pause screen's sliders.</summary>
     public static GuiStyle SliderThumb(Texture2D knob) => new() { Name = "slider-thumb", Background = knob };
 

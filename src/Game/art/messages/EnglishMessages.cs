@@ -339,5 +339,8 @@ public static class EnglishMessages
         ["MSG_SET_BULLETCAM_1"] = "Last kill",
         ["MSG_SET_BULLETCAM_2"] = "Long head shots too",
         ["MSG_BULLETCAM_SKIP"] = "Any key: skip",
+        // Hit feedback: the head-shot callout and the switch of the markers.
+        ["MSG_HIT_HEAD_SHOT"] = "Head shot!",
+        ["MSG_SETTING_HIT_MARKERS"] = "Hit markers",
     };
 }

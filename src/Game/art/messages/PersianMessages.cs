@@ -350,5 +350,8 @@ public static class PersianMessages
         ["MSG_SET_BULLETCAM_1"] = "آخرین هدف",
         ["MSG_SET_BULLETCAM_2"] = "با شلیک دور به سر",
         ["MSG_BULLETCAM_SKIP"] = "هر کلیدی: رد شدن",
+        // Hit feedback: the head-shot callout and the switch of the markers.
+        ["MSG_HIT_HEAD_SHOT"] = "شلیک به سر!",
+        ["MSG_SETTING_HIT_MARKERS"] = "نشانگر اصابت",
     };
 }

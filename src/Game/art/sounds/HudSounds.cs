@@ -2,12 +2,13 @@ using Korvo.Platform;
 
 namespace Korvo.Game.Art.Sounds;
 
-/// <summary>The HUD's sound effects, recipes in the sound bank: the star chime, the tyre squeal of a brake and the nitro whoosh.</summary>
+/// <summary>The HUD's sound effects, recipes in the sound bank: the star chime, the tyre squeal of a brake, the nitro whoosh and the head-shot ping.</summary>
 public static class HudSounds
 {
     private static readonly AudioClip star = SoundBank.Shared.Add(MakeStar);
     private static readonly AudioClip brake = SoundBank.Shared.Add(MakeBrake);
     private static readonly AudioClip nitro = SoundBank.Shared.Add(MakeNitro);
+    private static readonly AudioClip headShot = SoundBank.Shared.Add(MakeHeadShot);
 
     /// <summary>A bright two-note bell as a star lands.</summary>
     public static AudioClip Star => star;
@@ -17,6 +18,9 @@ public static class HudSounds
 
     /// <summary>A rush of air with a turbo whining up.</summary>
     public static AudioClip Nitro => nitro;
+
+    /// <summary>A short bright ping over a soft punch, for the head-shot callout.</summary>
+    public static AudioClip HeadShot => headShot;
 
     private static AudioClip MakeStar()
     {
@@ -70,5 +74,22 @@ public static class HudSounds
             .Reverb(0.5f, 0.15f)
             .Normalize(0.8f)
             .ToClip("nitro");
+    }
+
+    private static AudioClip MakeHeadShot()
+    {
+        var s = new Synth(803);
+        // A struck helmet rings: two inharmonic partials dying fast, the upper faster, kept under 6 kHz so it is bright, not sharp.
+        var ring = s.Sine(0.4f, 2100f).Decay(0.18f)
+            .Mix(s.Sine(0.4f, 2100f * 2.32f).Decay(0.07f), 0.35f)
+            .Mix(s.Sine(0.4f, 1050f).Decay(0.26f), 0.6f);
+        var tick = s.WhiteNoise(0.012f).BandPass(3800f, 1.2f).Decay(0.004f);
+        var punch = s.Sine(0.14f, Curve.Exponential(150f, 55f, 0.12f)).Decay(0.07f);
+        return ring.FadeIn(0.0015f)
+            .Mix(tick, 0.5f)
+            .Mix(punch, 1f)
+            .Reverb(0.2f, 0.1f)
+            .Normalize(0.85f)
+            .ToClip("head-shot");
     }
 }

@@ -41,6 +41,7 @@ public static class SoundCatalogue
         Add("gun-burst", SoundFamily.Gunfire, () => CitySounds.GunBurst);
         Add("ricochet", SoundFamily.Impact, () => WeaponSounds.RicochetWhine);
         Add("body-hit", SoundFamily.Impact, () => WeaponSounds.BodyHit);
+        Add("armour-hit", SoundFamily.Impact, () => WeaponSounds.ArmourHit);
         Add("glass-crack", SoundFamily.Impact, () => CitySounds.GlassCrack);
         Add("windscreen-hit", SoundFamily.Impact, () => StreetSounds.WindscreenHit);
         Add("metal-hit", SoundFamily.Impact, () => StreetSounds.MetalHit);
@@ -82,6 +83,7 @@ public static class SoundCatalogue
             Add(sirens[i], SoundFamily.MenuAmbience, () => MenuSirens.Clips[index]);
         }
         Add("star", SoundFamily.Interface, () => HudSounds.Star);
+        Add("head-shot", SoundFamily.Interface, () => HudSounds.HeadShot);
         Add("menu-beep", SoundFamily.Interface, () => MenuFrameSounds.Beep);
         Add("menu-spend", SoundFamily.Interface, () => MenuFrameSounds.Spend);
         return list;

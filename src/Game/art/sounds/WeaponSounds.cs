@@ -16,6 +16,7 @@ public static class WeaponSounds
     private static readonly AudioClip enemyDown = SoundBank.Shared.Add(MakeEnemyDown);
     private static readonly AudioClip targetLock = SoundBank.Shared.Add(MakeTargetLock);
     private static readonly AudioClip bodyHit = SoundBank.Shared.Add(MakeBodyHit);
+    private static readonly AudioClip armourHit = SoundBank.Shared.Add(MakeArmourHit);
 
     /// <summary>
     /// The report of rifle 1 (a light bolt-action) to 5 (a heavy anti-materiel rifle): heavier rifles
@@ -39,6 +40,9 @@ public static class WeaponSounds
     public static AudioClip EnemyDown => enemyDown;
     public static AudioClip TargetLock => targetLock;
     public static AudioClip BodyHit => bodyHit;
+
+    /// <summary>A round stopped by the player's armour: a dull knock on a plate, no flesh in it.</summary>
+    public static AudioClip ArmourHit => armourHit;
 
     private static AudioClip RifleShot(int rifle)
     {
@@ -126,5 +130,19 @@ public static class WeaponSounds
         var s = new Synth(19);
         return s.BrownNoise(0.12f).LowPass(600f).Decay(0.08f).Mix(s.WhiteNoise(0.03f).BandPass(1500f, 1f).Decay(0.02f), 0.5f)
             .Normalize(0.7f).ToClip("body-hit");
+    }
+
+    private static AudioClip MakeArmourHit()
+    {
+        var s = new Synth(20);
+        // The plate's two low modes knocked and damped by the carrier, a padded thump under them and a little grit on top.
+        var knock = s.Sine(0.25f, 430f).Decay(0.09f).Mix(s.Sine(0.25f, 1120f).Decay(0.04f), 0.45f);
+        var thump = s.BrownNoise(0.14f).LowPass(500f).Decay(0.05f);
+        var grit = s.WhiteNoise(0.03f).BandPass(2300f, 1.5f).Decay(0.012f);
+        return thump.Mix(knock, 0.8f)
+            .Mix(grit, 0.35f)
+            .Reverb(0.2f, 0.1f)
+            .Normalize(0.85f)
+            .ToClip("armour-hit");
     }
 }

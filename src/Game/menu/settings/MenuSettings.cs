@@ -10,7 +10,7 @@ namespace Korvo.Game.Menu.Settings;
 /// The menu's settings screen. Above: difficulty and graphics level stepped with arrows, the aiming
 /// sensitivity and the size of all screen elements on sliders. Below, in two columns: the desktop
 /// settings the pause menu also shows, the frame-rate overlay, the scope's sway, the bullet cam, the share of
-/// the window the 3D world is drawn at, the window size, the language and the demo when idle.
+/// the window the 3D world is drawn at, the window size, the language, the demo when idle and the hit markers.
 /// Every change is written to the save store at once; the missions read it when they start.
 /// </summary>
 public sealed class MenuSettings : IMenuScreen
@@ -19,7 +19,7 @@ public sealed class MenuSettings : IMenuScreen
     private const float TitleHeight = 56f, MainRowWidth = 560f, MainRowHeight = 56f, MainRowStep = 64f;
     private const float BlockGap = 24f, ColumnWidth = 340f, ColumnGap = 16f, SmallRowHeight = 48f, SmallRowStep = 56f, HintHeight = 40f;
     private const float MainCaptionWidth = 250f, SmallCaptionWidth = 130f;
-    private const int MainRows = 4, LeftColumnRows = 7, RightColumnRows = 6;
+    private const int MainRows = 4, LeftColumnRows = 7, RightColumnRows = 7;
     // The two columns, then the full-width way to the controls page below them.
     private const int ColumnRows = RightColumnRows > LeftColumnRows ? RightColumnRows : LeftColumnRows;
     private const float ContentHeight = TitleHeight + MainRows * MainRowStep + BlockGap + (ColumnRows + 1) * SmallRowStep + HintHeight;
@@ -66,6 +66,7 @@ public sealed class MenuSettings : IMenuScreen
             new SteppedSetting("MSG_SETTING_LANGUAGE", GameLanguages.All.Count, () => Math.Max(0, IndexOf(GameLanguages.All, Texts.LanguageCode)), SetLanguage,
                 v => GameLanguages.NativeName(GameLanguages.All[v])),
             new ToggleSetting("MSG_SETTING_ATTRACT", () => DesktopSettings.AttractMode, on => DesktopSettings.SetSwitch(PrefKeys.AttractMode, on)),
+            new ToggleSetting("MSG_SETTING_HIT_MARKERS", () => DesktopSettings.ShowHitMarkers, on => DesktopSettings.SetSwitch(PrefKeys.ShowHitMarkers, on)),
         };
         // The way to the controls page: its own full-width row, last, below the two columns.
         rows.Add(new LinkSetting("MSG_SET_CONTROLS", OpenControls));

@@ -10,7 +10,7 @@ namespace Korvo.Game.Scenes.Prefabs;
 public static class HudPrefab
 {
     /// <summary>
-    /// Gives a HUD all its artwork, fresh text styles and its sounds. The four audio sources are
+    /// Gives a HUD all its artwork, fresh text styles and its sounds. The audio sources are
     /// made on the HUD's object the first time (a second call reuses them); the theme loops from
     /// the start of the scene.
     /// </summary>
@@ -45,6 +45,9 @@ public static class HudPrefab
         gui.HUD_ProgressTexture = HudArt.ProgressBar;
         gui.crossHairTexture = HudArt.CrosshairArm;
         gui.starTexture = HudArt.Star;
+        gui.hitMarkers.markerTexture = HudArt.HitMarker;
+        gui.hitMarkers.calloutPlateTexture = HudArt.CalloutPlate;
+        gui.damageDirections.wedgeTexture = HudArt.DamageWedge;
 
         gui.radarTexture = HudArt.RadarSweep;
         gui.backGradientTexture = HudArt.BackGradient;
@@ -77,6 +80,7 @@ public static class HudPrefab
         gui.moneyFinishStyle = HudStyles.MoneyFinish();
         gui.HUDStyle = HudStyles.Hud();
         gui.mouseSensStyle = HudStyles.SliderThumb(HudArt.SliderKnob);
+        gui.hitMarkers.calloutStyle = HudStyles.Callout();
 
         gui.victory = Music.Victory;
         gui.defeat = Music.Defeat;
@@ -87,6 +91,8 @@ public static class HudPrefab
         gui.nitroSound ??= Source(gui, HudSounds.Nitro, loop: false, 1f, playOnAwake: false);
         gui.zoomStepSound ??= Source(gui, ScopeSounds.ZoomStep, loop: false, 1f, playOnAwake: false);
         gui.gaspSound ??= Source(gui, ScopeSounds.Gasp, loop: false, 1f, playOnAwake: false);
+        gui.hitMarkers.headShotSound ??= Source(gui, HudSounds.HeadShot, loop: false, 1f, playOnAwake: false);
+        gui.armourHitSound ??= Source(gui, WeaponSounds.ArmourHit, loop: false, 1f, playOnAwake: false);
     }
 
     /// <summary>In the car: nitro and the brake in the crouch and zoom buttons' places, repair kits for health packs, the car's health and nitro bars, the speed dial and the steering hint.</summary>

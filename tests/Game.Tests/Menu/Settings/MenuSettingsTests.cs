@@ -7,7 +7,7 @@ namespace Korvo.Game.Tests.Menu.Settings;
 public sealed class MenuSettingsTests
 {
     // Rows in focus order: the four main ones, then the left column, then the right one.
-    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, ScopeSway = 9, BulletCam = 10, Music = 11, RenderScale = 13, Window = 14, Language = 15;
+    private const int Difficulty = 0, Graphics = 1, Aim = 2, Size = 3, InvertY = 4, FocusPause = 6, MouseSteer = 7, FrameRate = 8, ScopeSway = 9, BulletCam = 10, Music = 11, RenderScale = 13, Window = 14, Language = 15, HitMarkers = 17;
 
     [Fact]
     public void AMissionStartedAfterTheSettingsChangedPlaysWithThem()
@@ -137,6 +137,9 @@ public sealed class MenuSettingsTests
         Assert.Equal(FocusPause, settings.focus);
         f.Click(rows[FrameRate].Center);
         Assert.True(DesktopSettings.ShowFrameRate);
+        Assert.True(DesktopSettings.ShowHitMarkers);
+        f.Click(rows[HitMarkers].Center);
+        Assert.False(DesktopSettings.ShowHitMarkers);
 
         // The arrows step; the language's changes the texts and the reading direction at once.
         var right = f.Where(SettingsScreenArt.RightArrow);
