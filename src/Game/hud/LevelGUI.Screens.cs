@@ -97,19 +97,20 @@ public sealed partial class LevelGUI
 
         // The first row's fourth switch is the car's steering with the mouse, or on the rooftop the scope's sway.
         bool street = level == MissionLocation.Street;
-        const int n = 5;
+        const int n = 4;
         invertLookY = Toggle(Cell(inner, 0, n, 0, rowH), "MSG_SETTING_INVERT_Y", invertLookY, PrefKeys.InvertLookY);
         bool full = Toggle(Cell(inner, 1, n, 0, rowH), "MSG_SETTING_FULLSCREEN", Screen.FullScreen, PrefKeys.Fullscreen);
         if (full != Screen.FullScreen) Screen.FullScreen = full;
         pauseOnFocusLoss = Toggle(Cell(inner, 2, n, 0, rowH), "MSG_SETTING_FOCUS_PAUSE", pauseOnFocusLoss, PrefKeys.PauseOnFocusLoss);
         if (street) steerWithMouse = Toggle(Cell(inner, 3, n, 0, rowH), "MSG_SETTING_MOUSE_STEER", steerWithMouse, PrefKeys.SteerWithMouse);
         else scopeSway = Toggle(Cell(inner, 3, n, 0, rowH), "MSG_SETTING_SCOPE_SWAY", scopeSway, PrefKeys.ScopeSway);
-        Toggle(Cell(inner, 4, n, 0, rowH), "MSG_SETTING_HIT_MARKERS", Data.DesktopSettings.ShowHitMarkers, PrefKeys.ShowHitMarkers);
 
         musicVolume = VolumeSlider(Cell(inner, 0, 3, rowH, rowH), "MSG_SETTING_MUSIC", musicVolume, PrefKeys.MusicVolume);
         effectsVolume = VolumeSlider(Cell(inner, 1, 3, rowH, rowH), "MSG_SETTING_EFFECTS", effectsVolume, PrefKeys.EffectsVolume);
         LanguageChoice(Cell(inner, 2, 3, rowH, rowH));
-        BulletCamChoice(Cell(inner, 0, 1, 2f * rowH, rowH));
+        // The third row: what shows of a hit.
+        BulletCamChoice(Cell(inner, 0, 2, 2f * rowH, rowH));
+        Toggle(Cell(inner, 1, 2, 2f * rowH, rowH), "MSG_SETTING_HIT_MARKERS", Data.DesktopSettings.ShowHitMarkers, PrefKeys.ShowHitMarkers);
         AudioListener.MusicVolume = musicVolume;
         AudioListener.EffectsVolume = effectsVolume;
     }
