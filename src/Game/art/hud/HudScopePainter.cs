@@ -57,23 +57,19 @@ public static class HudScopePainter
     private static void Lungs(SKCanvas c, SKColor ink)
     {
         using var fill = PaintKit.Fill(ink);
-        using (var left = new SKPath())
+        using (var lung = new SKPath())
         {
-            left.MoveTo(44, 34);
-            left.CubicTo(30, 26, 14, 44, 12, 70);
-            left.CubicTo(11, 84, 22, 90, 34, 86);
-            left.CubicTo(42, 84, 45, 76, 45, 66);
-            left.Close();
-            c.DrawPath(left, fill);
-        }
-        using (var right = new SKPath())
-        {
-            right.MoveTo(56, 34);
-            right.CubicTo(70, 26, 86, 44, 88, 70);
-            right.CubicTo(89, 84, 78, 90, 66, 86);
-            right.CubicTo(58, 84, 55, 76, 55, 66);
-            right.Close();
-            c.DrawPath(right, fill);
+            lung.MoveTo(44, 34);
+            lung.CubicTo(30, 26, 14, 44, 12, 70);
+            lung.CubicTo(11, 84, 22, 90, 34, 86);
+            lung.CubicTo(42, 84, 45, 76, 45, 66);
+            lung.Close();
+            c.DrawPath(lung, fill);
+            // The right lung is the left one mirrored about the windpipe.
+            c.Save();
+            c.Scale(-1f, 1f, 50f, 0f);
+            c.DrawPath(lung, fill);
+            c.Restore();
         }
         using var pipe = PaintKit.Stroke(ink, 7f);
         pipe.StrokeCap = SKStrokeCap.Round;
