@@ -21,6 +21,8 @@ public sealed partial class LevelGUI
     /// <summary>The plates' pixels to the screen's, against the HUD scale.</summary>
     private const float ScopePlateScale = 1f;
 
+    private readonly NumberLabels magnificationLabels = NumberLabels.OfMessage("MSG_SCOPE_MAGNIFICATION");
+
     private static readonly Color PipLit = new(1f, 0.78f, 0.2f), PipDim = new(1f, 1f, 1f, 0.28f);
 
     /// <summary>
@@ -86,7 +88,7 @@ public sealed partial class LevelGUI
         var steps = c.zoomSteps;
         Gui.DrawTexture(plate, zoomStepPlateTexture);
         scopeMagnificationStyle.FontSize = Mathf.RoundToInt(26f * k);
-        Gui.Label(Inside(plate, HudScopePainter.StepText, k), Texts.Format("MSG_SCOPE_MAGNIFICATION", steps.Magnification(c.desZoomFOV)), scopeMagnificationStyle);
+        Gui.Label(Inside(plate, HudScopePainter.StepText, k), magnificationLabels.For(steps.Magnification(c.desZoomFOV)), scopeMagnificationStyle);
         for (int i = 0; i < steps.Count && i < 3; i++)
         {
             Gui.Color = i < steps.Current ? PipLit : PipDim;
