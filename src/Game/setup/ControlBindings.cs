@@ -89,8 +89,16 @@ public static class ControlBindings
             (reboundFor, reboundRevision) = (map, map.Revision);
             ReboundAnswers.Clear();
         }
-        var key = (defaultControl.Kind, defaultControl.Code);
+        int key = (int)defaultControl.Kind << 16 | defaultControl.Code;
         if (ReboundAnswers.TryGetValue(key, out var known)) return known;
+        var answer = ReboundNow(map, defaultControl);
+        ReboundAnswers[key] = answer;
+        return answer;
+    }
+
+    // Apart from the cache's lookup: the closure below would otherwise be made on every call.
+    private static InputSource ReboundNow(InputMap map, InputSource defaultControl)
+    {
         var answer = defaultControl;
         foreach (var action in GameInput.Rebindable)
         {
@@ -101,14 +109,14 @@ public static class ControlBindings
             if (at < now.Count) answer = now[at] with { Scale = 1f };
             break;
         }
-        ReboundAnswers[key] = answer;
         return answer;
     }
 
     [ThreadStatic] private static InputMap? reboundFor;
     [ThreadStatic] private static int reboundRevision;
-    [ThreadStatic] private static Dictionary<(InputSourceKind, int), InputSource>? reboundAnswers;
-    private static Dictionary<(InputSourceKind, int), InputSource> ReboundAnswers => reboundAnswers ??= new();
+    // Keyed by kind and code in one int.
+    [ThreadStatic] private static Dictionary<int, InputSource>? reboundAnswers;
+    private static Dictionary<int, InputSource> ReboundAnswers => reboundAnswers ??= new();
 
     public static bool SameControl(InputSource a, InputSource b) => a.Kind == b.Kind && a.Code == b.Code;
 
