@@ -67,6 +67,7 @@ public sealed class StreetAutoplay : Autoplay
         Hold(Key.D, false);
         Hold(Key.S, false);
         Hold(Key.Space, false);
+        Hold(Key.LeftShift, false);
     }
 
     /// <summary>The car's footprint: its x relative to the player's seat, its half width, and the z of its front.</summary>
@@ -192,6 +193,8 @@ public sealed class StreetAutoplay : Autoplay
 
     private void Shoot(LevelStreetControl c, Camera camera, LevelStreetEnemy? enemy)
     {
+        // The breath is held behind the scope on the vehicle, and let go before it runs out.
+        Hold(Key.LeftShift, enemy is not null && c.zooming && c.breath.Level > 0.3f);
         if (enemy is null)
         {
             if (c.zooming) ToggleZoom();
