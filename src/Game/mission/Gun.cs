@@ -23,7 +23,7 @@ public sealed class Gun : Component
     public Rigidbody? bullet;
     public GameObject? bulletFire;
     public MeshRenderer? scope;
-    public Texture2D? scopeTexture, blackTexture;
+    public Texture2D? scopeTexture;
 
     /// <summary>The overlay with its reticle lit, for night missions; without one the day overlay serves.</summary>
     public Texture2D? nightScopeTexture;
@@ -217,7 +217,7 @@ public sealed class Gun : Component
     internal static (Vector2 Centre, float Radius) ScopeGlass(float hudScale)
         => (new Vector2(Screen.Width / 2f, Screen.Height / 2f), MathF.Min(hudScale * 512f, Screen.Height) / 2f);
 
-    /// <summary>Behind the overlay's tube the world cannot be seen, so the camera draws only the glass's square.</summary>
+    /// <summary>Behind the overlay's tube the world cannot be seen, so the camera draws only the glass's square and leaves the rest black.</summary>
     protected override void LateUpdate()
     {
         if (Camera.Main is not { } camera) return;
@@ -243,11 +243,8 @@ public sealed class Gun : Component
         Gui.Depth = 20;
         float h = ScopeGlass(levelControl.levelGUI.dpiFactor).Radius, w = 2f * h;
         float W = Screen.Width, H = Screen.Height;
+        // Around the glass's square the screen is already black: the camera draws only the square.
         Gui.DrawTexture(new Rect(W / 2f - h, H / 2f - h, w, w), levelControl.isNight && nightScopeTexture is not null ? nightScopeTexture : scopeTexture);
-        Gui.DrawTexture(new Rect(0, H / 2f + h, W, H / 2f - h), blackTexture);
-        Gui.DrawTexture(new Rect(0, 0, W, H / 2f - h), blackTexture);
-        Gui.DrawTexture(new Rect(0, 0, W / 2f - h, H), blackTexture);
-        Gui.DrawTexture(new Rect(W / 2f + h, 0, W / 2f - h, H), blackTexture);
     }
 
     private void Cue(AudioClip? clip)

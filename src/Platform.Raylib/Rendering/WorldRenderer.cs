@@ -52,6 +52,8 @@ internal sealed class WorldRenderer : IDisposable
             DrawScene(list, view, shadowed);
             if (cropped) RL.Rlgl.DisableScissorTest();
             if (view.Bloom) bloom.Apply(view, worldWidth, worldHeight, throughTarget ? target.Texture : null);
+            // After the bloom, whose glow would spread past the area's edge.
+            if (i == 0 && view.VisibleArea is { } area) BlackenOutside(area, worldWidth, worldHeight);
         }
 
         RL.Rlgl.DisableShader();
@@ -68,12 +70,47 @@ internal sealed class WorldRenderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Outside a first camera's visible area the screen is black: four clears of the bands around
+    /// it, cheaper than covering them with the GUI.
+    /// </summary>
+    private static void BlackenOutside(Rect area, int width, int height)
+    {
+        var (x0, y0, x1, y1) = Pixels(area, width, height);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableScissorTest();
+        RL.Rlgl.ClearColor(0, 0, 0, 255);
+        Band(0, 0, width, y0);
+        Band(0, y1, width, height - y1);
+        Band(0, y0, x0, y1 - y0);
+        Band(x1, y0, width - x1, y1 - y0);
+        RL.Rlgl.DisableScissorTest();
+
+        static void Band(int x, int y, int w, int h)
+        {
+            if (w <= 0 || h <= 0) return;
+            RL.Rlgl.Scissor(x, y, w, h);
+            RL.Rlgl.ClearScreenBuffers();
+        }
+    }
+
+    /// <summary>
+    /// An area in viewport units as the pixels well inside it: two in from its edge, since the
+    /// present's edge filter reads a pixel or two across, so the GUI drawn over the area's edge
+    /// never shows the world past it.
+    /// </summary>
+    private static (int X0, int Y0, int X1, int Y1) Pixels(Rect area, int width, int height)
+    {
+        const int Inset = 2;
+        return ((int)MathF.Ceiling(area.XMin * width) + Inset, (int)MathF.Ceiling(area.YMin * height) + Inset,
+            (int)MathF.Floor(area.XMax * width) - Inset, (int)MathF.Floor(area.YMax * height) - Inset);
+    }
+
     /// <summary>Keeps clearing and drawing inside the part of the screen the camera's picture shows in; false where that is all of it.</summary>
     private static bool Crop(in CameraView view, int width, int height)
     {
         if (view.VisibleArea is not { } area) return false;
-        int x0 = (int)MathF.Floor(area.XMin * width), y0 = (int)MathF.Floor(area.YMin * height);
-        int x1 = (int)MathF.Ceiling(area.XMax * width), y1 = (int)MathF.Ceiling(area.YMax * height);
+        var (x0, y0, x1, y1) = Pixels(area, width, height);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableScissorTest();
         RL.Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));

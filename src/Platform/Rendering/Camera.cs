@@ -35,8 +35,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// The part of the screen where this camera's picture can be seen, in viewport units (0 to 1,
-    /// bottom-left origin); the rest is covered by the GUI (a scope's tube), so nothing there is
-    /// culled in, cleared or drawn. The whole screen unless set.
+    /// bottom-left origin): nothing outside it is culled in or drawn, and the first camera leaves
+    /// the rest of the screen black (a scope's tube). The whole screen unless set.
     /// </summary>
     public Rect VisibleArea
     {

@@ -30,7 +30,6 @@ public sealed class RifleTests
         Assert.Same(WeaponSounds.Shot(indexNo), gun.shotSound);
         Assert.All(new[] { gun.magazineOutSound, gun.magazineInSound, gun.armedSound }, Assert.NotNull);
         Assert.Same(MissionArt.Scope, gun.scopeTexture);
-        Assert.Same(MissionArt.Black, gun.blackTexture);
         Assert.False(gun.GetComponent<AudioSource>()!.PlayOnAwake);
 
         // Timings: the cues in order inside the reload, and each clip as long as what waits on it.

@@ -99,7 +99,6 @@ public sealed class MissionFixture : IDisposable
         gun.showTime = 1f;
         gun.hideScopeDuration = 0.25f;
         gun.scopeTexture = MissionArt.Scope;
-        gun.blackTexture = MissionArt.Black;
         var scope = new GameObject("scope", go.Transform);
         gun.scope = scope.AddComponent<MeshRenderer>();
         gun.muzzleFlash = new GameObject("muzzleFlash", go.Transform);

@@ -95,7 +95,9 @@ public sealed class RifleTests
         float side = MathF.Min(f.Control.levelGUI.dpiFactor * 512f, 720f);
         Assert.Equal(new Rect(640 - side / 2, 360 - side / 2, side, side), drawn[0].Rect);
         Assert.Same(MissionArt.Scope, drawn[0].Texture);
-        Assert.Equal(4, drawn.Count(c => c.Texture == MissionArt.Black));
+        // Around the square the world is not drawn and the screen is left black, with nothing over it.
+        Assert.Single(drawn);
+        Assert.Equal(Camera.Main!.VisibleArea, f.Engine.LastFrame.World.Cameras[0].VisibleArea);
     }
 
     [Fact]

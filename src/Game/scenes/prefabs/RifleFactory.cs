@@ -88,7 +88,6 @@ public static class RifleFactory
         gun.armedSound = WeaponSounds.Armed;
         gun.scopeTexture = MissionArt.Scope;
         gun.nightScopeTexture = MissionArt.ScopeNight;
-        gun.blackTexture = MissionArt.Black;
         gun.bullet = ShellCasing.CreateTemplate(design, meshes.Case, root.Transform);
         gun.bulletFire = BulletTracer.CreateTemplate(root.Transform);
         return gun;
