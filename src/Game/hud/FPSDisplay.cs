@@ -26,14 +26,6 @@ public sealed class FPSDisplay : Component
 
     private readonly GuiStyle shadowStyle = new();
 
-    /// <summary>Puts the overlay into the game, once per engine, on an object that outlasts scene loads.</summary>
-    public static FPSDisplay Create()
-    {
-        var go = new GameObject("fpsDisplay");
-        EngineObject.DontDestroyOnLoad(go);
-        return go.AddComponent<FPSDisplay>();
-    }
-
     /// <summary>The label as shown, e.g. "16.7 ms (60 fps)".</summary>
     public string Text => string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
 

@@ -82,7 +82,6 @@ public sealed class BulletCam : Component
     {
         if (Playing || finishedBefore || !enemy.isDead) return;
         var moment = new BulletCamMoment(
-            Kill: true,
             EndsMission: KillEndsMission(),
             HeadShot: enemy.IsHead(shot.Part),
             Distance: Vector3.Distance(muzzle, shot.Hit.Point),

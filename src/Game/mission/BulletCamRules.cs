@@ -13,7 +13,7 @@ public static class BulletCamRules
 
     public static bool Follows(BulletCamSetting setting, in BulletCamMoment m)
     {
-        if (setting == BulletCamSetting.Never || !m.Kill || m.TrafficDanger) return false;
+        if (setting == BulletCamSetting.Never || m.TrafficDanger) return false;
         if (m.EndsMission) return true;
         bool longHeadShot = m.HeadShot && m.Distance >= LongShotDistance;
         return setting == BulletCamSetting.LastKillAndLongHeadShots && longHeadShot && !m.ThreatAboutToFire;

@@ -26,10 +26,18 @@ public static class GameSetup
         SceneList.Register(engine.Scenes);
         engine.Scenes.LoadingScreen = LoadingScreen.Draw;
         SoundMixPlan.Apply(AudioModule.For(engine).Mixer);
-        SaveNotice.Create();
-        FPSDisplay.Create();
-        ScreenshotKey.Create();
-        AttractMode.Create();
+        Overlay<SaveNotice>("saveNotice");
+        Overlay<FPSDisplay>("fpsDisplay");
+        Overlay<ScreenshotKey>("screenshotKey");
+        Overlay<AttractMode>("attractMode");
+    }
+
+    /// <summary>An overlay on an object of its own that outlasts scene loads.</summary>
+    private static void Overlay<T>(string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<T>();
     }
 
     /// <summary>The language the player chose last time; a stored code the game has no texts for reads as the default.</summary>

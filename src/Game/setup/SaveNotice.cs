@@ -16,14 +16,6 @@ public sealed class SaveNotice : Component
 
     private GuiStyle style = null!;
 
-    /// <summary>Puts the notice into the game, once per engine.</summary>
-    public static SaveNotice Create()
-    {
-        var go = new GameObject("saveNotice");
-        EngineObject.DontDestroyOnLoad(go);
-        return go.AddComponent<SaveNotice>();
-    }
-
     protected override void Awake()
     {
         style = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, WordWrap = true, TextColor = new Color(1f, 0.9f, 0.7f) };

@@ -36,14 +36,6 @@ public sealed class ScreenshotKey : Component
     /// <summary>The file name the notice shows (empty after a failure).</summary>
     internal string NoticeFileName { get; private set; } = "";
 
-    /// <summary>Puts the key into the game, once per engine.</summary>
-    public static ScreenshotKey Create()
-    {
-        var go = new GameObject("screenshotKey");
-        EngineObject.DontDestroyOnLoad(go);
-        return go.AddComponent<ScreenshotKey>();
-    }
-
     protected override void Awake()
     {
         titleStyle = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(1f, 0.9f, 0.7f) };

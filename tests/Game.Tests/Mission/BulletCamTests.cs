@@ -73,18 +73,28 @@ public sealed class BulletCamTests
         Assert.Equal(plays ? BulletCam.FlightScale : 1f, Time.TimeScale, 4);
     }
 
+    [Fact]
+    public void AHeadHitThatDoesNotKillIsNeverFollowed()
+    {
+        using var f = Mission(BulletCamSetting.LastKillAndLongHeadShots, distance: 85f, moreToCome: true);
+        f.Target.health = f.Target.maxHealth = 1e4f;
+        FireAt(f, "head");
+        Assert.False(f.Target.isDead);
+        Assert.False(Cam(f).Playing);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     public static TheoryData<string, BulletCamMoment, BulletCamSetting, bool> Rules => new()
     {
-        { "last kill", new(Kill: true, EndsMission: true, HeadShot: false, Distance: 20f, ThreatAboutToFire: false, TrafficDanger: false), BulletCamSetting.LastKill, true },
-        { "last kill, a shot coming", new(true, true, false, 20f, true, false), BulletCamSetting.LastKill, true },
-        { "last kill in traffic danger", new(true, true, false, 20f, false, true), BulletCamSetting.LastKillAndLongHeadShots, false },
-        { "last kill, never", new(true, true, true, 200f, false, false), BulletCamSetting.Never, false },
-        { "long head shot", new(true, false, true, BulletCamRules.LongShotDistance, false, false), BulletCamSetting.LastKillAndLongHeadShots, true },
-        { "long head shot, last kill only", new(true, false, true, 200f, false, false), BulletCamSetting.LastKill, false },
-        { "short head shot", new(true, false, true, BulletCamRules.LongShotDistance - 1f, false, false), BulletCamSetting.LastKillAndLongHeadShots, false },
-        { "long head shot, a shot coming", new(true, false, true, 200f, true, false), BulletCamSetting.LastKillAndLongHeadShots, false },
-        { "long head shot in traffic danger", new(true, false, true, 200f, false, true), BulletCamSetting.LastKillAndLongHeadShots, false },
-        { "a head hit that does not kill", new(false, false, true, 200f, false, false), BulletCamSetting.LastKillAndLongHeadShots, false },
+        { "last kill", new(EndsMission: true, HeadShot: false, Distance: 20f, ThreatAboutToFire: false, TrafficDanger: false), BulletCamSetting.LastKill, true },
+        { "last kill, a shot coming", new(true, false, 20f, true, false), BulletCamSetting.LastKill, true },
+        { "last kill in traffic danger", new(true, false, 20f, false, true), BulletCamSetting.LastKillAndLongHeadShots, false },
+        { "last kill, never", new(true, true, 200f, false, false), BulletCamSetting.Never, false },
+        { "long head shot", new(false, true, BulletCamRules.LongShotDistance, false, false), BulletCamSetting.LastKillAndLongHeadShots, true },
+        { "long head shot, last kill only", new(false, true, 200f, false, false), BulletCamSetting.LastKill, false },
+        { "short head shot", new(false, true, BulletCamRules.LongShotDistance - 1f, false, false), BulletCamSetting.LastKillAndLongHeadShots, false },
+        { "long head shot, a shot coming", new(false, true, 200f, true, false), BulletCamSetting.LastKillAndLongHeadShots, false },
+        { "long head shot in traffic danger", new(false, true, 200f, false, true), BulletCamSetting.LastKillAndLongHeadShots, false },
     };
 
     [Theory]

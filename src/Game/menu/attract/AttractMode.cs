@@ -40,14 +40,6 @@ public sealed class AttractMode : Component
     /// <summary>True from a demo's launch until its mission scene is left.</summary>
     public bool Playing { get; private set; }
 
-    /// <summary>Puts attract mode into the game, once per engine.</summary>
-    public static AttractMode Create()
-    {
-        var go = new GameObject("attractMode");
-        EngineObject.DontDestroyOnLoad(go);
-        return go.AddComponent<AttractMode>();
-    }
-
     protected override void Awake()
     {
         bandStyle = new GuiStyle { Font = GameFonts.Bold, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(1f, 0.92f, 0.74f) };
