@@ -9,17 +9,8 @@ public sealed class InstantiateTests : IDisposable
     private static (GameObject root, LinkedParts links, GameObject outside) BuildTemplate()
     {
         var outside = new GameObject("scenery");
-        var root = new GameObject("enemySoldier");
-        var body = new GameObject("body", root.Transform);
-        var head = new GameObject("head", body.Transform);
-        head.Transform.LocalPosition = new Vector3(0, 1.7f, 0);
-        var links = root.AddComponent<LinkedParts>();
-        links.head = head.Transform;
-        links.self = links;
-        links.parts.Add(body);
-        links.parts.Add(head);
-        links.outside = outside;
-        links.counter = 7;
+        var links = LinkedParts.OnSoldier(outside);
+        var root = links.GameObject;
         return (root, links, outside);
     }
 

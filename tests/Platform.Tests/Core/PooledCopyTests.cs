@@ -13,17 +13,8 @@ public sealed class PooledCopyTests : IDisposable
     private static (GameObject template, GameObject outside) BuildTemplate()
     {
         var outside = new GameObject("scenery");
-        var root = new GameObject("enemySoldier");
-        var body = new GameObject("body", root.Transform);
-        var head = new GameObject("head", body.Transform);
-        head.Transform.LocalPosition = new Vector3(0, 1.7f, 0);
-        var links = root.AddComponent<LinkedParts>();
-        links.head = head.Transform;
-        links.self = links;
-        links.parts.Add(body);
-        links.parts.Add(head);
-        links.outside = outside;
-        links.counter = 7;
+        var links = LinkedParts.OnSoldier(outside);
+        var root = links.GameObject;
         var recorder = root.AddComponent<LifecycleRecorder>();
         root.AddComponent<BoxCollider>();
         root.AddComponent<Rigidbody>().UseGravity = false;
