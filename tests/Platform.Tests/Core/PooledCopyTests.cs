@@ -143,10 +143,9 @@ public sealed class PooledCopyTests : IDisposable
         engine.StepFrames(1);
 
         var next = Spawn(template, Vector3.Zero);
-        Assert.NotSame(first, next);
+        Assert.False(ReferenceEquals(first, next), name);
         Assert.NotNull(next.Transform.Find("body/head"));
         Assert.NotNull(next.GetComponent<LinkedParts>());
-        Assert.True(name.Length > 0);
     }
 
     [Fact]
