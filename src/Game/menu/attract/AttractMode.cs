@@ -35,7 +35,10 @@ public sealed class AttractMode : Component
     private GuiStyle bandStyle = null!;
     private Scene? lastScene;
     private float menuSince, demoSince, inputAtStart;
-    private bool autoplayAttached, leftDemo;
+    private bool leftDemo;
+
+    /// <summary>The demo's mission once its scene has loaded (found once, then kept).</summary>
+    private LevelControl? demo;
 
     /// <summary>True from a demo's launch until its mission scene is left.</summary>
     public bool Playing { get; private set; }
@@ -83,7 +86,7 @@ public sealed class AttractMode : Component
             return;
         }
         Playing = true;
-        autoplayAttached = false;
+        demo = null;
         demoSince = Time.UnscaledTime;
         inputAtStart = engine.Input.LastInputTime;
     }
@@ -102,16 +105,20 @@ public sealed class AttractMode : Component
             Stop(fadeOut: false);
             return;
         }
-        if (FindObjectOfType<LevelControl>() is not { } c) return; // the mission still loads
-        if (!autoplayAttached) AttachAutoplay(c);
+        if (demo is null)
+        {
+            if (FindObjectOfType<LevelControl>() is not { } loaded) return; // the mission still loads
+            demo = loaded;
+            AttachAutoplay(demo);
+        }
+        var c = demo;
         if (c.phases.Is(MissionPhase.Result) && c.phases.Seconds >= resultSeconds) Stop(fadeOut: true);
         else if (c.phases.Is(MissionPhase.Paused)) Stop(fadeOut: false);
     }
 
     /// <summary>The mission's own autoplay, unless the scene was built with one (the command line's --autoplay).</summary>
-    private void AttachAutoplay(LevelControl c)
+    private static void AttachAutoplay(LevelControl c)
     {
-        autoplayAttached = true;
         if (c.GameObject.GetComponent<Autoplay>() is not null) return;
         Autoplay player = c is LevelStreetControl ? c.GameObject.AddComponent<StreetAutoplay>() : c.GameObject.AddComponent<CityAutoplay>();
         player.levelControl = c;
@@ -125,7 +132,8 @@ public sealed class AttractMode : Component
         leftDemo = true;
         engine.Input.Synthetic.ReleaseAll();
         engine.EndPrefsSandboxWithScene();
-        var c = FindObjectOfType<LevelControl>();
+        var c = demo;
+        demo = null;
         if (fadeOut && c is not null)
         {
             c.Leave(SceneList.Menu);
